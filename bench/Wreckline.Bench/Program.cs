@@ -1,0 +1,7 @@
+namespace Wreckline.Bench;
+
+/// <summary>Runs the named benchmarks and prints one figure per line.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

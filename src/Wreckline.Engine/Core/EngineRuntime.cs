@@ -1,0 +1,279 @@
+using System.Numerics;
+using Wreckline.Engine.Core.Routines;
+using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Input;
+
+namespace Wreckline.Engine.Core;
+
+/// <summary>
+/// One running game: objects, clocks, routines, delayed calls, scenes and the frame loop. Hosts create it
+/// and call <see cref="Frame"/>; game code reaches it through the static facades (<see cref="Time"/>,
+/// <see cref="SceneManager"/>, <see cref="Input.Input"/>), which read <see cref="Current"/>. There is one
+/// current runtime per process; tests run one at a time.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    static EngineRuntime? current;
+
+    readonly List<IFixedStepSystem> fixedSystems = new();
+    readonly List<IFrameSystem> afterCalls = new();
+    readonly List<IFrameSystem> afterLate = new();
+    readonly Dictionary<Type, object> services = new();
+
+    public EngineRuntime(bool headless = true)
+    {
+        IsHeadless = headless;
+        current = this;
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Timers = new ClockTimers(this);
+        Scenes = new SceneDirector(this);
+        MainThreadQueue = new MainThread(this);
+        SynchronizationContext.SetSynchronizationContext(MainThreadQueue);
+    }
+
+    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No game runtime is running.");
+    public static EngineRuntime? CurrentOrNull => current;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ObjectRegistry Objects { get; } = new();
+    public SceneDirector Scenes { get; }
+    public MainThread MainThreadQueue { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+    internal ClockTimers Timers { get; }
+
+    public bool IsHeadless { get; }
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    public bool QuitRequested { get; set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Tests set this so that an exception in game code fails the test instead of being logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>Exceptions thrown by game code, in order (after they were logged).</summary>
+    public event Action<Exception>? UnhandledException;
+
+    public int ExceptionCount { get; private set; }
+
+    // ---- services ----
+
+    /// <summary>A per-runtime engine service (physics world, tween player, mixer), created on first use.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var created = new T();
+        services[typeof(T)] = created;
+        if (created is IRuntimeAware aware) aware.Attach(this);
+        return created;
+    }
+
+    public bool TryGetService<T>(out T service) where T : class
+    {
+        bool found = services.TryGetValue(typeof(T), out var s);
+        service = (T)s!;
+        return found;
+    }
+
+    public void AddFixedStepSystem(IFixedStepSystem system) => fixedSystems.Add(system);
+
+    public void AddFrameSystem(FrameStage stage, IFrameSystem system)
+        => (stage == FrameStage.AfterDelayedCalls ? afterCalls : afterLate).Add(system);
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        var t = Time;
+        current = this;
+        t.FrameCount++;
+        t.UnscaledDeltaTime = realDelta;
+        t.RealtimeDouble += realDelta;
+        t.UnscaledNowDouble += realDelta;
+        t.FrameDeltaTime = Math.Min(realDelta, t.MaximumDeltaTime) * t.Scale;
+        t.NowDouble += t.FrameDeltaTime;
+        Input.BeginFrame();
+
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps(t);
+        Lifecycle.RunPendingStarts();
+        Walk(Lifecycle.Updates, static b => b.OnUpdate());
+        Routines.ResumeFrame();
+        Timers.CompleteDue();
+        MainThreadQueue.Pump();
+        DelayedCalls.RunDue();
+        foreach (var s in afterCalls) s.Tick(t);
+        Walk(Lifecycle.LateUpdates, static b => b.OnLateUpdate());
+        foreach (var s in afterLate) s.Tick(t);
+        Routines.ResumeEndOfFrame();
+        Lifecycle.ProcessDestroys();
+        Scenes.PerformPendingLoad();
+    }
+
+    void RunFixedSteps(GameTime t)
+    {
+        t.accumulator += t.FrameDeltaTime;
+        float step = t.FixedDeltaTime;
+        if (step <= 0f) return;
+        while (t.accumulator >= step - 1e-6)
+        {
+            t.accumulator -= step;
+            t.InPhysicsStep = true;
+            t.FixedNowDouble += step;
+            Walk(Lifecycle.PhysicsSteps, static b => b.OnPhysicsStep());
+            foreach (var s in fixedSystems) s.Step(step);
+            t.InPhysicsStep = false;
+            Routines.ResumePhysics();
+            Lifecycle.RunPendingStarts();
+        }
+        if (t.accumulator < 0) t.accumulator = 0;
+    }
+
+    void Walk(BehaviourList list, Action<Behaviour> call)
+    {
+        int count = list.BeginWalk();
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var b = list[i];
+                if (b is null || !b.enabledState || !b.started) continue;
+                Invoke(b, call);
+            }
+        }
+        finally
+        {
+            list.EndWalk();
+        }
+    }
+
+    /// <summary>Tells every listening behaviour that the application paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        var listeners = Lifecycle.PauseListeners.ToArray();
+        foreach (var b in listeners)
+            if (b.enabledState) Invoke(b, x => x.OnApplicationPause(paused));
+    }
+
+    /// <summary>Loads a scene at once, outside the frame loop (hosts start with this).</summary>
+    public void LoadSceneNow(int buildIndex) => Scenes.LoadNow(buildIndex);
+
+    /// <summary>Instantiates a template with activation deferred until its whole tree exists.</summary>
+    internal GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        Lifecycle.BeginDefer();
+        GameObject root;
+        try
+        {
+            root = template.Build();
+            if (parent is not null) root.transform.SetParent(parent, false);
+            if (position is { } p) root.transform.position = p;
+            if (rotation is { } r) root.transform.rotation = r;
+        }
+        catch
+        {
+            Lifecycle.EndDefer();
+            throw;
+        }
+        Lifecycle.EndDefer(root);
+        return root;
+    }
+
+    /// <summary>Builds objects with activation deferred until <paramref name="build"/> returns, as a template would.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        Lifecycle.BeginDefer();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            Lifecycle.EndDeferAll();
+        }
+    }
+
+    // ---- guarded calls into game code ----
+
+    internal void Invoke(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            ReportException(b, e);
+        }
+    }
+
+    internal void Invoke(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(null, e);
+        }
+    }
+
+    internal void Invoke(SendOrPostCallback callback, object? state)
+    {
+        try
+        {
+            callback(state);
+        }
+        catch (Exception e)
+        {
+            ReportException(null, e);
+        }
+    }
+
+    internal bool Evaluate(Behaviour owner, Func<bool> condition)
+    {
+        try
+        {
+            return condition();
+        }
+        catch (Exception e)
+        {
+            ReportException(owner, e);
+            return true;
+        }
+    }
+
+    internal void ReportException(Behaviour? source, Exception e)
+    {
+        ExceptionCount++;
+        string where = source is null ? "" : $" in {source.GetType().Name} on {source.owner?.name}";
+        Log.Error($"Exception{where}: {e}");
+        UnhandledException?.Invoke(e);
+        if (RethrowExceptions) throw new GameCodeException(where, e);
+    }
+
+    public void Dispose()
+    {
+        Timers.CancelAll();
+        foreach (var s in services.Values)
+            if (s is IDisposable d) d.Dispose();
+        if (current == this) current = null;
+    }
+}
+
+/// <summary>An exception thrown by game code, rethrown for tests.</summary>
+public sealed class GameCodeException(string where, Exception inner) : Exception($"Game code failed{where}: {inner.Message}", inner);
+
+/// <summary>A service that wants to know which runtime owns it.</summary>
+public interface IRuntimeAware
+{
+    void Attach(EngineRuntime runtime);
+}

@@ -1,0 +1,250 @@
+namespace Wreckline.Engine.Core;
+
+/// <summary>
+/// Brings each behaviour's created / enabled state in line with its object's activation, keeps the per-phase
+/// lists, defers activation while templates and scenes are being built, and tears objects down.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly EngineRuntime runtime;
+    readonly List<Behaviour> deferred = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<(EngineObject target, double due)> delayedDestroys = new();
+    readonly List<Behaviour> startQueue = new();
+    int deferDepth;
+
+    public readonly BehaviourList Updates = new();
+    public readonly BehaviourList LateUpdates = new();
+    public readonly BehaviourList PhysicsSteps = new();
+    public readonly List<Behaviour> PauseListeners = new();
+
+    public Lifecycle(EngineRuntime runtime) => this.runtime = runtime;
+
+    public bool Deferring => deferDepth > 0;
+
+    public void BeginDefer() => deferDepth++;
+
+    /// <summary>Ends a deferral; the outermost one activates <paramref name="root"/>'s tree in order, then the rest.</summary>
+    public void EndDefer(GameObject? root = null)
+    {
+        if (--deferDepth > 0) return;
+        if (root is not null) RefreshTree(root);
+        for (int i = 0; i < deferred.Count; i++) Refresh(deferred[i]);
+        deferred.Clear();
+    }
+
+    /// <summary>Ends a deferral by activating every root tree in order (scene builds).</summary>
+    public void EndDeferAll()
+    {
+        if (--deferDepth > 0) return;
+        var roots = runtime.Objects.Roots;
+        for (int i = 0; i < roots.Count; i++) RefreshTree(roots[i].owner);
+        for (int i = 0; i < deferred.Count; i++) Refresh(deferred[i]);
+        deferred.Clear();
+    }
+
+    void RefreshTree(GameObject go)
+    {
+        if (go.destroyed) return;
+        for (int i = 0; i < go.components.Count; i++)
+            if (go.components[i] is Behaviour b) Refresh(b);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) RefreshTree(children[i].owner);
+    }
+
+    /// <summary>Re-evaluates activation below <paramref name="go"/>: flags first, then components in tree order.</summary>
+    public void RefreshHierarchy(GameObject go)
+    {
+        if (!UpdateFlags(go)) return;
+        if (!go.activeInHierarchyFlag) runtime.Routines.StopAllInTree(go);
+        if (Deferring)
+        {
+            CollectDeferred(go);
+            return;
+        }
+        RefreshTree(go);
+    }
+
+    bool UpdateFlags(GameObject go)
+    {
+        var parent = go.transform.parentValue;
+        bool active = go.activeSelfFlag && (parent is null || parent.owner.activeInHierarchyFlag);
+        bool changed = active != go.activeInHierarchyFlag;
+        go.activeInHierarchyFlag = active;
+        if (!changed) return false;
+        foreach (var child in go.transform.children) UpdateFlags(child.owner);
+        return true;
+    }
+
+    void CollectDeferred(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (c is Behaviour b) deferred.Add(b);
+        foreach (var child in go.transform.children) CollectDeferred(child.owner);
+    }
+
+    /// <summary>Runs OnCreate / OnEnable / OnDisable as the behaviour's state now asks.</summary>
+    public void Refresh(Behaviour b)
+    {
+        if (Deferring)
+        {
+            deferred.Add(b);
+            return;
+        }
+        var go = b.owner;
+        if (b.destroyed || go.destroyed) return;
+        if (go.activeInHierarchyFlag && !b.created)
+        {
+            b.created = true;
+            runtime.Invoke(b, static x => x.OnCreate());
+            if (b.destroyed || go.destroyed) return;
+        }
+        bool want = go.activeInHierarchyFlag && b.enabled && b.created;
+        if (want && !b.enabledState)
+        {
+            b.enabledState = true;
+            Register(b);
+            runtime.Invoke(b, static x => x.OnEnable());
+        }
+        else if (!want && b.enabledState)
+        {
+            b.enabledState = false;
+            Unregister(b);
+            runtime.Invoke(b, static x => x.OnDisable());
+        }
+    }
+
+    void Register(Behaviour b)
+    {
+        var h = b.hooks;
+        if (h.Update) Updates.Add(b);
+        if (h.LateUpdate) LateUpdates.Add(b);
+        if (h.PhysicsStep) PhysicsSteps.Add(b);
+        if (h.Pause) PauseListeners.Add(b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            startQueue.Add(b);
+        }
+    }
+
+    void Unregister(Behaviour b)
+    {
+        var h = b.hooks;
+        if (h.Update) Updates.Remove(b);
+        if (h.LateUpdate) LateUpdates.Remove(b);
+        if (h.PhysicsStep) PhysicsSteps.Remove(b);
+        if (h.Pause) PauseListeners.Remove(b);
+    }
+
+    /// <summary>Calls OnStart of every behaviour enabled since the last pass (and still enabled).</summary>
+    public void RunPendingStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            if (b.destroyed || b.started) continue;
+            if (!b.enabledState)
+            {
+                b.startQueued = false; // queued again when it is next enabled
+                continue;
+            }
+            b.started = true;
+            if (b.hooks.Start) runtime.Invoke(b, static x => x.OnStart());
+        }
+        startQueue.Clear();
+    }
+
+    // ---- destruction ----
+
+    public void RequestDestroy(EngineObject target, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, runtime.Time.NowDouble + delay));
+            return;
+        }
+        MarkForDestroy(target);
+    }
+
+    void MarkForDestroy(EngineObject target)
+    {
+        switch (target)
+        {
+            case GameObject go when !go.markedForDestroy:
+                go.markedForDestroy = true;
+                destroyQueue.Add(go);
+                break;
+            case Transform t:
+                MarkForDestroy(t.owner);
+                break;
+            case Component c when !c.markedForDestroy:
+                c.markedForDestroy = true;
+                destroyQueue.Add(c);
+                break;
+        }
+    }
+
+    /// <summary>End of frame: delayed destructions that are due, then everything marked.</summary>
+    public void ProcessDestroys()
+    {
+        double now = runtime.Time.NowDouble;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].due > now) continue;
+            var target = delayedDestroys[i].target;
+            delayedDestroys.RemoveAt(i);
+            if (!target.IsDestroyed) MarkForDestroy(target);
+        }
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case GameObject go: DestroyNow(go); break;
+                case Component c: DestroyComponentNow(c); break;
+            }
+        }
+        destroyQueue.Clear();
+    }
+
+    public void DestroyNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        go.markedForDestroy = true;
+        var children = go.transform.children;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].owner);
+        for (int i = go.components.Count - 1; i >= 0; i--)
+            if (go.components[i] is not Transform) TearDown(go.components[i]);
+        go.destroyed = true;
+        go.transform.destroyed = true;
+        var parent = go.transform.parentValue;
+        if (parent is not null) parent.children.Remove(go.transform);
+        runtime.Objects.Unregister(go);
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        TearDown(c);
+        c.owner.components.Remove(c);
+    }
+
+    void TearDown(Component c)
+    {
+        if (c.destroyed) return;
+        c.markedForDestroy = true;
+        if (c is Behaviour b)
+        {
+            if (b.enabledState)
+            {
+                b.enabledState = false;
+                Unregister(b);
+                runtime.Invoke(b, static x => x.OnDisable());
+            }
+            runtime.Routines.StopAll(b);
+            runtime.DelayedCalls.Cancel(b, null);
+            if (b.created) runtime.Invoke(b, static x => x.OnDestroy());
+        }
+        c.destroyed = true;
+    }
+}

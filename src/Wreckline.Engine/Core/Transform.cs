@@ -1,0 +1,230 @@
+using System.Numerics;
+using Wreckline.Engine.Mathematics;
+
+namespace Wreckline.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent, and the hierarchy itself. The world
+/// frame is left-handed: x right, y up, z forward. Properties keep the lower-case names game code uses.
+/// </summary>
+public sealed class Transform : Component
+{
+    Vector3 localPositionValue;
+    Quaternion localRotationValue = Quaternion.Identity;
+    Vector3 localScaleValue = Vector3.One;
+    internal Transform? parentValue;
+    internal readonly List<Transform> children = new();
+
+    /// <summary>Bumped whenever this transform's local pose is written (physics uses it to spot teleports).</summary>
+    public int PoseVersion { get; private set; }
+
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set { localPositionValue = value; PoseVersion++; }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set { localRotationValue = Quaternion.Normalize(value); PoseVersion++; }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set { localScaleValue = value; PoseVersion++; }
+    }
+
+    public Vector3 position
+    {
+        get => parentValue is null ? localPositionValue : parentValue.TransformPoint(localPositionValue);
+        set => localPosition = parentValue is null ? value : parentValue.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentValue is null ? localRotationValue : parentValue.rotation * localRotationValue;
+        set => localRotation = parentValue is null ? value : Quaternion.Inverse(parentValue.rotation) * value;
+    }
+
+    /// <summary>World scale, ignoring any skew from rotated non-uniform parents.</summary>
+    public Vector3 lossyScale => parentValue is null ? localScaleValue : parentValue.lossyScale * localScaleValue;
+
+    public Vector3 eulerAngles
+    {
+        get => Rotation.ToEuler(rotation);
+        set => rotation = Rotation.Euler(value);
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotation.ToEuler(localRotationValue);
+        set => localRotation = Rotation.Euler(value);
+    }
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = Rotation.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    /// <summary>Local-to-world matrix (row vectors, as System.Numerics composes them).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue)
+                        * Matrix4x4.CreateTranslation(localPositionValue);
+            return parentValue is null ? local : local * parentValue.localToWorldMatrix;
+        }
+    }
+
+    // ---- hierarchy ----
+
+    public Transform? parent
+    {
+        get => parentValue;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentValue is not null) t = t.parentValue;
+            return t;
+        }
+    }
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>A direct child by name, or a path of names separated by '/'; null when absent.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in current.children)
+                if (c.owner.name == part) { next = c; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parentValue)
+            if (t == other) return true;
+        return false;
+    }
+
+    public int GetSiblingIndex() => parentValue?.children.IndexOf(this) ?? owner.runtime.Objects.RootIndex(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentValue is null) return;
+        parentValue.children.Remove(this);
+        parentValue.children.Insert(Math.Clamp(index, 0, parentValue.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Moves this transform under <paramref name="newParent"/>, keeping its world pose unless told otherwise.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentValue) return;
+        if (newParent is not null && newParent.IsChildOf(this))
+            throw new InvalidOperationException($"Cannot parent {owner.name} under its own descendant {newParent.owner.name}.");
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+
+        if (parentValue is null) owner.runtime.Objects.RemoveRoot(this);
+        else parentValue.children.Remove(this);
+        parentValue = newParent;
+        if (newParent is null) owner.runtime.Objects.AddRoot(this);
+        else newParent.children.Add(this);
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(SafeDivide(worldScale.X, ps.X), SafeDivide(worldScale.Y, ps.Y), SafeDivide(worldScale.Z, ps.Z));
+        }
+        owner.runtime.Lifecycle.RefreshHierarchy(owner);
+    }
+
+    public void DetachChildren()
+    {
+        for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);
+    }
+
+    // ---- space conversions ----
+
+    public Vector3 TransformPoint(Vector3 p) => position + Vector3.Transform(p * lossyScale, rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        var local = Vector3.Transform(p - position, Quaternion.Inverse(rotation));
+        var s = lossyScale;
+        return new Vector3(SafeDivide(local.X, s.X), SafeDivide(local.Y, s.Y), SafeDivide(local.Z, s.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+    public Vector3 TransformVector(Vector3 v) => Vector3.Transform(v * lossyScale, rotation);
+
+    public Vector3 InverseTransformVector(Vector3 v)
+    {
+        var local = InverseTransformDirection(v);
+        var s = lossyScale;
+        return new Vector3(SafeDivide(local.X, s.X), SafeDivide(local.Y, s.Y), SafeDivide(local.Z, s.Z));
+    }
+
+    // ---- motion helpers ----
+
+    public void Translate(Vector3 delta, bool worldSpace = false)
+        => position += worldSpace ? delta : TransformDirection(delta);
+
+    /// <summary>Rotates by Euler degrees, about the local axes unless <paramref name="worldSpace"/>.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
+    {
+        var q = Rotation.Euler(eulerDegrees);
+        if (worldSpace) rotation = q * rotation;
+        else localRotation = localRotationValue * q;
+    }
+
+    /// <summary>Turns about a world axis through a world point, moving the position with it.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float angleDegrees)
+    {
+        if (axis.LengthSquared() < 1e-12f) return;
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angleDegrees * Rotation.Deg2Rad);
+        position = point + Vector3.Transform(position - point, q);
+        rotation = q * rotation;
+    }
+
+    /// <summary>Points the forward axis at a world position, keeping the up axis as close to <paramref name="worldUp"/> as possible.</summary>
+    public void LookAt(Vector3 target, Vector3? worldUp = null)
+    {
+        var dir = target - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = Rotation.LookRotation(dir, worldUp ?? Vector3.UnitY);
+    }
+
+    public void LookAt(Transform target, Vector3? worldUp = null) => LookAt(target.position, worldUp);
+
+    static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
+}
