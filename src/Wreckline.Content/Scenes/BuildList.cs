@@ -1,0 +1,24 @@
+using Wreckline.Engine.Core.Scenes;
+
+namespace Wreckline.Content.Scenes;
+
+/// <summary>The game's build list: every scene by build index and name.</summary>
+public static class BuildList
+{
+    public const int Boot = 0, MainMenu = 1, Garage = 2, ArenaSelection = 3, Loading = 4, ArenaDay = 5,
+        ArenaNight = 6, Totorial = 7, OnFootMission = 8, TestDrive = 9;
+
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Register(Boot, "Boot", BootScene.Build);
+        registry.Register(MainMenu, "MainMenu", MainMenuScene.Build);
+        registry.Register(Garage, "Garage", GarageScene.Build);
+        registry.Register(ArenaSelection, "ArenaSelection", ArenaSelectionScene.Build);
+        registry.Register(Loading, "Loading", LoadingScene.Build);
+        registry.Register(ArenaDay, "ArenaDay", () => PlaceholderScene.Build("ArenaDay"));
+        registry.Register(ArenaNight, "ArenaNight", () => PlaceholderScene.Build("ArenaNight"));
+        registry.Register(Totorial, "Totorial", () => PlaceholderScene.Build("Totorial"));
+        registry.Register(OnFootMission, "OnFootMission", () => PlaceholderScene.Build("OnFootMission"));
+        registry.Register(TestDrive, "TestDrive", TestDriveScene.Build);
+    }
+}
