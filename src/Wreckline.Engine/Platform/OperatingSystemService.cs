@@ -19,7 +19,7 @@ public sealed class OperatingSystemService
 
     public string ApplicationIdentifier { get; set; } = DeviceOS.DefaultApplicationIdentifier;
 
-    public string Version { get; set; } = ReadVersion();
+    public string Version { get; set; } = AssemblyVersion();
 
     /// <summary>Seconds before the screen dims; kept for callers, the desktop has nothing to apply it to.</summary>
     public int ScreenSleepTimeout { get; set; } = DeviceOS.SleepTimeoutSystemSetting;
@@ -76,7 +76,8 @@ public sealed class OperatingSystemService
     /// <summary>Installed memory in MiB as the runtime sees it (container limits included).</summary>
     public static int SystemMemoryMB => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
-    static string ReadVersion()
+    /// <summary>The version the game was built with, without any source revision suffix.</summary>
+    public static string AssemblyVersion()
     {
         // The executable's version when it is the game; otherwise (tests, tools) the engine's, built alongside it.
         var entry = Assembly.GetEntryAssembly();
