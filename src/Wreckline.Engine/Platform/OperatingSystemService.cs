@@ -41,7 +41,7 @@ public sealed class OperatingSystemService
         {
             return Launcher(launch);
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
             Log.Warning($"The browser could not be started ({launch.FileName}): {e.Message}");
             return false;

@@ -15,6 +15,9 @@ public sealed class WebRequest : IEnumerator
     public const string MethodGet = "GET";
     public const string MethodHead = "HEAD";
 
+    /// <summary>The longest timeout accepted: a day.</summary>
+    public const float MaxTimeout = 86400f;
+
     static float defaultTimeout = 10f;
     static int defaultMaxBodyBytes = 1 << 20;
 
@@ -164,9 +167,6 @@ public sealed class WebRequest : IEnumerator
     {
         if (IsSent) throw new InvalidOperationException("This web request was already sent; create a new one.");
     }
-
-    /// <summary>The longest timeout accepted: a day.</summary>
-    public const float MaxTimeout = 86400f;
 
     static float CheckTimeout(float seconds)
         => seconds is > 0f and <= MaxTimeout ? seconds : throw new ArgumentOutOfRangeException(nameof(seconds), "A timeout is a positive number of seconds, at most a day.");
