@@ -23,6 +23,8 @@ static class WebTransport
             AutomaticDecompression = DecompressionMethods.All,
             // Connections are recycled so that a changed address behind a host name is picked up.
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+            Proxy = new LoopbackBypassProxy(HttpClient.DefaultProxy),
+            UseProxy = true,
         };
         // Each request carries its own timeout; the client-wide one would cap them all.
         var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
