@@ -28,8 +28,10 @@ internal static class InterfaceRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        foreach (var canvas in events.SortedCanvases())
+        var canvases = events.SortedCanvases();
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || canvas.isNested) continue;
             RectTransform.CanvasFrame(canvas, out var rect, out var matrix);
             DrawTree(canvas.transform, rect, matrix, 1f, isRoot: true);

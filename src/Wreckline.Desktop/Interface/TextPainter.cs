@@ -41,7 +41,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         Font font = default;
         uint texture = uint.MaxValue;
         bool open = false;
-        foreach (var g in layout.Glyphs)
+        foreach (ref readonly var g in layout.GlyphSpan)
         {
             if (g.sprite is not null || g.codepoint == ' ' || g.codepoint == '\t') continue;
             var atlas = fonts.For(g.size * scale);
@@ -93,7 +93,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
 
     void DrawSprites(TextLayout layout, in Matrix3x2 m, Vector4 colour)
     {
-        foreach (var g in layout.Glyphs)
+        foreach (ref readonly var g in layout.GlyphSpan)
         {
             if (g.sprite is null) continue;
             float inset = g.size * 0.05f;

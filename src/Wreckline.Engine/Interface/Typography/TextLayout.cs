@@ -26,6 +26,9 @@ public sealed class TextLayout
     bool brokeWord;
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
+
+    /// <summary>The glyphs as a span, for drawing without an enumerator.</summary>
+    public ReadOnlySpan<LaidGlyph> GlyphSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(glyphs);
     public int LineCount => lines.Count;
 
     /// <summary>Width of the widest line and height of all kept lines, in canvas units.</summary>
