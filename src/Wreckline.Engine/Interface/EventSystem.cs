@@ -183,7 +183,14 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
         {
             if (list[i] is not T handler || list[i] is not Behaviour b || b.IsPendingDestroy) continue;
             if (!b.isActiveAndEnabled && typeof(T) != typeof(IPointerUpHandler) && typeof(T) != typeof(IPointerExitHandler)) continue;
-            runtime.Invoke(b, _ => call(handler, data));
+            try
+            {
+                call(handler, data);
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(b, e);
+            }
         }
     }
 }
