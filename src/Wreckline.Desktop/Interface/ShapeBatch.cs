@@ -29,6 +29,9 @@ internal sealed class ShapeBatch
 
     public int VertexCount => count;
 
+    /// <summary>The triangles built so far, three vertices each, in the local frame.</summary>
+    public ReadOnlySpan<Vertex> Triangles => tris.AsSpan(0, count);
+
     public void Clear() => count = 0;
 
     public void Triangle(in Vertex a, in Vertex b, in Vertex c)

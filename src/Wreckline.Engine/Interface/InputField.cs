@@ -18,7 +18,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     string textValue = "";
     float caretClock, backspaceHeld, repeatClock;
 
-    /// <summary>The label that shows the text; it is switched to literal mode.</summary>
+    /// <summary>The label that shows the text (set it when building the field); it is switched to literal mode.</summary>
     public Text? textComponent;
 
     /// <summary>Shown while the text is empty.</summary>
@@ -82,13 +82,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.button == 0) ActivateInputField();
-    }
-
-    protected internal override void OnCreate()
-    {
-        base.OnCreate();
-        textComponent ??= GetComponentInChildren<Text>();
-        if (textComponent is not null && ReferenceEquals(textComponent, placeholder)) textComponent = null;
     }
 
     protected internal override void OnEnable()
@@ -181,7 +174,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     void Refresh()
     {
-        if (textComponent is not null)
+        if (textComponent is not null && !ReferenceEquals(textComponent, placeholder))
         {
             textComponent.richText = false;
             textComponent.text = textValue;

@@ -28,6 +28,8 @@ public sealed class InputFieldTests
         host.Type("ignored");
         host.Step();
         Assert.Equal("", field.text);
+        Assert.Equal("Enter name", ((Text)field.placeholder!).text);
+        Assert.True(field.placeholder.enabled);
 
         host.Click(UiQuery.CenterOf(field));
         Assert.True(field.isFocused);

@@ -176,4 +176,41 @@ public sealed class PointerTests
         Assert.Empty(UiQuery.ListClickables());
         Assert.Null(UiQuery.FindLabel("Shop"));
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, true, true, 0.25f, true)]
+    [InlineData(1f, 0.4f, true, false, 0.4f, false)]
+    [InlineData(0.8f, 1f, false, true, 0.8f, false)]
+    public void Nested_groups_multiply_alpha_and_combine_interactable(float outerAlpha, float innerAlpha,
+        bool outerInteractable, bool innerInteractable, float alpha, bool interactable)
+    {
+        var (host, canvas) = Screen1280();
+        using var _ = host;
+        var outer = UiBuilder.CreateRect("Outer", canvas.transform).gameObject.AddComponent<CanvasGroup>();
+        var inner = UiBuilder.CreateRect("Inner", outer.transform).gameObject.AddComponent<CanvasGroup>();
+        (outer.alpha, outer.interactable) = (outerAlpha, outerInteractable);
+        (inner.alpha, inner.interactable) = (innerAlpha, innerInteractable);
+        var button = MakeButton(inner.transform, "Deep", 0f, 0f, new List<string>());
+        Assert.Equal(alpha, button.GetComponent<Image>()!.groupAlpha, 4);
+        Assert.Equal(interactable, button.IsInteractable());
+    }
+
+    [Fact]
+    public void Moving_between_buttons_sends_exit_then_enter_and_highlights_the_hovered_one()
+    {
+        var (host, canvas) = Screen1280();
+        using var _ = host;
+        var log = new List<string>();
+        var a = MakeButton(canvas.transform, "A", 0f, 0f, log);
+        var b = MakeButton(canvas.transform, "B", 600f, 0f, log);
+        host.MovePointer(UiQuery.CenterOf(a));
+        host.Step(2);
+        Assert.True(a.isPointerInside);
+        Assert.Equal(SelectionState.Highlighted, a.currentState);
+        host.MovePointer(UiQuery.CenterOf(b));
+        host.Step();
+        Assert.False(a.isPointerInside);
+        Assert.True(b.isPointerInside);
+        Assert.Same(b.gameObject, EventSystem.Current.hoveredGameObject);
+    }
 }
