@@ -105,6 +105,7 @@ public static class UiStyle
         colors.disabledColor = new Color(0.55f, 0.55f, 0.6f, 0.75f);
         colors.fadeDuration = 0.08f;
         button.colors = colors;
+        button.pressedScale = 0.94f;
     }
 
     /// <summary>A panel surface ("panel", "panel_dark" or "panel_light").</summary>

@@ -51,6 +51,8 @@ internal static class InterfaceRenderer
         Rect rect = parentRect;
         Matrix3x2 matrix = parentMatrix;
         if (!isRoot) RectTransform.ChildFrame(t, parentRect, parentMatrix, out rect, out matrix);
+        var selectable = go.GetComponent<Selectable>();
+        if (selectable is not null && selectable.visualScale != 1f) matrix = Matrix3x2.CreateScale(selectable.visualScale, rect.center) * matrix;
         if (MathF.Abs(matrix.GetDeterminant()) < 1e-10f) return;
         DrawOwnGraphics(go, rect, matrix, alpha);
         var children = t.Children;

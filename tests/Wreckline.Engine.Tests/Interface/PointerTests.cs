@@ -106,16 +106,20 @@ public sealed class PointerTests
         var probe = gas.gameObject.AddComponent<HoldProbe>();
         var label = gas.GetComponentInChildren<Text>()!;
         label.raycastTarget = true; // a press on the label reaches the button behind it through the hierarchy
+        gas.pressedScale = 0.9f;
         host.Step();
         host.MovePointer(UiQuery.CenterOf(gas));
         host.HoldPointer(true);
         host.Step(3);
         Assert.Equal(["down"], probe.events);
         Assert.Equal(SelectionState.Pressed, gas.currentState);
+        Assert.InRange(gas.visualScale, 0.9f, 0.99f);
+        Assert.Equal(Vector3.One, gas.transform.localScale);
         host.MovePointer(new Vector2(1000f, 600f));
         host.HoldPointer(false);
-        host.Step();
+        host.Step(10);
         Assert.Equal(["down", "up"], probe.events);
+        Assert.Equal(1f, gas.visualScale);
         Assert.Empty(log);
     }
 
