@@ -31,6 +31,9 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
     /// <summary>The object of the topmost graphic under the pointer this frame.</summary>
     public GameObject? hoveredGameObject => hovered;
 
+    /// <summary>Whether the pointer is over an interface graphic that catches it (so game input can ignore that press).</summary>
+    public bool IsPointerOverGameObject() => Raycast(Input.Input.mousePosition) is not null;
+
     public void Attach(EngineRuntime runtime) => runtime.AddFrameSystem(FrameStage.AfterDelayedCalls, this);
 
     internal void Register(Canvas canvas)
