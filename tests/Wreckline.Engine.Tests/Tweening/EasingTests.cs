@@ -12,6 +12,7 @@ public sealed class EasingTests
     [InlineData(Ease.InOutSine, 0.1464466f, 0.5f, 0.8535534f)]
     [InlineData(Ease.InQuad, 0.0625f, 0.25f, 0.5625f)]
     [InlineData(Ease.OutQuad, 0.4375f, 0.75f, 0.9375f)]
+    [InlineData(Ease.Unset, 0.4375f, 0.75f, 0.9375f)]   // an unset easing is the default, out-quad
     [InlineData(Ease.InOutQuad, 0.125f, 0.5f, 0.875f)]
     [InlineData(Ease.InCubic, 0.015625f, 0.125f, 0.421875f)]
     [InlineData(Ease.OutCubic, 0.578125f, 0.875f, 0.984375f)]
