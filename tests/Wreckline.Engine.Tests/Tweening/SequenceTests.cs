@@ -36,6 +36,7 @@ public sealed class SequenceTests
         new Sequence()
             .AppendCallback(scene.Record("begin"))
             .Append(Tween.To(() => a, v => a = v, 1f, 0.2f).OnStart(scene.Record("A start")).OnComplete(scene.Record("A done")))
+            .AppendCallback(scene.Record("after A"))
             .AppendInterval(0.1f)
             .AppendCallback(scene.Record("after interval"))
             .Insert(0.1f, Tween.To(() => b, v => b = v, 1f, 0.1f).OnStart(scene.Record("B start")).OnComplete(scene.Record("B done")))
@@ -44,7 +45,7 @@ public sealed class SequenceTests
         scene.Host.Step(2);
         Assert.Equal(new[] { "begin", "A start" }, scene.Events);
         scene.Host.Step(10);
-        Assert.Equal(new[] { "begin", "A start", "B start", "A done", "B done", "after interval", "sequence done" }, scene.Events);
+        Assert.Equal(new[] { "begin", "A start", "B start", "A done", "B done", "after A", "after interval", "sequence done" }, scene.Events);
     }
 
     [Fact]
