@@ -11,6 +11,7 @@ public struct Oscillator(Waveform shape, uint seed = 1, double startPhase = 0)
     double phase = startPhase;
     NoiseSource noise = new(seed);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public float Next(double frequency)
     {
         double dt = frequency / AudioClip.SampleRate;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wreckline.Engine.Audio;
 
 namespace Wreckline.Content.Audio.Synthesis;
@@ -16,6 +17,8 @@ public static class Synth
     /// <paramref name="wrap"/> a tail that runs past the end continues at the start, which is what makes a
     /// music loop seamless; otherwise it is cut at the end of the buffer.
     /// </summary>
+    // Clips are built once, so the loops are compiled fully optimised at once instead of warming up first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<float> buffer, int start, in Tone tone, bool wrap = false)
     {
         int n = buffer.Length;
@@ -65,6 +68,8 @@ public static class Synth
     }
 
     /// <summary>Adds echoes of the buffer to itself, wrapping around its end so a loop stays seamless.</summary>
+    // Clips are built once, so the loops are compiled fully optimised at once instead of warming up first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void LoopEcho(Span<float> buffer, float delaySeconds, float feedback, int repeats)
     {
         int n = buffer.Length;
