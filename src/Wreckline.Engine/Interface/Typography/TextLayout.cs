@@ -95,7 +95,7 @@ public sealed class TextLayout
                 AddGlyph(ref line, ref x, ref lastBreak, maxWidth, s, new LaidGlyph
                 {
                     codepoint = c, width = w, size = size,
-                    color = run.color ?? default, hasColor = run.color.HasValue, bold = bold,
+                    color = run.color ?? default, hasColor = run.color.HasValue, bold = bold, italic = run.italic,
                 });
             }
         }
