@@ -105,6 +105,8 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
         Rect rect = parentRect;
         Matrix3x2 matrix = parentMatrix;
         if (!isRoot) RectTransform.ChildFrame(t, parentRect, parentMatrix, out rect, out matrix);
+        var mask = go.GetComponent<RectMask>();
+        if (mask is not null && mask.isActiveAndEnabled && !Inside(rect, matrix, point)) return null;
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
@@ -112,6 +114,12 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
             if (hit is not null) return hit;
         }
         return HitOwnGraphic(go, rect, matrix, point);
+    }
+
+    static bool Inside(in Rect rect, in Matrix3x2 matrix, Vector2 point)
+    {
+        if (!Matrix3x2.Invert(matrix, out var inverse)) return false;
+        return rect.Contains(Vector2.Transform(point, inverse));
     }
 
     static Graphic? HitOwnGraphic(GameObject go, in Rect rect, in Matrix3x2 matrix, Vector2 point)

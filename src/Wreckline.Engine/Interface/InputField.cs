@@ -178,9 +178,22 @@ public sealed class InputField : Selectable, IPointerClickHandler
         {
             textComponent.richText = false;
             textComponent.text = textValue;
+            KeepTailInView(textComponent);
         }
         if (placeholder is not null) placeholder.enabled = textValue.Length == 0;
     }
+
+    /// <summary>A text wider than its box is right-aligned, so the end being typed (and the caret) stays in view.</summary>
+    void KeepTailInView(Text label)
+    {
+        designedAlignment ??= label.alignment;
+        label.alignment = designedAlignment.Value;
+        var area = label.rectTransform?.rect;
+        if (area is null || label.GetLayout().contentSize.X <= area.Value.width) return;
+        label.alignment = (TextAnchor)((int)designedAlignment.Value / 3 * 3 + 2);
+    }
+
+    TextAnchor? designedAlignment;
 
     /// <summary>The caret's top point and height in the text label's local frame (after the last character).</summary>
     public bool TryGetCaret(out Vector2 top, out float height)

@@ -98,6 +98,23 @@ public sealed class InputFieldTests
     }
 
     [Fact]
+    public void Long_text_keeps_its_end_in_view_inside_the_clipped_area()
+    {
+        var (host, field, _) = Field();
+        using var _h = host;
+        host.Click(UiQuery.CenterOf(field));
+        host.Type("Short");
+        host.Step();
+        Assert.Equal(TextAnchor.MiddleLeft, field.textComponent!.alignment);
+        host.Type(" and then a very long name indeed");
+        host.Step();
+        Assert.Equal(TextAnchor.MiddleRight, field.textComponent.alignment);
+        Assert.NotNull(field.textComponent.GetComponentInParent<RectMask>());
+        field.text = "Ok";
+        Assert.Equal(TextAnchor.MiddleLeft, field.textComponent.alignment);
+    }
+
+    [Fact]
     public void Caret_blinks_only_while_focused()
     {
         var (host, field, _) = Field();

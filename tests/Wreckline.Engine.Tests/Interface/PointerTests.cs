@@ -217,4 +217,21 @@ public sealed class PointerTests
         Assert.True(b.isPointerInside);
         Assert.Same(b.gameObject, EventSystem.Current.hoveredGameObject);
     }
+
+    [Fact]
+    public void A_mask_keeps_the_pointer_from_clipped_children()
+    {
+        var (host, canvas) = Screen1280();
+        using var _ = host;
+        var log = new List<string>();
+        var view = UiBuilder.CreateRect("View", canvas.transform).Place(Anchors.TopLeft, 0f, 0f, 400f, 200f);
+        view.gameObject.AddComponent<RectMask>();
+        var inside = MakeButton(view.transform, "Inside", 0f, 0f, log);
+        var clipped = MakeButton(view.transform, "Clipped", 0f, 300f, log);
+        host.Step();
+        host.Click(UiQuery.CenterOf(clipped));
+        host.Click(UiQuery.CenterOf(inside));
+        Assert.Equal(["Inside"], log);
+        Assert.Equal(["Inside"], UiQuery.ListClickables().Select(c => c.label));
+    }
 }
