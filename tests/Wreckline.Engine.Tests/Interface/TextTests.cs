@@ -119,4 +119,16 @@ public sealed class TextTests
         Assert.Equal(2, label.GetLayout().LineCount);
         Assert.Equal(1, label.GetLayout().truncatedLines);
     }
+
+    [Fact]
+    public void A_character_the_font_lacks_is_one_question_mark_wide()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.CreateCanvas("UI");
+        var label = UiBuilder.CreateText("Name", canvas.transform, "A\U0001F697", 40).Place(Anchors.TopLeft, 0f, 0f, 500f, 60f);
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var layout = label.GetLayout();
+        Assert.Equal(2, layout.Glyphs.Count);
+        Assert.Equal(FontMetrics.Measure("A?", 40f), layout.contentSize.X, 3);
+    }
 }
