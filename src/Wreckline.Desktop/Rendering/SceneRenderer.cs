@@ -20,7 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly float[] pointRanges = new float[LitShader.MaxPointLights];
     readonly float[] pointDistances = new float[LitShader.MaxPointLights];
     Material material;
-    SurfaceState lastSurface;
+    SurfaceState? lastSurface;
     readonly Texture2D white;
 
     public SceneRenderer()
@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Another frame may have left other values in the shader: upload everything on the first draw.</summary>
-    void ForceSurfaceUpload() => lastSurface = new SurfaceState(true, float.NaN, true, new Vector3(float.NaN));
+    void ForceSurfaceUpload() => lastSurface = null;
 
     void SetLights(RenderRegistry registry, Vector3 eye)
     {
@@ -129,11 +129,11 @@ internal sealed class SceneRenderer : IDisposable
         albedo->Texture = textured ? texture : white;
         // Uniform uploads cost a driver call each; most neighbouring draws share these values.
         var state = new SurfaceState(textured, textured ? look.textureScale : 0f, look.unlit, look.emission.Rgb());
-        if (state == lastSurface) return;
-        if (state.Textured != lastSurface.Textured) shader.Set(shader.Textured, textured ? 1 : 0);
-        if (state.TextureScale != lastSurface.TextureScale) shader.Set(shader.TextureScale, state.TextureScale);
-        if (state.Unlit != lastSurface.Unlit) shader.Set(shader.Unlit, look.unlit ? 1 : 0);
-        if (state.Emission != lastSurface.Emission) shader.Set(shader.Emission, state.Emission);
+        if (lastSurface is { } last && state == last) return;
+        if (lastSurface?.Textured != state.Textured) shader.Set(shader.Textured, textured ? 1 : 0);
+        if (lastSurface?.TextureScale != state.TextureScale) shader.Set(shader.TextureScale, state.TextureScale);
+        if (lastSurface?.Unlit != state.Unlit) shader.Set(shader.Unlit, look.unlit ? 1 : 0);
+        if (lastSurface?.Emission != state.Emission) shader.Set(shader.Emission, state.Emission);
         lastSurface = state;
     }
 
