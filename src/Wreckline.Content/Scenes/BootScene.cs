@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Environment;
+using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
 
 namespace Wreckline.Content.Scenes;
@@ -14,8 +15,11 @@ public static class BootScene
     {
         // next: create the run-long objects (sound manager, ad manager) here, then load MainMenu once it exists.
         Stage.DaySky();
-        Stage.Sun(new Vector3(48f, -35f, 0f), new Color(1f, 0.95f, 0.86f), 1.05f);
-        Stage.Ground(120f, new Color(0.5f, 0.52f, 0.55f), "asphalt", 0.2f);
+        Stage.Haze(70f, 260f);
+        EngineRuntime.Current.Service<RenderRegistry>().Settings.ambientLight = new Color(0.44f, 0.47f, 0.55f);
+        // Low afternoon sun from the left, so the props are modelled in light and shade from the orbit.
+        Stage.Sun(new Vector3(38f, 110f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
+        Stage.Ground(600f, new Color(0.5f, 0.52f, 0.55f), "asphalt", 0.2f);
         Stage.Prop("Pad", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(16f, 0.02f, 16f), new Color(0.85f, 0.85f, 0.82f))
             .material.texture = "checker";
         BuildYard();
@@ -33,7 +37,10 @@ public static class BootScene
         var orange = new Color(0.95f, 0.45f, 0.1f);
         var steel = new Color(0.55f, 0.6f, 0.66f);
         var crate = new Color(0.72f, 0.5f, 0.28f);
-        Stage.Prop("Ramp", PrimitiveShape.Box, new Vector3(-3.5f, 0.7f, 1.5f), new Vector3(3f, 0.25f, 5f), new Color(0.85f, 0.75f, 0.2f), new Vector3(-15f, 20f, 0f));
+        // A jump ramp: a deck tilted 15° resting on a block at its high end.
+        var yellow = new Color(0.92f, 0.76f, 0.16f);
+        Stage.Prop("Ramp", PrimitiveShape.Box, new Vector3(-3.5f, 0.62f, 1.5f), new Vector3(3f, 0.2f, 5f), yellow, new Vector3(-15f, 20f, 0f));
+        Stage.Prop("Ramp Block", PrimitiveShape.Box, new Vector3(-2.7f, 0.55f, 3.7f), new Vector3(3f, 1.1f, 0.6f), new Color(0.62f, 0.64f, 0.68f), new Vector3(0f, 20f, 0f));
         Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(3f, 0.75f, -1f), new Vector3(1.5f, 1.5f, 1.5f), crate, new Vector3(0f, 15f, 0f));
         Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(4.4f, 0.6f, 0.4f), new Vector3(1.2f, 1.2f, 1.2f), crate, new Vector3(0f, -10f, 0f));
         Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(3.6f, 2.05f, -0.6f), new Vector3(1.1f, 1.1f, 1.1f), crate, new Vector3(0f, 40f, 0f));
@@ -57,7 +64,6 @@ public static class BootScene
 
     static void Title()
     {
-        Stage.Panel(new Vector4(0f, 0f, 1920f, 300f), new Color(0f, 0f, 0f, 0.28f));
         var title = Stage.Caption("WRECKLINE", new Vector2(960f, 70f), 150f, Color.white);
         title.sortingOrder = 1;
         var subtitle = Stage.Caption("Vehicle combat arena", new Vector2(960f, 225f), 44f, new Color(1f, 0.72f, 0.3f));
