@@ -15,11 +15,11 @@ public static class BootScene
     {
         // next: create the run-long objects (sound manager, ad manager) here, then load MainMenu once it exists.
         Stage.DaySky();
-        Stage.Haze(70f, 260f);
-        EngineRuntime.Current.Service<RenderRegistry>().Settings.ambientLight = new Color(0.44f, 0.47f, 0.55f);
+        Stage.Haze(60f, 150f);
+        EngineRuntime.Current.Service<RenderRegistry>().Settings.ambientLight = new Color(0.52f, 0.54f, 0.62f);
         // Low afternoon sun from the left, so the props are modelled in light and shade from the orbit.
-        Stage.Sun(new Vector3(38f, 110f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
-        Stage.Ground(600f, new Color(0.5f, 0.52f, 0.55f), "asphalt", 0.2f);
+        Stage.Sun(new Vector3(42f, 110f, 0f), new Color(1f, 0.93f, 0.82f), 1.0f);
+        Stage.Ground(320f, new Color(0.5f, 0.52f, 0.55f), "asphalt", 0.2f);
         Stage.Prop("Pad", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(16f, 0.02f, 16f), new Color(0.85f, 0.85f, 0.82f))
             .material.texture = "checker";
         BuildYard();
@@ -68,6 +68,7 @@ public static class BootScene
         title.sortingOrder = 1;
         var subtitle = Stage.Caption("Vehicle combat arena", new Vector2(960f, 225f), 44f, new Color(1f, 0.72f, 0.3f));
         subtitle.sortingOrder = 1;
-        Stage.Caption("Main menu coming soon", new Vector2(960f, 1010f), 30f, new Color(1f, 1f, 1f, 0.8f));
+        Stage.Panel(new Vector4(700f, 988f, 520f, 52f), new Color(0f, 0f, 0f, 0.4f));
+        Stage.Caption("Main menu coming soon", new Vector2(960f, 1014f), 30f, new Color(1f, 1f, 1f, 0.9f)).centerVertically = true;
     }
 }
