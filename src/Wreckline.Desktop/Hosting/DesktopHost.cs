@@ -29,9 +29,19 @@ public static class DesktopHost
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {SceneList(runtime.Scenes.Registry)}.");
             return 2;
         }
+        if (!DisplayProbe.CanOpenX11())
+        {
+            Console.Error.WriteLine($"Wreckline cannot open the display {Environment.GetEnvironmentVariable("DISPLAY")}: is the X server running, and may this user use it?");
+            return 1;
+        }
         OpenLogFile(options);
 
         using var window = GameWindow.Open();
+        if (window is null)
+        {
+            Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
+            return 1;
+        }
         using var renderer = new FrameRenderer();
         var input = new InputPoller();
         // wire-up: audio — replace with `using var audio = new Audio.RaylibAudioOutput(runtime);` and call
