@@ -44,18 +44,20 @@ public static class DesktopHost
         }
         using var renderer = new FrameRenderer();
         var input = new InputPoller();
-        // wire-up: audio — replace with `using var audio = new Audio.RaylibAudioOutput(runtime);` and call
-        // `audio.Update()` in the loop below, right after runtime.Frame, once the audio output exists.
-        IAudioPump audio = NoAudio.Instance;
+        // wire-up: audio — once Desktop/Audio/RaylibAudioOutput exists, replace the next line with
+        //     using var audio = new Audio.RaylibAudioOutput(runtime);
+        //     Action updateAudio = audio.Update;
+        // The loop calls updateAudio once per frame, right after the engine's frame (after its mixer ran).
+        Action updateAudio = static () => { };
 
         window.ReportSize(runtime);
         runtime.LoadSceneNow(start);
-        int code = Loop(runtime, window, renderer, input, audio, options);
+        int code = Loop(runtime, window, renderer, input, updateAudio, options);
         Log.OpenFile(null);
         return code;
     }
 
-    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, IAudioPump audio, Options options)
+    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio, Options options)
     {
         int frames = 0;
         bool captured = false;
@@ -65,7 +67,7 @@ public static class DesktopHost
             window.TrackFocus(runtime);
             input.Poll(runtime.Input.Next);
             runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
-            audio.Update();
+            updateAudio();
             frames++;
             bool last = options.Frames is int limit && frames >= limit;
             string? shot = last ? options.Screenshot : null;
