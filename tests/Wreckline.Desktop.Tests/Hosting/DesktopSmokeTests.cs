@@ -65,6 +65,36 @@ public class DesktopSmokeTests : IDisposable
         Assert.True(MeanY(png, IsYellow) > png.Height / 2f, "the built triangle facing the camera is not drawn below");
     }
 
+    [DisplayFact]
+    public void Application_quit_ends_the_run_cleanly_and_the_screenshot_shows_the_final_view()
+    {
+        string shot = Path.Combine(folder, "quit.png");
+
+        int code = DesktopHost.Run(new Options { Frames = 10000, Screenshot = shot }, r => r.Register(0, "Quits", () =>
+        {
+            BuildAxesScene();
+            new GameObject("Quitter").AddComponent<QuitAfterFrames>();
+        }));
+
+        Assert.Equal(0, code);
+        Assert.Equal(5, QuitAfterFrames.Updates);
+        using var png = new PngProbe(shot);
+        Assert.True(png.MeanX(IsRed) > png.Width / 2f, "the final view was not captured");
+    }
+
+    /// <summary>Asks the game to quit on its fifth frame.</summary>
+    sealed class QuitAfterFrames : Behaviour
+    {
+        public static int Updates;
+
+        protected override void OnCreate() => Updates = 0;
+
+        protected override void OnUpdate()
+        {
+            if (++Updates == 5) Application.Quit();
+        }
+    }
+
     /// <summary>A camera at z = -10 looking along +z at four unlit markers: red +x, blue -x, green +y, a built yellow triangle at -y.</summary>
     static void BuildAxesScene()
     {
