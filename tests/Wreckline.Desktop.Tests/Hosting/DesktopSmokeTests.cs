@@ -106,10 +106,51 @@ public class DesktopSmokeTests : IDisposable
         Marker(PrimitiveShape.Box, new Vector3(2.5f, 0, 0), Color.red);
         Marker(PrimitiveShape.Box, new Vector3(-2.5f, 0, 0), Color.blue);
         Marker(PrimitiveShape.Sphere, new Vector3(0, 2.5f, 0), Color.green);
+        // A white material: the yellow comes from the vertex colours.
+        Marker(PrimitiveShape.Box, Vector3.Zero, Color.white).mesh = FacingTriangle(Color.yellow);
+    }
+
+    /// <summary>A built triangle below the centre whose outward side, cross(b - a, c - a), faces the camera (-z).</summary>
+    static Mesh FacingTriangle(Color color)
+    {
         var triangle = new Mesh("Facing triangle");
-        // Outward normal cross(b - a, c - a) points at the camera (-z).
-        triangle.SetTriangles(new[] { new Vector3(-1, -3, 0), new Vector3(-1, -1.5f, 0), new Vector3(1, -3, 0) }, new[] { 0, 1, 2 });
-        Marker(PrimitiveShape.Box, Vector3.Zero, Color.yellow).mesh = triangle;
+        SetFacingTriangle(triangle, color);
+        return triangle;
+    }
+
+    static void SetFacingTriangle(Mesh mesh, Color color)
+        => mesh.SetTriangles(new[] { new Vector3(-1, -3, 0), new Vector3(-1, -1.5f, 0), new Vector3(1, -3, 0) }, new[] { 0, 1, 2 },
+            colors: new[] { color, color, color });
+
+    [DisplayFact]
+    public void A_built_mesh_that_changes_is_drawn_as_it_is_now()
+    {
+        string shot = Path.Combine(folder, "rebuilt.png");
+
+        int code = DesktopHost.Run(new Options { Frames = 6, Screenshot = shot }, r => r.Register(0, "Rebuilt", () =>
+        {
+            BuildAxesScene();
+            var mesh = FacingTriangle(Color.cyan);
+            Marker(PrimitiveShape.Box, new Vector3(0, 0, -1), Color.white).mesh = mesh;
+            new GameObject("Rebuilder").AddComponent<Rebuilder>().mesh = mesh;
+        }));
+
+        Assert.Equal(0, code);
+        using var png = new PngProbe(shot);
+        Assert.Null(png.MeanX(c => c.G > 200 && c.B > 200 && c.R < 60));
+        Assert.NotNull(png.MeanX(c => c.R > 200 && c.G < 60 && c.B > 200));
+    }
+
+    /// <summary>Recolours a built mesh on the third frame, after it has been drawn.</summary>
+    sealed class Rebuilder : Behaviour
+    {
+        public Mesh mesh = null!;
+        int frames;
+
+        protected override void OnUpdate()
+        {
+            if (++frames == 3) SetFacingTriangle(mesh, Color.magenta);
+        }
     }
 
     static MeshRenderer Marker(PrimitiveShape shape, Vector3 position, Color color)
