@@ -22,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly float[] pointDistances = new float[LitShader.MaxPointLights];
     Material material;
     SurfaceState? lastSurface;
+    int[] blendOrder = new int[64];
+    float[] blendKeys = new float[64];
     readonly Texture2D white;
 
     public SceneRenderer()
@@ -43,8 +45,8 @@ internal sealed class SceneRenderer : IDisposable
         ForceSurfaceUpload();
         var volume = ViewVolume.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
         Raylib.BeginMode3D(view);
-        DrawPass(registry, volume, opaque: true);
-        DrawPass(registry, volume, opaque: false);
+        DrawOpaque(registry, volume);
+        DrawBlended(registry, volume, eye);
         Raylib.EndMode3D();
         meshes.EndFrame();
     }
@@ -102,27 +104,56 @@ internal sealed class SceneRenderer : IDisposable
         return Math.Min(count + 1, LitShader.MaxPointLights);
     }
 
-    unsafe void DrawPass(RenderRegistry registry, in ViewVolume volume, bool opaque)
+    void DrawOpaque(RenderRegistry registry, in ViewVolume volume)
     {
         foreach (var renderer in registry.Renderers)
+            if (IsDrawable(renderer, out bool blended) && !blended) Draw(renderer, registry, volume);
+    }
+
+    /// <summary>See-through surfaces last and farthest first, so each blends over what lies behind it.</summary>
+    void DrawBlended(RenderRegistry registry, in ViewVolume volume, Vector3 eye)
+    {
+        var renderers = registry.Renderers;
+        int count = 0;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var look = renderer.material;
-            if (look is null || renderer.mesh is null || (look.color.a >= 0.999f) != opaque || look.color.a <= 0f) continue;
-            if (!meshes.TryGet(renderer.mesh, out var gpu, out var bounds)) continue;
-            var t = renderer.transform;
-            Vector3 position;
-            Quaternion rotation;
-            if (registry.Poses is null || !registry.Poses(renderer, out position, out rotation))
+            if (!IsDrawable(renderers[i], out bool blended) || !blended) continue;
+            if (count == blendOrder.Length)
             {
-                position = t.position;
-                rotation = t.rotation;
+                Array.Resize(ref blendOrder, count * 2);
+                Array.Resize(ref blendKeys, count * 2);
             }
-            var scale = t.lossyScale;
-            var center = position + Vector3.Transform(bounds.center * scale, rotation);
-            if (!volume.MaySee(center, (bounds.extents * Vector3.Abs(scale)).Length())) continue;
-            ApplyMaterial(look);
-            Raylib.DrawMesh(gpu, material, WorldMirror.Model(position, rotation, scale));
+            blendOrder[count] = i;
+            blendKeys[count] = -Vector3.DistanceSquared(renderers[i].transform.position, eye);
+            count++;
         }
+        Array.Sort(blendKeys, blendOrder, 0, count);
+        for (int i = 0; i < count; i++) Draw(renderers[blendOrder[i]], registry, volume);
+    }
+
+    static bool IsDrawable(MeshRenderer renderer, out bool blended)
+    {
+        var look = renderer.material;
+        blended = look is not null && look.color.a < 0.999f;
+        return look is not null && renderer.mesh is not null && look.color.a > 0f;
+    }
+
+    void Draw(MeshRenderer renderer, RenderRegistry registry, in ViewVolume volume)
+    {
+        if (!meshes.TryGet(renderer.mesh, out var gpu, out var bounds)) return;
+        var t = renderer.transform;
+        Vector3 position;
+        Quaternion rotation;
+        if (registry.Poses is null || !registry.Poses(renderer, out position, out rotation))
+        {
+            position = t.position;
+            rotation = t.rotation;
+        }
+        var scale = t.lossyScale;
+        var center = position + Vector3.Transform(bounds.center * scale, rotation);
+        if (!volume.MaySee(center, (bounds.extents * Vector3.Abs(scale)).Length())) return;
+        ApplyMaterial(renderer.material);
+        Raylib.DrawMesh(gpu, material, WorldMirror.Model(position, rotation, scale));
     }
 
     unsafe void ApplyMaterial(Engine.Rendering.Material look)

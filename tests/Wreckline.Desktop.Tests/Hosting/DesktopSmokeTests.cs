@@ -141,6 +141,26 @@ public class DesktopSmokeTests : IDisposable
         Assert.NotNull(png.MeanX(c => c.R > 200 && c.G < 60 && c.B > 200));
     }
 
+    [DisplayFact]
+    public void See_through_surfaces_blend_over_the_ones_behind_them_whatever_their_order()
+    {
+        string shot = Path.Combine(folder, "glass.png");
+
+        int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot }, r => r.Register(0, "Glass", () =>
+        {
+            BuildAxesScene();
+            // The near pane is made first: drawn in that order, it would hide the far pane from the depth test.
+            Marker(PrimitiveShape.Box, new Vector3(0, 0, -2), Color.red.WithAlpha(0.5f)).transform.localScale = new Vector3(3, 3, 0.1f);
+            Marker(PrimitiveShape.Box, new Vector3(0, 0, 1), Color.blue.WithAlpha(0.5f)).transform.localScale = new Vector3(3, 3, 0.1f);
+        }));
+
+        Assert.Equal(0, code);
+        using var png = new PngProbe(shot);
+        var centre = png[png.Width / 2, png.Height / 2];
+        Assert.InRange(centre.R, (byte)100, (byte)160);
+        Assert.InRange(centre.B, (byte)40, (byte)90);
+    }
+
     /// <summary>Recolours a built mesh on the third frame, after it has been drawn.</summary>
     sealed class Rebuilder : Behaviour
     {
