@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Wreckline.Desktop.Rendering;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Platform;
+
+namespace Wreckline.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: creates the runtime and the build list, opens the window, then polls input,
+/// steps the engine and draws once per frame until the game quits, the window closes or the frame budget
+/// of <c>--frames</c> is spent.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Frame times above this are treated as a hitch, not as time the game should catch up.</summary>
+    const float MaxFrameTime = 0.1f;
+
+    public static int Run(Options options) => Run(options, Wreckline.Content.Scenes.BuildList.Register);
+
+    /// <summary>Runs with a given build list (the smoke tests bring their own scenes).</summary>
+    internal static int Run(Options options, Action<SceneRegistry> registerScenes)
+    {
+        if (options.Seed is int seed) GameRandom.Seed(seed);
+        using var runtime = new EngineRuntime(headless: false);
+        registerScenes(runtime.Scenes.Registry);
+        int start = options.Scene is null ? 0 : runtime.Scenes.Registry.Resolve(options.Scene);
+        if (start < 0)
+        {
+            Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {SceneList(runtime.Scenes.Registry)}.");
+            return 2;
+        }
+        if (!DisplayProbe.CanOpenX11())
+        {
+            Console.Error.WriteLine($"Wreckline cannot open the display {Environment.GetEnvironmentVariable("DISPLAY")}: is the X server running, and may this user use it?");
+            return 1;
+        }
+        PlatformStartup.Install(runtime, options.DataDir);
+
+        using var window = GameWindow.Open();
+        if (window is null)
+        {
+            Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
+            return 1;
+        }
+        using var renderer = new FrameRenderer();
+        var input = new InputPoller();
+        using var audio = new Audio.RaylibAudioOutput(runtime);
+        Action updateAudio = audio.Update;
+
+        window.ReportSize(runtime);
+        runtime.LoadSceneNow(start);
+        int code = Loop(runtime, window, renderer, input, updateAudio, options);
+        Log.OpenFile(null);
+        return code;
+    }
+
+    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio, Options options)
+    {
+        int frames = 0;
+        bool captured = false;
+        while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            window.ReportSize(runtime);
+            window.TrackFocus(runtime);
+            input.Poll(runtime.Input.Next);
+            runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            updateAudio();
+            frames++;
+            bool last = options.Frames is int limit && frames >= limit;
+            string? shot = last ? options.Screenshot : null;
+            if (!renderer.Draw(runtime, shot)) return 1;
+            captured |= shot is not null;
+            if (last) break;
+        }
+        // Quit or window close ended the run before the frame budget: the picture asked for is the final view.
+        if (options.Screenshot is not null && !captured && !renderer.Draw(runtime, options.Screenshot)) return 1;
+        return 0;
+    }
+
+    static string SceneList(SceneRegistry registry)
+    {
+        var parts = new List<string>();
+        foreach (var (index, name) in registry.Entries) parts.Add($"{index} {name}");
+        return string.Join(", ", parts);
+    }
+}
