@@ -18,6 +18,12 @@ public sealed record Options
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>A scenario file to play against the game.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Run the scenario without a window, as fast as the machine allows.</summary>
+    public bool Headless { get; init; }
 }
 
 /// <summary>The outcome of parsing: options, or the message that explains what was wrong.</summary>
@@ -41,6 +47,8 @@ public static class CommandLine
         new("--screenshot", "PATH", "write a PNG of the last frame to PATH (folders are created)", (o, v) => (o with { Screenshot = v }, null)),
         new("--data-dir", "DIR", "keep settings and the log in DIR", (o, v) => (o with { DataDir = v }, null)),
         new("--seed", "N", "seed the game's random numbers", (o, v) => AnyInt(v, "--seed", n => o with { Seed = n })),
+        new("--script", "FILE", "play the scenario FILE against the game (see docs/scenarios.md)", (o, v) => (o with { Script = v }, null)),
+        new("--headless", null, "with --script: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
     };
 
@@ -64,6 +72,8 @@ public static class CommandLine
             (options, var error) = flag.Apply(options, value);
             if (error is not null) return new ParseResult(options, error);
         }
+        if (options.Headless && options.Script is null)
+            return new ParseResult(options, "Option --headless needs --script FILE: the game itself always runs in a window.");
         return new ParseResult(options, null);
     }
 

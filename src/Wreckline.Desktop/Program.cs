@@ -21,6 +21,7 @@ public static class Program
             Console.Out.Write(CommandLine.Usage());
             return 0;
         }
+        if (parsed.Options.Headless) return Scenarios.HeadlessScenarioHost.Run(parsed.Options);
         // The window library crashes the whole process when it opens a window without a display, so this
         // check comes before anything touches it.
         if (!HasDisplay(Environment.GetEnvironmentVariable))

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Wreckline.Desktop.Rendering;
+using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Platform;
@@ -50,12 +51,21 @@ public static class DesktopHost
 
         window.ReportSize(runtime);
         runtime.LoadSceneNow(start);
-        int code = Loop(runtime, window, renderer, input, updateAudio, options);
+        var probe = new WindowScenarioProbe();
+        ScenarioSession? session = null;
+        if (options.Script is not null && (session = ScenarioSession.Load(options.Script, runtime, probe)) is null) return 1;
+        int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe);
+        if (session is not null && code == 0)
+        {
+            session.Abort(runtime.QuitRequested ? "the game quit" : "the window was closed");
+            code = session.Report();
+        }
         Log.OpenFile(null);
         return code;
     }
 
-    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio, Options options)
+    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio,
+        Options options, ScenarioSession? session, WindowScenarioProbe probe)
     {
         int frames = 0;
         bool captured = false;
@@ -63,12 +73,14 @@ public static class DesktopHost
         {
             window.ReportSize(runtime);
             window.TrackFocus(runtime);
-            input.Poll(runtime.Input.Next);
+            // A scenario plays the keys and pointer itself; the real devices would fight it.
+            if (session is null) input.Poll(runtime.Input.Next);
+            else if (!session.BeforeFrame()) break;
             runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
             updateAudio();
             frames++;
             bool last = options.Frames is int limit && frames >= limit;
-            string? shot = last ? options.Screenshot : null;
+            string? shot = (last ? options.Screenshot : null) ?? probe.TakePendingScreenshot();
             if (!renderer.Draw(runtime, shot)) return 1;
             captured |= shot is not null;
             if (last) break;

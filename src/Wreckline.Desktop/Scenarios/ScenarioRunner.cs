@@ -36,6 +36,7 @@ public sealed class ScenarioRunner
 
     public IEnumerable<int> Frames()
     {
+        yield return FramesRun++; // the start scene's first frame runs before the first step looks at it
         foreach (var step in steps)
         {
             foreach (var _ in Run(step))

@@ -57,6 +57,14 @@ public sealed class ScenarioSession
         return false;
     }
 
+    /// <summary>Ends the run as failed because the game stopped before the scenario did.</summary>
+    public void Abort(string why)
+    {
+        if (Finished) return;
+        Finished = true;
+        Failure = $"Scenario stopped after {runner.StepsDone} of {StepCount} steps: {why}";
+    }
+
     /// <summary>Prints the closing line (or the failure) and returns the process exit code.</summary>
     public int Report()
     {

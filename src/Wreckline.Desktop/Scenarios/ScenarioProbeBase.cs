@@ -1,14 +1,23 @@
 using System.Globalization;
 using System.Numerics;
+using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
+using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Storage;
 
 namespace Wreckline.Desktop.Scenarios;
 
-/// <summary>The scenario's eyes and hands on the real game: the interface, the settings store and screenshots.</summary>
-public sealed class GameProbe(Func<string, string?>? screenshot = null) : IScenarioProbe
+/// <summary>The scenario's eyes and hands on the real game: the interface and the settings store.</summary>
+public abstract class ScenarioProbeBase : IScenarioProbe
 {
-    public IReadOnlyList<string> VisibleTexts() => UiQuery.VisibleTexts();
+    /// <summary>Interface labels, then the plain overlay captions some scenes still use.</summary>
+    public IReadOnlyList<string> VisibleTexts()
+    {
+        var texts = UiQuery.VisibleTexts();
+        foreach (var overlay in EngineRuntime.Current.Service<RenderRegistry>().Overlays)
+            if (overlay is OverlayText { isActiveAndEnabled: true } caption && caption.color.a > 0f) texts.Add(caption.text);
+        return texts;
+    }
 
     public bool TryFindClickable(string name, out Vector2 screenPoint)
     {
@@ -46,14 +55,5 @@ public sealed class GameProbe(Func<string, string?>? screenshot = null) : IScena
 
     public string DumpSettings() => Settings.DumpJson();
 
-    public bool TryScreenshot(string path, out string reason)
-    {
-        if (screenshot is null)
-        {
-            reason = "the headless host has no renderer";
-            return false;
-        }
-        reason = screenshot(path) ?? "";
-        return reason.Length == 0;
-    }
+    public abstract bool TryScreenshot(string path, out string reason);
 }
