@@ -1,7 +1,37 @@
+using Wreckline.Desktop.Hosting;
+
 namespace Wreckline.Desktop;
 
-/// <summary>The desktop executable's entry point.</summary>
+/// <summary>The desktop executable's entry point: reads the command line, checks for a display, runs the game.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const string NoDisplayMessage = "Wreckline needs a graphical display (set DISPLAY, or run under xvfb-run).";
+
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine(parsed.Error);
+            Console.Error.Write(CommandLine.Usage());
+            return 2;
+        }
+        if (parsed.Options.Help)
+        {
+            Console.Out.Write(CommandLine.Usage());
+            return 0;
+        }
+        // The window library crashes the whole process when it opens a window without a display, so this
+        // check comes before anything touches it.
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+        return DesktopHost.Run(parsed.Options);
+    }
+
+    /// <summary>True when an X11 or Wayland display is named in the environment.</summary>
+    public static bool HasDisplay(Func<string, string?> environment)
+        => !string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
 }

@@ -1,9 +1,24 @@
+using System.Numerics;
+using Wreckline.Content.Environment;
+using Wreckline.Engine.Rendering;
+
 namespace Wreckline.Content.Scenes;
 
-/// <summary>A scene that is not built yet: it shows its own name on screen.</summary>
+/// <summary>
+/// A scene that is not built yet: a plain lit backdrop with the scene's name and "coming soon" in the middle
+/// of the screen, so nobody mistakes it for the finished scene.
+/// </summary>
 public static class PlaceholderScene
 {
     public static void Build(string name)
     {
+        Stage.DaySky();
+        Stage.Sun(new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.9f));
+        Stage.Ground(80f, new Color(0.6f, 0.62f, 0.65f), "grid", 0.25f);
+        Stage.Prop("Marker", PrimitiveShape.Box, new Vector3(0f, 0.5f, 4f), Vector3.One, new Color(0.95f, 0.45f, 0.1f), new Vector3(0f, 45f, 0f));
+        Stage.Camera(new Vector3(0f, 4f, -8f), new Vector3(0f, 0.5f, 4f));
+        Stage.Panel(new Vector4(360f, 400f, 1200f, 280f), new Color(0f, 0f, 0f, 0.55f));
+        var caption = Stage.Caption($"{name}\ncoming soon", new Vector2(960f, 540f), 84f, Color.white);
+        caption.centerVertically = true;
     }
 }

@@ -1,12 +1,42 @@
+using System.Numerics;
+
 namespace Wreckline.Engine.Rendering;
 
-/// <summary>The enabled renderers, lights and cameras of a runtime, kept for the host's renderer.</summary>
+/// <summary>
+/// Supplies the pose a renderer is drawn at when it differs from its transform (rigid bodies interpolated
+/// between physics steps). Returns false to draw the transform's own pose.
+/// </summary>
+public delegate bool PoseProvider(MeshRenderer renderer, out Vector3 position, out Quaternion rotation);
+
+/// <summary>The enabled renderers, lights, cameras and overlays of a runtime, kept for the host's renderer.</summary>
 public sealed class RenderRegistry
 {
     public readonly List<MeshRenderer> Renderers = new();
     public readonly List<Light> Lights = new();
     public readonly List<Camera> Cameras = new();
     public readonly RenderSettings Settings = new();
+
+    /// <summary><see cref="OverlayText"/> and <see cref="OverlayRect"/> components in draw order.</summary>
+    public readonly List<Core.Behaviour> Overlays = new();
+
+    /// <summary>Set by the physics so moving bodies are drawn between steps instead of jumping step to step.</summary>
+    public PoseProvider? Poses;
+
+    /// <summary>Adds an overlay after every overlay with the same or a lower sorting order (stable, no sort pass per frame).</summary>
+    internal void AddOverlay(Core.Behaviour overlay)
+    {
+        int order = SortingOrder(overlay);
+        int i = Overlays.Count;
+        while (i > 0 && SortingOrder(Overlays[i - 1]) > order) i--;
+        Overlays.Insert(i, overlay);
+    }
+
+    static int SortingOrder(Core.Behaviour overlay) => overlay switch
+    {
+        OverlayText t => t.sortingOrder,
+        OverlayRect r => r.sortingOrder,
+        _ => 0,
+    };
 }
 
 /// <summary>Scene-wide lighting: ambient light, fog and the sky colours.</summary>
@@ -19,4 +49,7 @@ public sealed class RenderSettings
     public float fogEnd = 300f;
     public Color skyTop = new(0.32f, 0.55f, 0.85f);
     public Color skyHorizon = new(0.75f, 0.85f, 0.95f);
+
+    /// <summary>Whether the sky gradient is drawn behind the scene; otherwise the camera's background colour fills it.</summary>
+    public bool drawSky = true;
 }

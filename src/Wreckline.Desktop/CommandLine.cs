@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text;
+
+namespace Wreckline.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    /// <summary>Start scene as typed: a build index or a scene name; null starts at index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>The outcome of parsing: options, or the message that explains what was wrong.</summary>
+public sealed record ParseResult(Options Options, string? Error)
+{
+    public bool Ok => Error is null;
+}
+
+/// <summary>
+/// Parses the desktop host's flags from a table: each row names a flag, its value placeholder, its help line
+/// and how it writes its value into <see cref="Options"/>. A new flag is one more row.
+/// </summary>
+public static class CommandLine
+{
+    sealed record Flag(string Name, string? Value, string Help, Func<Options, string, (Options, string?)> Apply);
+
+    static readonly Flag[] flags =
+    {
+        new("--scene", "NAME|INDEX", "start in this scene (default: 0, Boot)", (o, v) => (o with { Scene = v }, null)),
+        new("--frames", "N", "quit after N frames", (o, v) => PositiveInt(v, "--frames", n => o with { Frames = n })),
+        new("--screenshot", "PATH", "write a PNG of the last frame to PATH (folders are created)", (o, v) => (o with { Screenshot = v }, null)),
+        new("--data-dir", "DIR", "keep settings and the log in DIR", (o, v) => (o with { DataDir = v }, null)),
+        new("--seed", "N", "seed the game's random numbers", (o, v) => AnyInt(v, "--seed", n => o with { Seed = n })),
+        new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
+    };
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            var flag = Find(name);
+            if (flag is null) return new ParseResult(options, $"Unknown option '{args[i]}'.");
+            string value = "";
+            if (flag.Value is not null)
+            {
+                if (inline is not null) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
+                if (value.Length == 0) return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
+            }
+            else if (inline is not null) return new ParseResult(options, $"Option {flag.Name} takes no value.");
+            (options, var error) = flag.Apply(options, value);
+            if (error is not null) return new ParseResult(options, error);
+        }
+        return new ParseResult(options, null);
+    }
+
+    /// <summary>The usage text printed by --help and after a bad command line.</summary>
+    public static string Usage()
+    {
+        var sb = new StringBuilder("Usage: Wreckline [options]\n\nOptions:\n");
+        foreach (var f in flags)
+        {
+            string left = f.Value is null ? f.Name : $"{f.Name} {f.Value}";
+            sb.Append("  ").Append(left.PadRight(24)).Append(f.Help).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Splits "--flag=value" so both spellings work.</summary>
+    static (string name, string? inline) Split(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return eq > 0 && arg.StartsWith("--", StringComparison.Ordinal) ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    static Flag? Find(string name)
+    {
+        foreach (var f in flags)
+            if (f.Name == name) return f;
+        return null;
+    }
+
+    static (Options, string?) PositiveInt(string value, string name, Func<int, Options> set)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return (set(n), null);
+        return (set(0), $"Option {name} needs a whole number above 0, not '{value}'.");
+    }
+
+    static (Options, string?) AnyInt(string value, string name, Func<int, Options> set)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return (set(n), null);
+        return (set(0), $"Option {name} needs a whole number, not '{value}'.");
+    }
+}

@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Wreckline.Desktop.Rendering;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Scenes;
+
+namespace Wreckline.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: creates the runtime and the build list, opens the window, then polls input,
+/// steps the engine and draws once per frame until the game quits, the window closes or the frame budget
+/// of <c>--frames</c> is spent.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Frame times above this are treated as a hitch, not as time the game should catch up.</summary>
+    const float MaxFrameTime = 0.1f;
+
+    public static int Run(Options options) => Run(options, Wreckline.Content.Scenes.BuildList.Register);
+
+    /// <summary>Runs with a given build list (the smoke tests bring their own scenes).</summary>
+    internal static int Run(Options options, Action<SceneRegistry> registerScenes)
+    {
+        if (options.Seed is int seed) GameRandom.Seed(seed);
+        using var runtime = new EngineRuntime(headless: false);
+        registerScenes(runtime.Scenes.Registry);
+        int start = options.Scene is null ? 0 : runtime.Scenes.Registry.Resolve(options.Scene);
+        if (start < 0)
+        {
+            Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {SceneList(runtime.Scenes.Registry)}.");
+            return 2;
+        }
+        OpenLogFile(options);
+
+        using var window = GameWindow.Open();
+        using var renderer = new FrameRenderer();
+        var input = new InputPoller();
+        // wire-up: audio — replace with `using var audio = new Audio.RaylibAudioOutput(runtime);` and call
+        // `audio.Update()` in the loop below, right after runtime.Frame, once the audio output exists.
+        IAudioPump audio = NoAudio.Instance;
+
+        window.ReportSize(runtime);
+        runtime.LoadSceneNow(start);
+        int code = Loop(runtime, window, renderer, input, audio, options);
+        Log.OpenFile(null);
+        return code;
+    }
+
+    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, IAudioPump audio, Options options)
+    {
+        int frames = 0;
+        bool captured = false;
+        while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            window.ReportSize(runtime);
+            window.TrackFocus(runtime);
+            input.Poll(runtime.Input.Next);
+            runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            audio.Update();
+            frames++;
+            bool last = options.Frames is int limit && frames >= limit;
+            string? shot = last ? options.Screenshot : null;
+            if (!renderer.Draw(runtime, shot)) return 1;
+            captured |= shot is not null;
+            if (last) break;
+        }
+        // Quit or window close ended the run before the frame budget: the picture asked for is the final view.
+        if (options.Screenshot is not null && !captured && !renderer.Draw(runtime, options.Screenshot)) return 1;
+        return 0;
+    }
+
+    /// <summary>
+    /// wire-up: data folder — once Wreckline.Engine.Platform.DataFolder exists, resolve the folder from
+    /// options.DataDir (it falls back to WRECKLINE_DATA_DIR and XDG itself) and open the log file there:
+    /// <c>Log.OpenFile(Path.Combine(DataFolder.Resolve(options.DataDir), "wreckline.log"))</c>.
+    /// </summary>
+    static void OpenLogFile(Options options)
+    {
+        _ = options;
+    }
+
+    static string SceneList(SceneRegistry registry)
+    {
+        var parts = new List<string>();
+        foreach (var (index, name) in registry.Entries) parts.Add($"{index} {name}");
+        return string.Join(", ", parts);
+    }
+}
