@@ -9,7 +9,8 @@ namespace Wreckline.Engine.Storage;
 /// Reads and writes the settings file. Each key maps to a one-member object whose member name is the type
 /// ("i" 32-bit integer, "f" 32-bit float, "s" string), so an integer 1 and a float 1.0 survive a round
 /// trip as what they were. Floats that JSON cannot hold as numbers are written as the strings "NaN",
-/// "Infinity" and "-Infinity".
+/// "Infinity" and "-Infinity". The JSON writer turns unpaired surrogates into U+FFFD, so a broken
+/// character in a typed name never stops the store from being saved.
 /// </summary>
 public static class SettingsFile
 {
@@ -100,7 +101,7 @@ public static class SettingsFile
             writer.WriteStartObject();
             foreach (var key in keys)
             {
-                writer.WritePropertyName(Sanitize(key));
+                writer.WritePropertyName(key);
                 if (typed) WriteTyped(writer, values[key]);
                 else WriteBare(writer, values[key]);
             }
@@ -132,37 +133,9 @@ public static class SettingsFile
                 writer.WriteStringValue(float.IsNaN(value.Float) ? "NaN" : value.Float > 0 ? "Infinity" : "-Infinity");
                 break;
             default:
-                writer.WriteStringValue(Sanitize(value.String ?? ""));
+                writer.WriteStringValue(value.String ?? "");
                 break;
         }
-    }
-
-    /// <summary>
-    /// Replaces unpaired surrogates, which JSON cannot encode, with U+FFFD so that one odd character in a
-    /// typed name can never stop the whole store from being saved.
-    /// </summary>
-    static string Sanitize(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (!char.IsSurrogate(c)) continue;
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
-            return ReplaceLoneSurrogates(text);
-        }
-        return text;
-    }
-
-    static string ReplaceLoneSurrogates(string text)
-    {
-        var chars = text.ToCharArray();
-        for (int i = 0; i < chars.Length; i++)
-        {
-            if (!char.IsSurrogate(chars[i])) continue;
-            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1])) { i++; continue; }
-            chars[i] = '\uFFFD';
-        }
-        return new string(chars);
     }
 
     /// <summary>

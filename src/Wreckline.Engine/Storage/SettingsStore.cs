@@ -51,6 +51,7 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        if (HasUnsavedChanges) Log.Warning($"Settings changed before the store was opened on {FilePath} are discarded.");
         values.Clear();
         HasUnsavedChanges = false;
         firstUnsavedAt = double.NaN;

@@ -279,6 +279,21 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
+    public void A_name_with_a_broken_character_is_still_saved()
+    {
+        using var folder = new TempFolder();
+        var store = new SettingsStore(folder.Path);
+        store.SetString("UserName", "Ada\uD83D");
+        store.SetInt("Coins", 9);
+        store.SetInt("Key\uDC00", 1);
+        Assert.True(store.Flush());
+        var loaded = new SettingsStore(folder.Path);
+        Assert.Equal("Ada\uFFFD", loaded.GetString("UserName"));
+        Assert.Equal(9, loaded.GetInt("Coins"));
+        Assert.Equal(1, loaded.GetInt("Key\uFFFD"));
+    }
+
+    [Fact]
     public void Rewriting_the_same_value_schedules_no_save()
     {
         var store = new SettingsStore();
