@@ -1,12 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Interface;
+using Transform = Wreckline.Engine.Core.Transform;
+using Image = Wreckline.Engine.Interface.Image;
 
 namespace Wreckline.Desktop.Interface;
 
-/// <summary>Draws the interface layer over the 3D view. The interface toolkit fills this in.</summary>
+/// <summary>
+/// Draws the interface layer over the 3D view: canvases from the lowest sort order up, each object before
+/// its children and later siblings over earlier ones, with group alpha multiplied down the tree.
+/// </summary>
 internal static class InterfaceRenderer
 {
+    static InterfaceFonts? fonts;
+    static ImagePainter? images;
+    static TextPainter? texts;
+    static readonly ShapeBatch caretBatch = new();
+
     /// <summary>Called once per frame after the 3D pass, inside the frame's drawing.</summary>
     public static void Draw(EngineRuntime runtime)
     {
+        if (!runtime.TryGetService<EventSystem>(out var events)) return;
+        fonts ??= new InterfaceFonts();
+        images ??= new ImagePainter();
+        texts ??= new TextPainter(fonts, images);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (var canvas in events.SortedCanvases())
+        {
+            if (!canvas.isActiveAndEnabled || canvas.isNested) continue;
+            RectTransform.CanvasFrame(canvas, out var rect, out var matrix);
+            DrawTree(canvas.transform, rect, matrix, 1f, isRoot: true);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void DrawTree(Transform t, in Rect parentRect, in Matrix3x2 parentMatrix, float parentAlpha, bool isRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        float alpha = parentAlpha;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null && group.enabled) alpha *= group.alpha;
+        if (alpha <= 0.001f) return;
+        Rect rect = parentRect;
+        Matrix3x2 matrix = parentMatrix;
+        if (!isRoot) RectTransform.ChildFrame(t, parentRect, parentMatrix, out rect, out matrix);
+        if (MathF.Abs(matrix.GetDeterminant()) < 1e-10f) return;
+        DrawOwnGraphics(go, rect, matrix, alpha);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], rect, matrix, alpha, isRoot: false);
+        var field = go.GetComponent<InputField>();
+        if (field is not null && field.caretVisible) DrawCaret(field, alpha);
+    }
+
+    static void DrawOwnGraphics(GameObject go, in Rect rect, in Matrix3x2 matrix, float alpha)
+    {
+        var image = go.GetComponent<Image>();
+        if (image is not null && image.isActiveAndEnabled) images!.Draw(image, rect, matrix, alpha);
+        var label = go.GetComponent<Text>();
+        if (label is not null && label.isActiveAndEnabled) texts!.Draw(label, rect, matrix, alpha);
+    }
+
+    static void DrawCaret(InputField field, float alpha)
+    {
+        var label = field.textComponent;
+        if (label is null || !label.isActiveAndEnabled || !field.TryGetCaret(out var top, out float height)) return;
+        RectTransform.Resolve(label.transform, out _, out var m);
+        float h = height * 0.8f;
+        var caret = new Rect(top.X + 2f, top.Y + (height - h) * 0.5f, field.caretWidth, h);
+        var batch = caretBatch;
+        batch.Clear();
+        var colour = field.caretColor.ToVector4();
+        colour.W *= alpha;
+        ShapeTessellator.AddRect(batch, caret, colour);
+        batch.Emit(m, Vector4.One);
     }
 }

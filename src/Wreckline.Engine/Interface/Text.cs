@@ -89,7 +89,8 @@ public sealed class Text : Graphic
         }
     }
 
-    internal TextLayout GetLayout(in Rect area)
+    /// <summary>The layout for a given local rectangle (the renderer passes the one it laid out).</summary>
+    public TextLayout GetLayout(in Rect area)
     {
         EnsureRuns();
         var key = new LayoutKey(area.size, area.min, fontSize, alignment, horizontalOverflow, verticalOverflow, bold,
