@@ -25,7 +25,7 @@ internal sealed class OverlayRenderer
     {
         var scale = new Vector2(width / ReferenceWidth, height / ReferenceHeight);
         float textScale = MathF.Sqrt(scale.X * scale.Y);
-        foreach (var overlay in registry.Overlays)
+        foreach (var overlay in registry.OverlaysInDrawOrder())
         {
             if (overlay is OverlayRect r) DrawRect(r, scale);
             else if (overlay is OverlayText t && !string.IsNullOrEmpty(t.text)) DrawText(t, scale, textScale);

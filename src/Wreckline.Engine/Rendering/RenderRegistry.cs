@@ -16,19 +16,34 @@ public sealed class RenderRegistry
     public readonly List<Camera> Cameras = new();
     public readonly RenderSettings Settings = new();
 
-    /// <summary><see cref="OverlayText"/> and <see cref="OverlayRect"/> components in draw order.</summary>
+    /// <summary>The enabled <see cref="OverlayText"/> and <see cref="OverlayRect"/> components, in the order they were enabled.</summary>
     public readonly List<Core.Behaviour> Overlays = new();
 
     /// <summary>Set by the physics so moving bodies are drawn between steps instead of jumping step to step.</summary>
     public PoseProvider? Poses;
 
-    /// <summary>Adds an overlay after every overlay with the same or a lower sorting order (stable, no sort pass per frame).</summary>
-    internal void AddOverlay(Core.Behaviour overlay)
+    internal void AddOverlay(Core.Behaviour overlay) => Overlays.Add(overlay);
+
+    /// <summary>
+    /// The overlays sorted by sorting order, ties in the order they were enabled. Sorted in place when drawn,
+    /// because a scene may change an order after the overlay was enabled; the list is nearly always already in
+    /// order, so this insertion sort costs one pass.
+    /// </summary>
+    public List<Core.Behaviour> OverlaysInDrawOrder()
     {
-        int order = SortingOrder(overlay);
-        int i = Overlays.Count;
-        while (i > 0 && SortingOrder(Overlays[i - 1]) > order) i--;
-        Overlays.Insert(i, overlay);
+        for (int i = 1; i < Overlays.Count; i++)
+        {
+            var item = Overlays[i];
+            int order = SortingOrder(item);
+            int j = i - 1;
+            while (j >= 0 && SortingOrder(Overlays[j]) > order)
+            {
+                Overlays[j + 1] = Overlays[j];
+                j--;
+            }
+            Overlays[j + 1] = item;
+        }
+        return Overlays;
     }
 
     static int SortingOrder(Core.Behaviour overlay) => overlay switch

@@ -1,0 +1,60 @@
+namespace Wreckline.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new string[0], null, null, null, null, null, false)]
+    [InlineData(new[] { "--scene", "Garage" }, "Garage", null, null, null, null, false)]
+    [InlineData(new[] { "--scene=3" }, "3", null, null, null, null, false)]
+    [InlineData(new[] { "--frames", "120", "--screenshot", "out/a b.png" }, null, 120, "out/a b.png", null, null, false)]
+    [InlineData(new[] { "--data-dir", "/tmp/w", "--seed", "-7" }, null, null, null, "/tmp/w", -7, false)]
+    [InlineData(new[] { "--help" }, null, null, null, null, null, true)]
+    [InlineData(new[] { "--scene", "0", "--scene", "Boot" }, "Boot", null, null, null, null, false)]
+    public void Valid_command_lines_fill_the_options(string[] args, string? scene, int? frames, string? shot, string? dataDir, int? seed, bool help)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new Options { Scene = scene, Frames = frames, Screenshot = shot, DataDir = dataDir, Seed = seed, Help = help }, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'.")]
+    [InlineData(new[] { "Garage" }, "Unknown option 'Garage'.")]
+    [InlineData(new[] { "--frames" }, "Option --frames needs a value (N).")]
+    [InlineData(new[] { "--scene", "--frames", "3" }, "Option --scene needs a value (NAME|INDEX).")]
+    [InlineData(new[] { "--frames", "0" }, "Option --frames needs a whole number above 0, not '0'.")]
+    [InlineData(new[] { "--frames", "ten" }, "Option --frames needs a whole number above 0, not 'ten'.")]
+    [InlineData(new[] { "--frames", "99999999999" }, "Option --frames needs a whole number above 0, not '99999999999'.")]
+    [InlineData(new[] { "--seed", "1.5" }, "Option --seed needs a whole number, not '1.5'.")]
+    [InlineData(new[] { "--screenshot=" }, "Option --screenshot needs a value (PATH).")]
+    [InlineData(new[] { "--help=yes" }, "Option --help takes no value.")]
+    public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.False(result.Ok);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void Usage_lists_every_flag()
+    {
+        string usage = CommandLine.Usage();
+
+        foreach (var flag in new[] { "--scene NAME|INDEX", "--frames N", "--screenshot PATH", "--data-dir DIR", "--seed N", "--help" })
+            Assert.Contains(flag, usage);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", "  ", false)]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void A_display_is_needed_from_X11_or_Wayland(string? display, string? wayland, bool expected)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        Assert.Equal(expected, Program.HasDisplay(name => env.GetValueOrDefault(name)));
+    }
+}

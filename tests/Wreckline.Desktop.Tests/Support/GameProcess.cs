@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Wreckline.Desktop.Tests.Support;
+
+/// <summary>The result of running the game executable.</summary>
+public sealed record GameRun(int ExitCode, string Output, string Error);
+
+/// <summary>Runs the built game as a child process, the way a player or a script starts it.</summary>
+public static class GameProcess
+{
+    static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
+
+    /// <param name="removeDisplay">Runs with DISPLAY and WAYLAND_DISPLAY unset.</param>
+    public static GameRun Run(IEnumerable<string> args, bool removeDisplay = false)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wreckline.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (removeDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s.");
+        }
+        return new GameRun(process.ExitCode, output.Result, error.Result);
+    }
+}
