@@ -3,5 +3,19 @@ namespace Wreckline.Bench;
 /// <summary>Runs the named benchmarks and prints one figure per line.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    static readonly Dictionary<string, Action<TextWriter>> benches = new()
+    {
+        ["engine"] = EngineBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"Usage: Wreckline.Bench <{string.Join('|', benches.Keys)}>");
+            return 2;
+        }
+        run(Console.Out);
+        return 0;
+    }
 }

@@ -12,8 +12,8 @@ internal readonly record struct Geometry(Vector3[] Vertices, Vector3[] Normals, 
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    const int Segments = 32;
-    const int SphereRings = 18;
+    const int Segments = 24;
+    const int SphereRings = 14;
 
     public static Geometry Build(PrimitiveShape shape) => shape switch
     {

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly float[] pointRanges = new float[LitShader.MaxPointLights];
     readonly float[] pointDistances = new float[LitShader.MaxPointLights];
     Material material;
+    SurfaceState? lastSurface;
     readonly Texture2D white;
 
     public SceneRenderer()
@@ -38,12 +39,16 @@ internal sealed class SceneRenderer : IDisposable
             camera.fieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(camera.nearClipPlane, 0.001f), Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
         SetLights(registry, eye);
+        ForceSurfaceUpload();
         Raylib.BeginMode3D(view);
         DrawPass(registry, opaque: true);
         DrawPass(registry, opaque: false);
         Raylib.EndMode3D();
         meshes.EndFrame();
     }
+
+    /// <summary>Another frame may have left other values in the shader: upload everything on the first draw.</summary>
+    void ForceSurfaceUpload() => lastSurface = null;
 
     void SetLights(RenderRegistry registry, Vector3 eye)
     {
@@ -122,11 +127,18 @@ internal sealed class SceneRenderer : IDisposable
         var texture = white;
         bool textured = look.texture is not null && textures.TryGet(look.texture, out texture);
         albedo->Texture = textured ? texture : white;
-        shader.Set(shader.Textured, textured ? 1 : 0);
-        shader.Set(shader.TextureScale, look.textureScale);
-        shader.Set(shader.Unlit, look.unlit ? 1 : 0);
-        shader.Set(shader.Emission, look.emission.Rgb());
+        // Uniform uploads cost a driver call each; most neighbouring draws share these values.
+        var state = new SurfaceState(textured, textured ? look.textureScale : 0f, look.unlit, look.emission.Rgb());
+        if (lastSurface is { } last && state == last) return;
+        if (lastSurface?.Textured != state.Textured) shader.Set(shader.Textured, textured ? 1 : 0);
+        if (lastSurface?.TextureScale != state.TextureScale) shader.Set(shader.TextureScale, state.TextureScale);
+        if (lastSurface?.Unlit != state.Unlit) shader.Set(shader.Unlit, look.unlit ? 1 : 0);
+        if (lastSurface?.Emission != state.Emission) shader.Set(shader.Emission, state.Emission);
+        lastSurface = state;
     }
+
+    /// <summary>The per-draw shader values, remembered to skip uploads that would not change anything.</summary>
+    readonly record struct SurfaceState(bool Textured, float TextureScale, bool Unlit, Vector3 Emission);
 
     public void Dispose()
     {
