@@ -45,7 +45,7 @@ public static class FrontEndSprites
             Outline(0, 0, 1, 1, new Color(1f, 0.62f, 0.2f, 0.9f), 36, 5, inUnits: true),
             Outline(0.012f, 0.012f, 0.976f, 0.976f, new Color(1, 1, 1, 0.06f), 30, 3, inUnits: true));
         yield return Sprite(Header, 800, 110,
-            Round(0, 0, 1, 1, new Color(1f, 0.6f, 0.16f), 30, new Color(0.9f, 0.33f, 0.08f), radiusInUnits: true),
+            Round(0, 0, 1, 1, White, 30, new Color(0.7f, 0.7f, 0.7f), radiusInUnits: true),
             Round(0.02f, 0.08f, 0.96f, 0.35f, new Color(1, 1, 1, 0.2f), 20, radiusInUnits: true));
         yield return Sprite(Pill, 300, 90,
             Round(0, 0, 1, 1, new Color(0.05f, 0.07f, 0.12f, 0.78f), 45, radiusInUnits: true),

@@ -25,7 +25,8 @@ public static class ShowroomCar
         Props.Box("Body", t, new Vector3(0, 0.9f, -0.1f), new Vector3(2.0f, 0.5f, 3.8f), body);
         Props.Box("Hood", t, new Vector3(0, 1.0f, 1.35f), new Vector3(1.8f, 0.25f, 1.1f), body, new Vector3(8, 0, 0));
         Props.Box("Cabin", t, new Vector3(0, 1.45f, -0.35f), new Vector3(1.7f, 0.6f, 1.8f), body);
-        Props.Box("Windscreen", t, new Vector3(0, 1.45f, 0.57f), new Vector3(1.55f, 0.5f, 0.08f), glass, new Vector3(-25, 0, 0));
+        Props.Box("Windscreen", t, new Vector3(0, 1.47f, 0.56f), new Vector3(1.55f, 0.44f, 0.06f), glass);
+        Props.Box("RearWindow", t, new Vector3(0, 1.5f, -1.26f), new Vector3(1.4f, 0.36f, 0.06f), glass);
         Props.Box("SideWindowL", t, new Vector3(-0.86f, 1.48f, -0.35f), new Vector3(0.04f, 0.38f, 1.5f), glass);
         Props.Box("SideWindowR", t, new Vector3(0.86f, 1.48f, -0.35f), new Vector3(0.04f, 0.38f, 1.5f), glass);
         Props.Box("Bumper", t, new Vector3(0, 0.6f, 2.2f), new Vector3(2.3f, 0.3f, 0.3f), steel);

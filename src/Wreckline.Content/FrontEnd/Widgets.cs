@@ -91,7 +91,7 @@ public static class Widgets
     {
         var root = UiBuilder.CreateImage(name, parent, FrontEndSprites.Panel, Color.white);
         root.Place(Center, Vector2.Zero, size);
-        var strip = UiBuilder.CreateImage("Header", root.transform, FrontEndSprites.Header, header ?? Color.white);
+        var strip = UiBuilder.CreateImage("Header", root.transform, FrontEndSprites.Header, header ?? Palette.Action);
         strip.Place(Top, new Vector2(0f, -28f), new Vector2(size.X * 0.78f, 104f));
         strip.raycastTarget = false;
         Label(strip.transform, title, 56, Center, new Vector2(0f, -2f), new Vector2(size.X * 0.74f, 90f), outline: 3f);
