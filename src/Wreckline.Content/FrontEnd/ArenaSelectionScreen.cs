@@ -11,7 +11,7 @@ namespace Wreckline.Content.FrontEnd;
 public static class ArenaSelectionScreen
 {
     const int MatchFee = 100;
-    static readonly Vector2 CardSize = new(500f, 330f);
+    static readonly Vector2 CardSize = new(500f, 300f);
 
     public static LevelSelection Build()
     {
@@ -51,7 +51,7 @@ public static class ArenaSelectionScreen
         var arena = ArenaCatalogue.Arenas[index];
         bool day = arena.IsDay(index);
         int column = index % 3, row = index / 3;
-        var position = new Vector2((column - 1) * (CardSize.X + 50f), (row - 0.5f) * (CardSize.Y + 40f) - 10f);
+        var position = new Vector2((column - 1) * (CardSize.X + 50f), (row - 0.5f) * (CardSize.Y + 36f) + 40f);
         var card = UiBuilder.CreateButton($"Arena{index}", parent, "", FrontEndSprites.Card, arena.Theme);
         card.Place(Center, position, CardSize);
         card.onClick.AddListener(() => selection.OnClickLevelSelect(index));
@@ -66,8 +66,12 @@ public static class ArenaSelectionScreen
             day ? Palette.TextDark : Palette.Text, TextAnchor.MiddleRight);
 
         Label(t, $"ARENA {index + 1}", 30, TopLeft, new Vector2(30f, 30f), new Vector2(240f, 50f), new Color(1f, 1f, 1f, 0.85f), TextAnchor.MiddleLeft, outline: 2f);
-        Label(t, arena.Name, 56, Left, new Vector2(30f, -12f), new Vector2(450f, 80f), Palette.Text, TextAnchor.MiddleLeft, outline: 4f);
-        Label(t, arena.Tagline, 30, Left, new Vector2(32f, 52f), new Vector2(450f, 50f), new Color(1f, 1f, 1f, 0.92f), TextAnchor.MiddleLeft, bold: false, outline: 1.5f);
+        var title = Label(t, arena.Name, 56, Left, new Vector2(30f, -8f), new Vector2(450f, 74f), Palette.Text, TextAnchor.MiddleLeft, outline: 4f);
+        title.resizeTextForBestFit = true;
+        title.resizeTextMaxSize = 56;
+        title.resizeTextMinSize = 34;
+        title.horizontalOverflow = HorizontalWrapMode.Overflow;
+        Label(t, arena.Tagline, 30, Left, new Vector2(32f, 48f), new Vector2(450f, 46f), new Color(1f, 1f, 1f, 0.92f), TextAnchor.MiddleLeft, bold: false, outline: 1.5f);
 
         var fee = UiBuilder.CreateImage("Fee", t, FrontEndSprites.Pill, Color.white);
         fee.Place(BottomLeft, new Vector2(24f, -22f), new Vector2(200f, 72f));

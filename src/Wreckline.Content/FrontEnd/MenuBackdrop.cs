@@ -12,15 +12,18 @@ public static class MenuBackdrop
 {
     /// <summary>Builds the backdrop; returns the turntable so a screen can spin it.</summary>
     public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint)
+        => Build(cameraPosition, lookAt, carPaint, out _);
+
+    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, out Camera camera)
     {
-        BuildCameraAndLight(cameraPosition, lookAt);
+        camera = BuildCameraAndLight(cameraPosition, lookAt);
         BuildArena();
         var turntable = BuildTurntable();
         ShowroomCar.Build(turntable, carPaint);
         return turntable;
     }
 
-    static void BuildCameraAndLight(Vector3 position, Vector3 lookAt)
+    static Camera BuildCameraAndLight(Vector3 position, Vector3 lookAt)
     {
         var cam = new GameObject("Main Camera");
         cam.transform.position = position;
@@ -43,6 +46,7 @@ public static class MenuBackdrop
         settings.fogColor = new Color(0.9f, 0.68f, 0.52f);
         settings.fogStart = 30f;
         settings.fogEnd = 140f;
+        return camera;
     }
 
     static Transform BuildTurntable()

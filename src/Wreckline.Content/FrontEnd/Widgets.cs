@@ -118,20 +118,14 @@ public static class Widgets
         Icon(pill.transform, FrontEndSprites.Coin, Left, new Vector2(4f, 0f), 104f);
         var amount = Label(pill.transform, "0", 50, Center, new Vector2(-4f, 0f), new Vector2(170f, 80f), Palette.Gold, outline: 2.5f);
         amount.name = "CoinAmount";
-        var plus = IconButton(pill.transform, "CoinPlus", FrontEndSprites.Plus, Palette.Play, Right, new Vector2(10f, 0f), 78f);
-        return pill.gameObject.AddComponent<CoinManager>().With(c =>
-        {
-            c.coinsTxt = amount;
-            c.coinPanel = coinPanel;
-            plus.onClick.AddListener(c.OnClickPlusButton);
-        });
-    }
-
-    /// <summary>Sets fields on a freshly added component in one expression.</summary>
-    public static T With<T>(this T component, Action<T> set)
-    {
-        set(component);
-        return component;
+        var manager = pill.gameObject.AddComponent<CoinManager>();
+        manager.coinsTxt = amount;
+        manager.coinPanel = coinPanel;
+        // Screens without a coin panel show the balance only.
+        if (coinPanel is not null)
+            IconButton(pill.transform, "CoinPlus", FrontEndSprites.Plus, Palette.Play, Right, new Vector2(10f, 0f), 78f)
+                .onClick.AddListener(manager.OnClickPlusButton);
+        return manager;
     }
 
     /// <summary>The canvas group that the button reveal animation drives, added to a button.</summary>

@@ -11,8 +11,8 @@ public static class LoadingScene
     public static void Build()
     {
         RunLongObjects.EnsureSoundManager();
-        MenuBackdrop.Build(new Vector3(0f, 3f, -9f), new Vector3(0f, 1f, 0f), new Color(0.95f, 0.42f, 0.08f));
-        var orbit = Engine.Rendering.Camera.main!.gameObject.AddComponent<OrbitCamera>();
+        MenuBackdrop.Build(new Vector3(0f, 3f, -9f), new Vector3(0f, 1f, 0f), new Color(0.95f, 0.42f, 0.08f), out var camera);
+        var orbit = camera.gameObject.AddComponent<OrbitCamera>();
         orbit.center = Vector3.Zero;
         orbit.radius = 9.5f;
         orbit.height = 2.6f;
