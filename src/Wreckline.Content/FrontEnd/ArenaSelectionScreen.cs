@@ -66,12 +66,12 @@ public static class ArenaSelectionScreen
             day ? Palette.TextDark : Palette.Text, TextAnchor.MiddleRight);
 
         Label(t, $"ARENA {index + 1}", 30, TopLeft, new Vector2(30f, 30f), new Vector2(240f, 50f), new Color(1f, 1f, 1f, 0.85f), TextAnchor.MiddleLeft, outline: 2f);
-        var title = Label(t, arena.Name, 56, Left, new Vector2(30f, -8f), new Vector2(450f, 74f), Palette.Text, TextAnchor.MiddleLeft, outline: 4f);
+        var title = Label(t, arena.Name, 56, Left, new Vector2(30f, -34f), new Vector2(450f, 74f), Palette.Text, TextAnchor.MiddleLeft, outline: 4f);
         title.resizeTextForBestFit = true;
         title.resizeTextMaxSize = 56;
         title.resizeTextMinSize = 34;
         title.horizontalOverflow = HorizontalWrapMode.Overflow;
-        Label(t, arena.Tagline, 30, Left, new Vector2(32f, 48f), new Vector2(450f, 46f), new Color(1f, 1f, 1f, 0.92f), TextAnchor.MiddleLeft, bold: false, outline: 1.5f);
+        Label(t, arena.Tagline, 30, Left, new Vector2(32f, 22f), new Vector2(450f, 46f), new Color(1f, 1f, 1f, 0.92f), TextAnchor.MiddleLeft, bold: false, outline: 1.5f);
 
         var fee = UiBuilder.CreateImage("Fee", t, FrontEndSprites.Pill, Color.white);
         fee.Place(BottomLeft, new Vector2(24f, -22f), new Vector2(200f, 72f));
