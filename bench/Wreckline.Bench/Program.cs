@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, Action<TextWriter>> benches = new()
     {
         ["engine"] = EngineBench.Run,
+        ["audio"] = _ => Audio.AudioBench.Run(),
     };
 
     public static int Main(string[] args)

@@ -3,29 +3,29 @@ using Wreckline.Engine.Audio;
 namespace Wreckline.Content.Audio;
 
 /// <summary>
-/// Every clip of the game, synthesized on first use and cached for the run. Synthesis is seeded, so the
-/// same clip comes out sample for sample on every machine.
+/// Every clip of the game, synthesized on first use and cached for the run. Noise is seeded, so a clip
+/// comes out the same sample for sample every time it is built.
 /// </summary>
 public static class GameSounds
 {
-    static readonly Lazy<AudioClip> click = Make(nameof(Click), SoundEffects.Click);
-    static readonly Lazy<AudioClip> musicMenu = Make(nameof(MusicMenu), MusicLoops.MainMenu);
-    static readonly Lazy<AudioClip> musicGarage = Make(nameof(MusicGarage), MusicLoops.Garage);
-    static readonly Lazy<AudioClip> musicMatchmaking = Make(nameof(MusicMatchmaking), MusicLoops.Matchmaking);
-    static readonly Lazy<AudioClip> engineLoop = Make(nameof(EngineLoop), SoundLoops.EngineLoop);
-    static readonly Lazy<AudioClip> gearShift = Make(nameof(GearShift), SoundEffects.GearShift);
-    static readonly Lazy<AudioClip> skid = Make(nameof(Skid), SoundLoops.Skid);
-    static readonly Lazy<AudioClip> nitro = Make(nameof(Nitro), SoundEffects.Nitro);
-    static readonly Lazy<AudioClip> nitroLoop = Make(nameof(NitroLoop), SoundLoops.NitroLoop);
-    static readonly Lazy<AudioClip> machineGunShot = Make(nameof(MachineGunShot), SoundEffects.MachineGunShot);
-    static readonly Lazy<AudioClip> rocketLaunch = Make(nameof(RocketLaunch), SoundEffects.RocketLaunch);
-    static readonly Lazy<AudioClip> explosion = Make(nameof(Explosion), SoundEffects.Explosion);
-    static readonly Lazy<AudioClip> bulletHit = Make(nameof(BulletHit), SoundEffects.BulletHit);
-    static readonly Lazy<AudioClip> countdown = Make(nameof(Countdown), SoundEffects.Countdown);
-    static readonly Lazy<AudioClip> go = Make(nameof(Go), SoundEffects.Go);
-    static readonly Lazy<AudioClip> coin = Make(nameof(Coin), SoundEffects.Coin);
-    static readonly Lazy<AudioClip> win = Make(nameof(Win), SoundEffects.Win);
-    static readonly Lazy<AudioClip> lose = Make(nameof(Lose), SoundEffects.Lose);
+    static readonly Lazy<AudioClip> click = Make(nameof(Click));
+    static readonly Lazy<AudioClip> musicMenu = Make(nameof(MusicMenu));
+    static readonly Lazy<AudioClip> musicGarage = Make(nameof(MusicGarage));
+    static readonly Lazy<AudioClip> musicMatchmaking = Make(nameof(MusicMatchmaking));
+    static readonly Lazy<AudioClip> engineLoop = Make(nameof(EngineLoop));
+    static readonly Lazy<AudioClip> gearShift = Make(nameof(GearShift));
+    static readonly Lazy<AudioClip> skid = Make(nameof(Skid));
+    static readonly Lazy<AudioClip> nitro = Make(nameof(Nitro));
+    static readonly Lazy<AudioClip> nitroLoop = Make(nameof(NitroLoop));
+    static readonly Lazy<AudioClip> machineGunShot = Make(nameof(MachineGunShot));
+    static readonly Lazy<AudioClip> rocketLaunch = Make(nameof(RocketLaunch));
+    static readonly Lazy<AudioClip> explosion = Make(nameof(Explosion));
+    static readonly Lazy<AudioClip> bulletHit = Make(nameof(BulletHit));
+    static readonly Lazy<AudioClip> countdown = Make(nameof(Countdown));
+    static readonly Lazy<AudioClip> go = Make(nameof(Go));
+    static readonly Lazy<AudioClip> coin = Make(nameof(Coin));
+    static readonly Lazy<AudioClip> win = Make(nameof(Win));
+    static readonly Lazy<AudioClip> lose = Make(nameof(Lose));
 
     /// <summary>A crisp interface click.</summary>
     public static AudioClip Click => click.Value;
@@ -78,5 +78,46 @@ public static class GameSounds
     /// <summary>The clips meant to loop: their end must join their start.</summary>
     public static IReadOnlyList<AudioClip> Loops => [MusicMenu, MusicGarage, MusicMatchmaking, EngineLoop, Skid, NitroLoop];
 
-    static Lazy<AudioClip> Make(string name, Func<float[]> synthesize) => new(() => new AudioClip(name, synthesize()));
+    /// <summary>Names of every clip, in the order of <see cref="All"/>.</summary>
+    public static readonly string[] Names =
+    [
+        nameof(Click), nameof(MusicMenu), nameof(MusicGarage), nameof(MusicMatchmaking), nameof(EngineLoop), nameof(GearShift),
+        nameof(Skid), nameof(Nitro), nameof(NitroLoop), nameof(MachineGunShot), nameof(RocketLaunch), nameof(Explosion),
+        nameof(BulletHit), nameof(Countdown), nameof(Go), nameof(Coin), nameof(Win), nameof(Lose),
+    ];
+
+    /// <summary>Names of the clips meant to loop.</summary>
+    public static readonly string[] LoopNames = [nameof(MusicMenu), nameof(MusicGarage), nameof(MusicMatchmaking), nameof(EngineLoop), nameof(Skid), nameof(NitroLoop)];
+
+    /// <summary>
+    /// Builds every clip on a worker thread, so the first scene that plays music does not stall a frame.
+    /// Clips are plain data; a clip asked for before its turn is simply built on the asking thread.
+    /// </summary>
+    public static Task PrewarmInBackground() => Task.Run(() => _ = All);
+
+    /// <summary>Synthesizes a fresh, uncached copy of the named clip (tools and checks use this).</summary>
+    public static AudioClip Synthesize(string name) => new(name, name switch
+    {
+        nameof(Click) => SoundEffects.Click(),
+        nameof(MusicMenu) => MusicLoops.MainMenu(),
+        nameof(MusicGarage) => MusicLoops.Garage(),
+        nameof(MusicMatchmaking) => MusicLoops.Matchmaking(),
+        nameof(EngineLoop) => SoundLoops.EngineLoop(),
+        nameof(GearShift) => SoundEffects.GearShift(),
+        nameof(Skid) => SoundLoops.Skid(),
+        nameof(Nitro) => SoundEffects.Nitro(),
+        nameof(NitroLoop) => SoundLoops.NitroLoop(),
+        nameof(MachineGunShot) => SoundEffects.MachineGunShot(),
+        nameof(RocketLaunch) => SoundEffects.RocketLaunch(),
+        nameof(Explosion) => SoundEffects.Explosion(),
+        nameof(BulletHit) => SoundEffects.BulletHit(),
+        nameof(Countdown) => SoundEffects.Countdown(),
+        nameof(Go) => SoundEffects.Go(),
+        nameof(Coin) => SoundEffects.Coin(),
+        nameof(Win) => SoundEffects.Win(),
+        nameof(Lose) => SoundEffects.Lose(),
+        _ => throw new ArgumentException($"No clip is called '{name}'.", nameof(name)),
+    });
+
+    static Lazy<AudioClip> Make(string name) => new(() => Synthesize(name));
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wreckline.Content.Audio.Synthesis;
 using Wreckline.Engine.Audio;
 
@@ -12,6 +13,8 @@ internal static class SoundLoops
     const int Length = AudioClip.SampleRate;
 
     /// <summary>A four-cylinder hum: 56 Hz with its harmonics, lumpy at half that rate, over filtered rumble.</summary>
+    // Clips are built once, so the loops are compiled fully optimised at once instead of warming up first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] EngineLoop()
     {
         var buffer = new float[Length];
@@ -34,6 +37,8 @@ internal static class SoundLoops
     }
 
     /// <summary>A tyre squeal: a wavering 1.1 kHz whine and its overtone over hissing scrub.</summary>
+    // Clips are built once, so the loops are compiled fully optimised at once instead of warming up first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Skid()
     {
         var buffer = new float[Length];
@@ -52,6 +57,8 @@ internal static class SoundLoops
     }
 
     /// <summary>The sustained roar while nitro burns: rushing air over a fluttering low flame.</summary>
+    // Clips are built once, so the loops are compiled fully optimised at once instead of warming up first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] NitroLoop()
     {
         var buffer = new float[Length];

@@ -13,16 +13,20 @@ public static class WavFile
         var samples = clip.Samples;
         int dataBytes = samples.Length * sizeof(float);
         writer.Write("RIFF"u8);
-        writer.Write(36 + dataBytes);
+        writer.Write(50 + dataBytes);
         writer.Write("WAVE"u8);
         writer.Write("fmt "u8);
-        writer.Write(16);
+        writer.Write(18);
         writer.Write((short)3); // IEEE float
         writer.Write((short)clip.channels);
         writer.Write(clip.frequency);
         writer.Write(clip.frequency * clip.channels * sizeof(float));
         writer.Write((short)(clip.channels * sizeof(float)));
         writer.Write((short)32);
+        writer.Write((short)0);
+        writer.Write("fact"u8);
+        writer.Write(4);
+        writer.Write(clip.samplesPerChannel);
         writer.Write("data"u8);
         writer.Write(dataBytes);
         foreach (float s in samples) writer.Write(s);

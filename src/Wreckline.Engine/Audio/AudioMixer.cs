@@ -21,7 +21,6 @@ public sealed class AudioMixer : IRuntimeAware, IFrameSystem
     readonly List<AudioListener> listeners = new();
     EngineRuntime runtime = null!;
     float masterVolume = 1f;
-    int frame;
 
     public void Attach(EngineRuntime owner)
     {
@@ -49,7 +48,7 @@ public sealed class AudioMixer : IRuntimeAware, IFrameSystem
     internal void Start(AudioVoice voice)
     {
         voice.step = 1.0;
-        voice.startFrame = frame;
+        voice.startFrame = runtime.Time.FrameCount;
         if (!voice.active)
         {
             if (voices.Count >= MaxVoices) return;
@@ -112,7 +111,6 @@ public sealed class AudioMixer : IRuntimeAware, IFrameSystem
 
     public void Tick(GameTime time)
     {
-        frame = time.FrameCount;
         var listener = ActiveListener();
         for (int i = 0; i < voices.Count; i++) ComputeTargets(voices[i], listener);
         if (OutputAttached) return;
@@ -121,7 +119,7 @@ public sealed class AudioMixer : IRuntimeAware, IFrameSystem
         {
             var voice = voices[i];
             // A sound started this frame is heard from the next pull on, so it has not advanced yet.
-            if (voice.startFrame == frame || voice.Held(Paused)) continue;
+            if (voice.startFrame == time.FrameCount || voice.Held(Paused)) continue;
             if (!Advance(voice, frames)) RemoveAt(i);
         }
     }

@@ -21,7 +21,7 @@ public static class Easing
             Ease.OutSine => MathF.Sin(t * HalfPi),
             Ease.InOutSine => -0.5f * (MathF.Cos(MathF.PI * t) - 1f),
             Ease.InQuad => t * t,
-            Ease.OutQuad => -t * (t - 2f),
+            Ease.OutQuad or Ease.Unset => -t * (t - 2f),
             Ease.InOutQuad => InOut(t, static u => u * u),
             Ease.InCubic => t * t * t,
             Ease.OutCubic => Out(t, static u => u * u * u),

@@ -112,23 +112,29 @@ public sealed class Sequence : Tween
         innerTime = -1;
     }
 
-    /// <summary>Moves the timeline, updating nested tweens in time order (reverse order when moving back).</summary>
+    /// <summary>
+    /// Moves the timeline, updating nested tweens in time order (reverse order when moving back). A callback
+    /// fires once the tweens have been brought to its time, so one appended after a tween sees it finished.
+    /// </summary>
     void MoveTo(double to)
     {
         double from = innerTime;
         innerTime = to;
-        if (to >= from)
+        bool forward = to >= from;
+        for (int n = 0; n < callbacks.Count && !IsKilled; n++)
         {
-            foreach (var c in callbacks)
-                if (c.At > from && c.At <= to) Fire(c.Action);
-            for (int i = 0; i < entries.Count && !IsKilled; i++) Place(entries[i], to);
+            var c = callbacks[forward ? n : callbacks.Count - 1 - n];
+            bool crossed = forward ? c.At > from && c.At <= to : c.At >= to && c.At < from;
+            if (!crossed) continue;
+            PlaceAll(c.At, forward);
+            Fire(c.Action);
         }
-        else
-        {
-            for (int i = callbacks.Count - 1; i >= 0; i--)
-                if (callbacks[i].At >= to && callbacks[i].At < from) Fire(callbacks[i].Action);
-            for (int i = entries.Count - 1; i >= 0 && !IsKilled; i--) Place(entries[i], to);
-        }
+        PlaceAll(to, forward);
+    }
+
+    void PlaceAll(double timeline, bool forward)
+    {
+        for (int n = 0; n < entries.Count && !IsKilled; n++) Place(entries[forward ? n : entries.Count - 1 - n], timeline);
     }
 
     static void Place(Entry entry, double timeline)

@@ -175,7 +175,7 @@ public abstract partial class Tween
         {
             Startup();
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not GameCodeException)
         {
             Fail(e);
             return;
@@ -190,7 +190,7 @@ public abstract partial class Tween
             Render(position, round);
             return !killed;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not GameCodeException)
         {
             Fail(e);
             return false;

@@ -170,6 +170,26 @@ public sealed class AudioMixerTests
         Assert.Equal(0.1005f, mix[2 * 201], 4); // half-way between clip frames 100 and 101
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.37f)]
+    public void A_looping_clip_plays_through_its_seam_without_a_step(float pitch)
+    {
+        using var host = Host();
+        var sine = new float[441]; // exactly ten cycles of 1 kHz
+        for (int i = 0; i < sine.Length; i++) sine[i] = 0.5f * MathF.Sin(2f * MathF.PI * i / 44.1f);
+        host.Runtime.Service<AudioMixer>().OutputAttached = true;
+        Source(host, new AudioClip("sine", sine), loop: true, configure: s => s.pitch = pitch);
+        host.Step();
+
+        var mix = Pull(host, 5000);
+
+        float largestStep = 0f;
+        for (int i = 2; i < mix.Length; i += 2) largestStep = Math.Max(largestStep, Math.Abs(mix[i] - mix[i - 2]));
+        float sineStep = 0.5f * 2f * MathF.PI * 1000f * pitch / AudioClip.SampleRate; // steepest slope of the sine per frame
+        Assert.InRange(largestStep, 0.9f * sineStep, 1.02f * sineStep);
+    }
+
     [Fact]
     public void Reading_does_not_allocate()
     {

@@ -19,6 +19,34 @@ public sealed class AudioSourceTests
         Assert.Equal(0, host.Runtime.Service<AudioMixer>().VoiceCount);
     }
 
+    sealed class PlaysOnItsFirstFrame : Behaviour
+    {
+        public AudioSource source = null!;
+
+        protected internal override void OnStart() => source.Play();
+    }
+
+    [Fact]
+    public void A_clip_started_during_a_frame_lasts_exactly_its_length_in_frames()
+    {
+        using var host = Host();
+        host.Step(3);
+        var starter = host.Runtime.Build(() =>
+        {
+            var source = Source(host, Flat(1f), playOnAwake: false);
+            var s = source.gameObject.AddComponent<PlaysOnItsFirstFrame>();
+            s.source = source;
+            return s;
+        });
+        host.Step();
+        Assert.True(starter.source.isPlaying);
+
+        host.Step(59);
+        Assert.True(starter.source.isPlaying);
+        host.Step();
+        Assert.False(starter.source.isPlaying);
+    }
+
     [Fact]
     public void A_looping_clip_keeps_playing_and_wraps_its_time()
     {

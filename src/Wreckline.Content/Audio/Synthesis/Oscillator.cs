@@ -11,6 +11,7 @@ public struct Oscillator(Waveform shape, uint seed = 1, double startPhase = 0)
     double phase = startPhase;
     NoiseSource noise = new(seed);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public float Next(double frequency)
     {
         double dt = frequency / AudioClip.SampleRate;
@@ -18,7 +19,7 @@ public struct Oscillator(Waveform shape, uint seed = 1, double startPhase = 0)
         float value = shape switch
         {
             Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
-            Waveform.Square => (p < 0.5f ? 1f : -1f) + Blep(p, dt) - Blep((p + 0.5f) % 1f, dt),
+            Waveform.Square => (p < 0.5f ? 1f : -1f) + Blep(p, dt) - Blep(p < 0.5f ? p + 0.5f : p - 0.5f, dt),
             Waveform.Saw => 2f * p - 1f - Blep(p, dt),
             Waveform.Triangle => 4f * MathF.Abs(p - 0.5f) - 1f,
             _ => noise.Next(),

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wreckline.Engine.Audio;
 
 namespace Wreckline.Content.Audio.Synthesis;
@@ -5,7 +6,7 @@ namespace Wreckline.Content.Audio.Synthesis;
 /// <summary>Renders tones into sample buffers and applies the whole-buffer steps (echo, gain, fades).</summary>
 public static class Synth
 {
-    const int FilterUpdateInterval = 32;
+    const int ControlInterval = 16;
 
     public static int Samples(float seconds) => (int)MathF.Round(seconds * AudioClip.SampleRate);
 
@@ -16,6 +17,8 @@ public static class Synth
     /// <paramref name="wrap"/> a tail that runs past the end continues at the start, which is what makes a
     /// music loop seamless; otherwise it is cut at the end of the buffer.
     /// </summary>
+    // Clips are built once, so the loops are compiled fully optimised at once instead of warming up first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<float> buffer, int start, in Tone tone, bool wrap = false)
     {
         int n = buffer.Length;
@@ -34,6 +37,13 @@ public static class Synth
         double frequency = tone.Frequency;
         float inv = 1f / AudioClip.SampleRate;
 
+        var envelope = tone.Envelope;
+        float gate = tone.Gate, amplitude = tone.Amplitude;
+        bool vibrato = tone.VibratoSemitones != 0f, doubled = tone.DetuneCents != 0f;
+        bool lowPass = tone.LowPass > 0f, sweptLowPass = lowPass && tone.LowPassEnd > 0f, highPass = tone.HighPass > 0f;
+        float level = envelope.Level(0f, gate) * amplitude, levelStep = 0f;
+        double wobble = 1.0;
+
         for (int i = 0; i < total; i++)
         {
             int index = start + i;
@@ -42,29 +52,36 @@ public static class Synth
                 if (!wrap) break;
                 index %= n;
             }
-            float t = i * inv;
-            double f = frequency;
-            if (tone.VibratoSemitones != 0f)
-                f *= MathF.Pow(2f, tone.VibratoSemitones * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t) / 12f);
-            float v = osc.Next(f);
-            if (tone.DetuneCents != 0f) v = 0.5f * (v + twin.Next(f * detune));
-            if (tone.LowPass > 0f)
+            // Envelope, vibrato and cutoff move at a control rate; the envelope is interpolated in between.
+            if (i % ControlInterval == 0)
             {
-                if (tone.LowPassEnd > 0f && i % FilterUpdateInterval == 0)
+                float t = i * inv;
+                float next = envelope.Level(t + ControlInterval * inv, gate) * amplitude;
+                level = envelope.Level(t, gate) * amplitude;
+                levelStep = (next - level) / ControlInterval;
+                if (vibrato)
+                    wobble = MathF.Pow(2f, tone.VibratoSemitones * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t) / 12f);
+                if (sweptLowPass)
                 {
                     float cutoff = tone.LowPass * MathF.Pow(tone.LowPassEnd / tone.LowPass, i / (float)total);
                     low.SetCutoff(cutoff);
                     low2.SetCutoff(cutoff);
                 }
-                v = low2.LowPass(low.LowPass(v));
             }
-            if (tone.HighPass > 0f) v = high2.HighPass(high.HighPass(v));
-            buffer[index] += v * tone.Amplitude * tone.Envelope.Level(t, tone.Gate);
+            double f = frequency * wobble;
+            float v = osc.Next(f);
+            if (doubled) v = 0.5f * (v + twin.Next(f * detune));
+            if (lowPass) v = low2.LowPass(low.LowPass(v));
+            if (highPass) v = high2.HighPass(high.HighPass(v));
+            buffer[index] += v * level;
+            level += levelStep;
             if (i < sweepSamples) frequency *= sweepRatio;
         }
     }
 
     /// <summary>Adds echoes of the buffer to itself, wrapping around its end so a loop stays seamless.</summary>
+    // Clips are built once, so the loops are compiled fully optimised at once instead of warming up first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void LoopEcho(Span<float> buffer, float delaySeconds, float feedback, int repeats)
     {
         int n = buffer.Length;
