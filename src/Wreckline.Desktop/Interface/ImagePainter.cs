@@ -42,7 +42,8 @@ internal sealed class ImagePainter
             return;
         }
         float pixel = 1f / ScaleOf(toScreen);
-        foreach (var shape in sprite.shapes) tessellator.Add(batch, shape, drawRect, pixel);
+        var shapes = sprite.shapes;
+        for (int i = 0; i < shapes.Count; i++) tessellator.Add(batch, shapes[i], drawRect, pixel);
     }
 
     void ClipToFill(Image image, in Rect drawRect)

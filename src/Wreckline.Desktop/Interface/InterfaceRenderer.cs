@@ -17,6 +17,8 @@ internal static class InterfaceRenderer
     static ImagePainter? images;
     static TextPainter? texts;
     static readonly ShapeBatch caretBatch = new();
+    static readonly Rect[] clips = new Rect[16];
+    static int clipDepth;
 
     /// <summary>Called once per frame after the 3D pass, inside the frame's drawing.</summary>
     public static void Draw(EngineRuntime runtime)
@@ -28,8 +30,10 @@ internal static class InterfaceRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        foreach (var canvas in events.SortedCanvases())
+        var canvases = events.SortedCanvases();
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || canvas.isNested) continue;
             RectTransform.CanvasFrame(canvas, out var rect, out var matrix);
             DrawTree(canvas.transform, rect, matrix, 1f, isRoot: true);
@@ -49,12 +53,52 @@ internal static class InterfaceRenderer
         Rect rect = parentRect;
         Matrix3x2 matrix = parentMatrix;
         if (!isRoot) RectTransform.ChildFrame(t, parentRect, parentMatrix, out rect, out matrix);
+        var selectable = go.GetComponent<Selectable>();
+        if (selectable is not null && selectable.visualScale != 1f) matrix = Matrix3x2.CreateScale(selectable.visualScale, rect.center) * matrix;
         if (MathF.Abs(matrix.GetDeterminant()) < 1e-10f) return;
         DrawOwnGraphics(go, rect, matrix, alpha);
+        var mask = go.GetComponent<RectMask>();
+        bool clipped = mask is not null && mask.isActiveAndEnabled && PushClip(rect, matrix);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], rect, matrix, alpha, isRoot: false);
+        if (clipped) PopClip();
         var field = go.GetComponent<InputField>();
         if (field is not null && field.caretVisible) DrawCaret(field, alpha);
+    }
+
+    /// <summary>Narrows the scissor to the rectangle's screen bounds (within any enclosing mask); false when nothing is left.</summary>
+    static bool PushClip(in Rect rect, in Matrix3x2 matrix)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        RectTransform.Corners(rect, matrix, c);
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        var clip = Rect.FromMinMax(min, max);
+        if (clipDepth > 0)
+        {
+            var outer = clips[clipDepth - 1];
+            clip = Rect.FromMinMax(Vector2.Max(clip.min, outer.min), Vector2.Min(clip.max, outer.max));
+        }
+        if (clipDepth == clips.Length) return false;
+        clips[clipDepth++] = clip;
+        ApplyClip(clip);
+        return true;
+    }
+
+    static void PopClip()
+    {
+        clipDepth--;
+        Rlgl.DrawRenderBatchActive();
+        if (clipDepth == 0) Raylib.EndScissorMode();
+        else ApplyClip(clips[clipDepth - 1]);
+    }
+
+    static void ApplyClip(in Rect clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int x = (int)MathF.Floor(clip.x), y = (int)MathF.Floor(clip.y);
+        int w = Math.Max(0, (int)MathF.Ceiling(clip.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(clip.yMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
     }
 
     static void DrawOwnGraphics(GameObject go, in Rect rect, in Matrix3x2 matrix, float alpha)

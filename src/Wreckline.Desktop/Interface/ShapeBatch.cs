@@ -29,6 +29,9 @@ internal sealed class ShapeBatch
 
     public int VertexCount => count;
 
+    /// <summary>The triangles built so far, three vertices each, in the local frame.</summary>
+    public ReadOnlySpan<Vertex> Triangles => tris.AsSpan(0, count);
+
     public void Clear() => count = 0;
 
     public void Triangle(in Vertex a, in Vertex b, in Vertex c)
@@ -120,11 +123,18 @@ internal sealed class ShapeBatch
         if (count == 0) return;
         Rlgl.SetTexture(0);
         Rlgl.Begin(DrawMode.Triangles);
+        // rlgl keeps the current colour, so it is only sent when it changes (most shapes are one colour).
+        uint last = 0;
+        bool any = false;
         for (int i = 0; i < count; i++)
         {
             var v = tris[i];
             var c = v.c * tint;
-            Rlgl.Color4ub(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W));
+            byte r = ToByte(c.X), g = ToByte(c.Y), b = ToByte(c.Z), a = ToByte(c.W);
+            uint packed = (uint)(r | g << 8 | b << 16 | a << 24);
+            if (!any || packed != last) Rlgl.Color4ub(r, g, b, a);
+            any = true;
+            last = packed;
             var p = Vector2.Transform(v.p, toScreen);
             Rlgl.Vertex2f(p.X, p.Y);
         }

@@ -98,7 +98,8 @@ internal sealed class ShapeTessellator
         return new Rect(r.x + by, r.y + by, r.width - 2f * by, r.height - 2f * by);
     }
 
-    static int CornerSegments(float radius, float pixel) => Math.Clamp((int)(radius / pixel / 2.5f), 1, 16);
+    // Segment counts keep every chord within about a third of a pixel of the true curve, and no finer.
+    static int CornerSegments(float radius, float pixel) => Math.Clamp((int)(radius / pixel / 6f) + 1, 1, 8);
 
     static int RoundedRect(in Rect r, float radius, float pixel, ref Vector2[] points, int segments = -1)
     {
@@ -128,7 +129,7 @@ internal sealed class ShapeTessellator
         var c = r.center;
         float rx = r.width * 0.5f, ry = r.height * 0.5f;
         float span = to - from;
-        if (segments < 0) segments = Math.Clamp((int)(MathF.PI * (rx + ry) / pixel / 4f * MathF.Abs(span) / 360f), 12, 128);
+        if (segments < 0) segments = Math.Clamp((int)(MathF.PI * (rx + ry) / pixel / 12f * MathF.Abs(span) / 360f), 6, 48);
         bool closed = MathF.Abs(span) >= 359.999f;
         int n = closed ? segments : segments + 1;
         Ensure(ref points, n);

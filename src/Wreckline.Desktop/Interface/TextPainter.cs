@@ -41,7 +41,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         Font font = default;
         uint texture = uint.MaxValue;
         bool open = false;
-        foreach (var g in layout.Glyphs)
+        foreach (ref readonly var g in layout.GlyphSpan)
         {
             if (g.sprite is not null || g.codepoint == ' ' || g.codepoint == '\t') continue;
             var atlas = fonts.For(g.size * scale);
@@ -76,12 +76,16 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         float tw = font.Texture.Width, th = font.Texture.Height;
         float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
         float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        // Italics lean the quad: its top moves right in proportion to the height above the baseline.
+        float lean = g.italic ? 0.2f : 0f;
+        float baseline = g.y + g.size * FontMetrics.AscentRatio;
+        float top = (baseline - y) * lean, bottom = (baseline - y - h) * lean;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(B(colour.X), B(colour.Y), B(colour.Z), B(colour.W));
-        Corner(m, x, y, u0, v0);
-        Corner(m, x, y + h, u0, v1);
-        Corner(m, x + w, y + h, u1, v1);
-        Corner(m, x + w, y, u1, v0);
+        Corner(m, x + top, y, u0, v0);
+        Corner(m, x + bottom, y + h, u0, v1);
+        Corner(m, x + w + bottom, y + h, u1, v1);
+        Corner(m, x + w + top, y, u1, v0);
     }
 
     static void Corner(in Matrix3x2 m, float x, float y, float u, float v)
@@ -93,7 +97,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
 
     void DrawSprites(TextLayout layout, in Matrix3x2 m, Vector4 colour)
     {
-        foreach (var g in layout.Glyphs)
+        foreach (ref readonly var g in layout.GlyphSpan)
         {
             if (g.sprite is null) continue;
             float inset = g.size * 0.05f;

@@ -18,7 +18,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     string textValue = "";
     float caretClock, backspaceHeld, repeatClock;
 
-    /// <summary>The label that shows the text; it is switched to literal mode.</summary>
+    /// <summary>The label that shows the text (set it when building the field); it is switched to literal mode.</summary>
     public Text? textComponent;
 
     /// <summary>Shown while the text is empty.</summary>
@@ -82,13 +82,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.button == 0) ActivateInputField();
-    }
-
-    protected internal override void OnCreate()
-    {
-        base.OnCreate();
-        textComponent ??= GetComponentInChildren<Text>();
-        if (textComponent is not null && ReferenceEquals(textComponent, placeholder)) textComponent = null;
     }
 
     protected internal override void OnEnable()
@@ -181,13 +174,26 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     void Refresh()
     {
-        if (textComponent is not null)
+        if (textComponent is not null && !ReferenceEquals(textComponent, placeholder))
         {
             textComponent.richText = false;
             textComponent.text = textValue;
+            KeepTailInView(textComponent);
         }
         if (placeholder is not null) placeholder.enabled = textValue.Length == 0;
     }
+
+    /// <summary>A text wider than its box is right-aligned, so the end being typed (and the caret) stays in view.</summary>
+    void KeepTailInView(Text label)
+    {
+        designedAlignment ??= label.alignment;
+        label.alignment = designedAlignment.Value;
+        var area = label.rectTransform?.rect;
+        if (area is null || label.GetLayout().contentSize.X <= area.Value.width) return;
+        label.alignment = (TextAnchor)((int)designedAlignment.Value / 3 * 3 + 2);
+    }
+
+    TextAnchor? designedAlignment;
 
     /// <summary>The caret's top point and height in the text label's local frame (after the last character).</summary>
     public bool TryGetCaret(out Vector2 top, out float height)

@@ -194,7 +194,7 @@ public sealed class RectTransform : Behaviour
         own.Place(parentRect, parentMatrix, out local, out toScreen);
     }
 
-    internal static void Corners(in Rect r, in Matrix3x2 m, Span<Vector2> corners)
+    public static void Corners(in Rect r, in Matrix3x2 m, Span<Vector2> corners)
     {
         corners[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
         corners[1] = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);

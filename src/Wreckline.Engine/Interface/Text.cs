@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     string textValue = "";
     readonly List<TextRun> runs = new();
     readonly TextLayout layout = new();
+    TextLayout? measureLayout;
     LayoutKey builtFor;
     bool runsDirty = true;
 
@@ -80,7 +81,7 @@ public sealed class Text : Graphic
         get
         {
             EnsureRuns();
-            var probe = new TextLayout();
+            var probe = measureLayout ??= new TextLayout();
             var s = Settings(fontSize);
             s.wrap = false;
             s.truncateVertically = false;

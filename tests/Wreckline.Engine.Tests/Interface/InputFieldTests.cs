@@ -28,6 +28,8 @@ public sealed class InputFieldTests
         host.Type("ignored");
         host.Step();
         Assert.Equal("", field.text);
+        Assert.Equal("Enter name", ((Text)field.placeholder!).text);
+        Assert.True(field.placeholder.enabled);
 
         host.Click(UiQuery.CenterOf(field));
         Assert.True(field.isFocused);
@@ -93,6 +95,23 @@ public sealed class InputFieldTests
         host.Click(new System.Numerics.Vector2(5f, 5f));
         Assert.False(field.isFocused);
         Assert.Equal(["end:Jo", "submit:Jo", "end:Jo"], log);
+    }
+
+    [Fact]
+    public void Long_text_keeps_its_end_in_view_inside_the_clipped_area()
+    {
+        var (host, field, _) = Field();
+        using var _h = host;
+        host.Click(UiQuery.CenterOf(field));
+        host.Type("Short");
+        host.Step();
+        Assert.Equal(TextAnchor.MiddleLeft, field.textComponent!.alignment);
+        host.Type(" and then a very long name indeed");
+        host.Step();
+        Assert.Equal(TextAnchor.MiddleRight, field.textComponent.alignment);
+        Assert.NotNull(field.textComponent.GetComponentInParent<RectMask>());
+        field.text = "Ok";
+        Assert.Equal(TextAnchor.MiddleLeft, field.textComponent.alignment);
     }
 
     [Fact]

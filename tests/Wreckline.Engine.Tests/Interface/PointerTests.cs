@@ -106,16 +106,20 @@ public sealed class PointerTests
         var probe = gas.gameObject.AddComponent<HoldProbe>();
         var label = gas.GetComponentInChildren<Text>()!;
         label.raycastTarget = true; // a press on the label reaches the button behind it through the hierarchy
+        gas.pressedScale = 0.9f;
         host.Step();
         host.MovePointer(UiQuery.CenterOf(gas));
         host.HoldPointer(true);
         host.Step(3);
         Assert.Equal(["down"], probe.events);
         Assert.Equal(SelectionState.Pressed, gas.currentState);
+        Assert.InRange(gas.visualScale, 0.9f, 0.99f);
+        Assert.Equal(Vector3.One, gas.transform.localScale);
         host.MovePointer(new Vector2(1000f, 600f));
         host.HoldPointer(false);
-        host.Step();
+        host.Step(10);
         Assert.Equal(["down", "up"], probe.events);
+        Assert.Equal(1f, gas.visualScale);
         Assert.Empty(log);
     }
 
@@ -175,5 +179,59 @@ public sealed class PointerTests
         group.alpha = 0f;
         Assert.Empty(UiQuery.ListClickables());
         Assert.Null(UiQuery.FindLabel("Shop"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, true, true, 0.25f, true)]
+    [InlineData(1f, 0.4f, true, false, 0.4f, false)]
+    [InlineData(0.8f, 1f, false, true, 0.8f, false)]
+    public void Nested_groups_multiply_alpha_and_combine_interactable(float outerAlpha, float innerAlpha,
+        bool outerInteractable, bool innerInteractable, float alpha, bool interactable)
+    {
+        var (host, canvas) = Screen1280();
+        using var _ = host;
+        var outer = UiBuilder.CreateRect("Outer", canvas.transform).gameObject.AddComponent<CanvasGroup>();
+        var inner = UiBuilder.CreateRect("Inner", outer.transform).gameObject.AddComponent<CanvasGroup>();
+        (outer.alpha, outer.interactable) = (outerAlpha, outerInteractable);
+        (inner.alpha, inner.interactable) = (innerAlpha, innerInteractable);
+        var button = MakeButton(inner.transform, "Deep", 0f, 0f, new List<string>());
+        Assert.Equal(alpha, button.GetComponent<Image>()!.groupAlpha, 4);
+        Assert.Equal(interactable, button.IsInteractable());
+    }
+
+    [Fact]
+    public void Moving_between_buttons_sends_exit_then_enter_and_highlights_the_hovered_one()
+    {
+        var (host, canvas) = Screen1280();
+        using var _ = host;
+        var log = new List<string>();
+        var a = MakeButton(canvas.transform, "A", 0f, 0f, log);
+        var b = MakeButton(canvas.transform, "B", 600f, 0f, log);
+        host.MovePointer(UiQuery.CenterOf(a));
+        host.Step(2);
+        Assert.True(a.isPointerInside);
+        Assert.Equal(SelectionState.Highlighted, a.currentState);
+        host.MovePointer(UiQuery.CenterOf(b));
+        host.Step();
+        Assert.False(a.isPointerInside);
+        Assert.True(b.isPointerInside);
+        Assert.Same(b.gameObject, EventSystem.Current.hoveredGameObject);
+    }
+
+    [Fact]
+    public void A_mask_keeps_the_pointer_from_clipped_children()
+    {
+        var (host, canvas) = Screen1280();
+        using var _ = host;
+        var log = new List<string>();
+        var view = UiBuilder.CreateRect("View", canvas.transform).Place(Anchors.TopLeft, 0f, 0f, 400f, 200f);
+        view.gameObject.AddComponent<RectMask>();
+        var inside = MakeButton(view.transform, "Inside", 0f, 0f, log);
+        var clipped = MakeButton(view.transform, "Clipped", 0f, 300f, log);
+        host.Step();
+        host.Click(UiQuery.CenterOf(clipped));
+        host.Click(UiQuery.CenterOf(inside));
+        Assert.Equal(["Inside"], log);
+        Assert.Equal(["Inside"], UiQuery.ListClickables().Select(c => c.label));
     }
 }

@@ -26,6 +26,9 @@ public sealed class TextLayout
     bool brokeWord;
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
+
+    /// <summary>The glyphs as a span, for drawing without an enumerator.</summary>
+    public ReadOnlySpan<LaidGlyph> GlyphSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(glyphs);
     public int LineCount => lines.Count;
 
     /// <summary>Width of the widest line and height of all kept lines, in canvas units.</summary>
@@ -92,7 +95,7 @@ public sealed class TextLayout
                 AddGlyph(ref line, ref x, ref lastBreak, maxWidth, s, new LaidGlyph
                 {
                     codepoint = c, width = w, size = size,
-                    color = run.color ?? default, hasColor = run.color.HasValue, bold = bold,
+                    color = run.color ?? default, hasColor = run.color.HasValue, bold = bold, italic = run.italic,
                 });
             }
         }
