@@ -22,6 +22,16 @@ public static class Stage
         s.drawSky = true;
     }
 
+    /// <summary>Distance haze that blends the ground into the horizon colour, so the world has no visible edge.</summary>
+    public static void Haze(float start, float end)
+    {
+        var s = EngineRuntime.Current.Service<RenderRegistry>().Settings;
+        s.fog = true;
+        s.fogColor = s.skyHorizon;
+        s.fogStart = start;
+        s.fogEnd = end;
+    }
+
     /// <summary>A directional light; <paramref name="euler"/> turns its forward axis (the way the light travels).</summary>
     public static Light Sun(Vector3 euler, Color color, float intensity = 1f)
     {

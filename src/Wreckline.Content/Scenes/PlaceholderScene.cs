@@ -13,11 +13,12 @@ public static class PlaceholderScene
     public static void Build(string name)
     {
         Stage.DaySky();
-        Stage.Sun(new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.9f));
+        Stage.Sun(new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.15f);
         Stage.Ground(80f, new Color(0.6f, 0.62f, 0.65f), "grid", 0.25f);
-        Stage.Prop("Marker", PrimitiveShape.Box, new Vector3(0f, 0.5f, 4f), Vector3.One, new Color(0.95f, 0.45f, 0.1f), new Vector3(0f, 45f, 0f));
-        Stage.Camera(new Vector3(0f, 4f, -8f), new Vector3(0f, 0.5f, 4f));
-        Stage.Panel(new Vector4(360f, 400f, 1200f, 280f), new Color(0f, 0f, 0f, 0.55f));
+        Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(-6.5f, 0.6f, 5f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.95f, 0.45f, 0.1f), new Vector3(0f, 30f, 0f));
+        Stage.Prop("Barrel", PrimitiveShape.Cylinder, new Vector3(6.5f, 0.6f, 6f), new Vector3(0.9f, 1.2f, 0.9f), new Color(0.85f, 0.15f, 0.12f));
+        Stage.Camera(new Vector3(0f, 3.5f, -7f), new Vector3(0f, 0.5f, 5f));
+        Stage.Panel(new Vector4(460f, 400f, 1000f, 280f), new Color(0f, 0f, 0f, 0.55f));
         var caption = Stage.Caption($"{name}\ncoming soon", new Vector2(960f, 540f), 84f, Color.white);
         caption.centerVertically = true;
     }

@@ -20,6 +20,7 @@ internal sealed class MeshCache : IDisposable
         public RMesh Gpu;
         public int Version;
         public int LastUsedFrame;
+        public Bounds Bounds;
     }
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -27,7 +28,10 @@ internal sealed class MeshCache : IDisposable
     int frame;
 
     /// <summary>The uploaded mesh, or false for a built mesh without triangles.</summary>
-    public bool TryGet(Mesh mesh, out RMesh gpu)
+    public bool TryGet(Mesh mesh, out RMesh gpu) => TryGet(mesh, out gpu, out _);
+
+    /// <summary>The uploaded mesh and its local bounds, or false for a built mesh without triangles.</summary>
+    public bool TryGet(Mesh mesh, out RMesh gpu, out Bounds bounds)
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {
@@ -40,8 +44,10 @@ internal sealed class MeshCache : IDisposable
             if (entry.Gpu.VaoId != 0) Raylib.UnloadMesh(entry.Gpu);
             entry.Gpu = Upload(mesh);
             entry.Version = mesh.Version;
+            entry.Bounds = mesh.IsPrimitive ? new Bounds(Vector3.Zero, Vector3.One) : mesh.ComputeBounds();
         }
         gpu = entry.Gpu;
+        bounds = entry.Bounds;
         return gpu.VertexCount > 0;
     }
 

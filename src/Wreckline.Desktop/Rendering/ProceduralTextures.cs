@@ -35,7 +35,7 @@ internal sealed class ProceduralTextures : IDisposable
         const int line = 3;
         bool edge = x < line || y < line || x >= Size - line || y >= Size - line;
         bool minor = x % (Size / 4) < 1 || y % (Size / 4) < 1;
-        return edge ? 0.45f : minor ? 0.8f : 0.95f;
+        return edge ? 0.62f : minor ? 0.84f : 0.95f;
     }
 
     /// <summary>Fine grain over a broad mottling, with a few light stones: worn road surface.</summary>

@@ -8,7 +8,8 @@ namespace Wreckline.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: the camera's view of every enabled mesh renderer, lit by the scene's sun, its nearest point
-/// lights and the ambient light, opaque surfaces first and see-through ones after them.
+/// lights and the ambient light, opaque surfaces first and see-through ones after them. Objects wholly outside
+/// the view are skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -40,9 +41,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(camera.nearClipPlane, 0.001f), Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
         SetLights(registry, eye);
         ForceSurfaceUpload();
+        var volume = ViewVolume.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
         Raylib.BeginMode3D(view);
-        DrawPass(registry, opaque: true);
-        DrawPass(registry, opaque: false);
+        DrawPass(registry, volume, opaque: true);
+        DrawPass(registry, volume, opaque: false);
         Raylib.EndMode3D();
         meshes.EndFrame();
     }
@@ -100,13 +102,13 @@ internal sealed class SceneRenderer : IDisposable
         return Math.Min(count + 1, LitShader.MaxPointLights);
     }
 
-    unsafe void DrawPass(RenderRegistry registry, bool opaque)
+    unsafe void DrawPass(RenderRegistry registry, in ViewVolume volume, bool opaque)
     {
         foreach (var renderer in registry.Renderers)
         {
             var look = renderer.material;
             if (look is null || renderer.mesh is null || (look.color.a >= 0.999f) != opaque || look.color.a <= 0f) continue;
-            if (!meshes.TryGet(renderer.mesh, out var gpu)) continue;
+            if (!meshes.TryGet(renderer.mesh, out var gpu, out var bounds)) continue;
             var t = renderer.transform;
             Vector3 position;
             Quaternion rotation;
@@ -115,8 +117,11 @@ internal sealed class SceneRenderer : IDisposable
                 position = t.position;
                 rotation = t.rotation;
             }
+            var scale = t.lossyScale;
+            var center = position + Vector3.Transform(bounds.center * scale, rotation);
+            if (!volume.MaySee(center, (bounds.extents * Vector3.Abs(scale)).Length())) continue;
             ApplyMaterial(look);
-            Raylib.DrawMesh(gpu, material, WorldMirror.Model(position, rotation, t.lossyScale));
+            Raylib.DrawMesh(gpu, material, WorldMirror.Model(position, rotation, scale));
         }
     }
 
