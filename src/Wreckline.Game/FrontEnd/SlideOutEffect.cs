@@ -18,8 +18,8 @@ public sealed class SlideOutEffect : Behaviour
 
     public float time = 1f;
     public float delyTime = 1f;
-    /// <summary>Null keeps the tween library's default easing.</summary>
-    public Ease? easeType;
+    /// <summary>Left unset, the slide uses the tween library's default easing.</summary>
+    public Ease easeType = Ease.Unset;
     public Vector2 inPos;
     public Vector2 outPos;
     public bool showAtStart = true;
@@ -74,9 +74,5 @@ public sealed class SlideOutEffect : Behaviour
         Slide(Rect, outPos);
     }
 
-    void Slide(RectTransform rect, Vector2 to)
-    {
-        var tween = rect.TweenAnchorPos(to, time);
-        if (easeType is { } ease) tween.SetEase(ease);
-    }
+    void Slide(RectTransform rect, Vector2 to) => rect.TweenAnchorPos(to, time).SetEase(easeType);
 }
