@@ -12,11 +12,11 @@ public static class FrontEndSprites
 {
     public const string Button = "fe.button", Panel = "fe.panel", Pill = "fe.pill", Header = "fe.header", Field = "fe.field",
         Card = "fe.card", Bar = "fe.bar", BarFrame = "fe.barFrame", Vignette = "fe.vignette", Badge = "fe.badge",
-        Coin = "coin", Gear = "icon.gear", Sound = "icon.sound", Music = "icon.music", Play = "icon.play",
-        Exit = "icon.exit", Trophy = "icon.trophy", Star = "icon.star", Shield = "icon.shield", Grid = "icon.grid",
-        Close = "icon.close", Sun = "icon.sun", Moon = "icon.moon", Dice = "icon.dice", Back = "icon.back",
-        Check = "icon.check", Wrench = "icon.wrench", Bulb = "icon.bulb", Plus = "icon.plus", Flag = "icon.flag",
-        Globe = "icon.globe";
+        Coin = "fe.coin", Gear = "fe.icon.gear", Sound = "fe.icon.sound", Music = "fe.icon.music", Play = "fe.icon.play",
+        Exit = "fe.icon.exit", Trophy = "fe.icon.trophy", Star = "fe.icon.star", Shield = "fe.icon.shield", Grid = "fe.icon.grid",
+        Close = "fe.icon.close", Sun = "fe.icon.sun", Moon = "fe.icon.moon", Dice = "fe.icon.dice", Back = "fe.icon.back",
+        Check = "fe.icon.check", Wrench = "fe.icon.wrench", Bulb = "fe.icon.bulb", Plus = "fe.icon.plus", Flag = "fe.icon.flag",
+        Globe = "fe.icon.globe";
 
     static readonly Color White = Color.white;
     static readonly Color Shade = new(0.72f, 0.72f, 0.72f);
