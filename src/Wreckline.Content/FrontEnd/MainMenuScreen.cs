@@ -107,7 +107,7 @@ public static class MainMenuScreen
         var window = Dialog(parent, "TrainingPanel", "TRAINING", new Vector2(1000f, 600f), Palette.Play);
         var t = window.transform;
         Icon(t, FrontEndSprites.Wrench, Top, new Vector2(0f, 120f), 110f, Palette.Action);
-        var description = Body(t, "", 240f, 180f, 42, Palette.Text);
+        var description = Body(t, "", 240f, 180f, 38, Palette.Text);
         description.richText = false;
         var go = Button(t, "LetsGo", "LET'S GO!", Palette.Play, Bottom, new Vector2(0f, -50f), new Vector2(480f, 130f), FrontEndSprites.Play, 54);
         var group = RevealGroup(go);
