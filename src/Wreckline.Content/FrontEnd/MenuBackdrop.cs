@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
+using Wreckline.Engine.Tweening;
 
 namespace Wreckline.Content.FrontEnd;
 
@@ -20,6 +21,7 @@ public static class MenuBackdrop
         BuildArena();
         var turntable = BuildTurntable();
         ShowroomCar.Build(turntable, carPaint);
+        BuildFloatingCoin();
         return turntable;
     }
 
@@ -62,6 +64,26 @@ public static class MenuBackdrop
         return turntable;
     }
 
+    /// <summary>A big gold coin hovering beside the stand, bobbing and spinning: the prize of every match.</summary>
+    static void BuildFloatingCoin()
+    {
+        var holder = Props.Group("CoinHolder", null, new Vector3(4.6f, 2.4f, 3.2f));
+        holder.AddComponent<Wreckline.Game.FrontEnd.MoveUpDown>().With(m => { m.moveAmount = 0.45f; m.duration = 1.4f; });
+        var spin = Props.Group("Spin", holder.transform, Vector3.Zero);
+        Props.Shape("Coin", PrimitiveShape.Cylinder, spin.transform, Vector3.Zero, new Vector3(1.3f, 0.16f, 1.3f),
+            Props.Glow(new Color(1f, 0.78f, 0.2f), 0.35f), new Vector3(90f, 0f, 0f));
+        Props.Shape("Face", PrimitiveShape.Cylinder, spin.transform, Vector3.Zero, new Vector3(0.9f, 0.18f, 0.9f),
+            Props.Glow(new Color(1f, 0.9f, 0.45f), 0.45f), new Vector3(90f, 0f, 0f));
+        spin.transform.TweenLocalRotation(new Vector3(0f, 360f, 0f), 3f, RotateMode.LocalAxisAdd)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+    }
+
+    static T With<T>(this T component, Action<T> set)
+    {
+        set(component);
+        return component;
+    }
+
     static void BuildArena()
     {
         var arena = Props.Group("Arena", null, Vector3.Zero).transform;
@@ -102,7 +124,7 @@ public static class MenuBackdrop
         Props.Box("Crate", arena, new Vector3(-7, 0.75f, 9), new Vector3(1.5f, 1.5f, 1.5f), crateA, new Vector3(0, 20, 0));
         Props.Box("Crate", arena, new Vector3(-5.4f, 0.6f, 8.4f), new Vector3(1.2f, 1.2f, 1.2f), crateA, new Vector3(0, -12, 0));
         Props.Box("Crate", arena, new Vector3(-6.4f, 2.1f, 8.8f), new Vector3(1.2f, 1.2f, 1.2f), crateA, new Vector3(0, 35, 0));
-        Props.Box("Ramp", arena, new Vector3(3, 0.9f, 16), new Vector3(5f, 0.3f, 7f), Props.Paint(new Color(0.4f, 0.4f, 0.42f)), new Vector3(-15, 0, 0));
+        Props.Box("Ramp", arena, new Vector3(-15, 0.9f, 15), new Vector3(5f, 0.3f, 7f), Props.Paint(new Color(0.85f, 0.62f, 0.15f)), new Vector3(-15, 30, 0));
 
         var barrel = Props.Paint(new Color(0.8f, 0.15f, 0.1f));
         foreach (var (x, z) in new[] { (7.5f, 6f), (8.4f, 6.6f), (7.9f, 7.5f), (-10f, 14f), (-11f, 13.4f) })
