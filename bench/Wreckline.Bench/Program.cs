@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["audio"] = _ => Audio.AudioBench.Run(),
+        ["frontend"] = FrontEndBench.Run,
     };
 
     public static int Main(string[] args)
