@@ -11,7 +11,7 @@ namespace Wreckline.Desktop.Interface;
 internal sealed class InterfaceFonts : IDisposable
 {
     const string FileName = "DejaVuSans-Bold.ttf";
-    static readonly int[] Sizes = [28, 56, 112];
+    static readonly int[] Sizes = [24, 36, 54, 80, 120];
 
     readonly Font[] atlases = new Font[Sizes.Length];
     bool loaded, usingFallback;
@@ -34,6 +34,8 @@ internal sealed class InterfaceFonts : IDisposable
         var path = FindFontFile();
         var codepoints = new int[FontMetrics.Codepoints.Length];
         for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FontMetrics.Codepoints[i];
+        // raylib warns about accented capitals taller than the line at small sizes; they are drawn correctly.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         for (int i = 0; i < Sizes.Length; i++)
         {
             var font = path is null ? default : Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
@@ -49,6 +51,7 @@ internal sealed class InterfaceFonts : IDisposable
             }
             atlases[i] = font;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (usingFallback) Log.Warning($"Interface font {FileName} was not found; labels use raylib's built-in font and may not line up.");
     }
 

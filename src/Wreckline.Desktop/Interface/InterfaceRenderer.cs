@@ -19,11 +19,14 @@ internal static class InterfaceRenderer
     static readonly ShapeBatch caretBatch = new();
     static readonly Rect[] clips = new Rect[16];
     static int clipDepth;
+    static nint fontWindow;
 
     /// <summary>Called once per frame after the 3D pass, inside the frame's drawing.</summary>
     public static void Draw(EngineRuntime runtime)
     {
         if (!runtime.TryGetService<EventSystem>(out var events)) return;
+        ForgetFontsOfAClosedWindow();
+        clipDepth = 0;
         fonts ??= new InterfaceFonts();
         images ??= new ImagePainter();
         texts ??= new TextPainter(fonts, images);
@@ -40,6 +43,27 @@ internal static class InterfaceRenderer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Releases the font atlases while their window still exists (call before closing it).</summary>
+    public static void Shutdown()
+    {
+        fonts?.Dispose();
+        fonts = null;
+        texts = null;
+    }
+
+    /// <summary>
+    /// Atlases belong to the window's graphics context; a window opened later in the same process (tests do
+    /// this) gets fresh ones instead of drawing with textures that no longer exist.
+    /// </summary>
+    static unsafe void ForgetFontsOfAClosedWindow()
+    {
+        nint handle = (nint)Raylib.GetWindowHandle();
+        if (handle == fontWindow) return;
+        fontWindow = handle;
+        fonts = null;
+        texts = null;
     }
 
     static void DrawTree(Transform t, in Rect parentRect, in Matrix3x2 parentMatrix, float parentAlpha, bool isRoot)

@@ -111,14 +111,15 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (Input.Input.GetKeyDown(KeyCode.Enter)) Submit();
     }
 
+    /// <summary>Adds typed characters; a character outside the basic plane (two UTF-16 units) goes in whole or not at all.</summary>
     void TypeCharacters(string typed)
     {
-        foreach (char c in typed)
+        foreach (var rune in typed.EnumerateRunes())
         {
-            if (c == '\b') { Backspace(); continue; }
-            if (c == '\n' || c == '\r' || char.IsControl(c)) continue;
-            if (characterLimit > 0 && textValue.Length >= characterLimit) continue;
-            SetText(textValue + c, notify: true);
+            if (rune.Value == '\b') { Backspace(); continue; }
+            if (System.Text.Rune.IsControl(rune)) continue;
+            if (characterLimit > 0 && textValue.Length + rune.Utf16SequenceLength > characterLimit) continue;
+            SetText(textValue + rune.ToString(), notify: true);
         }
     }
 
@@ -160,7 +161,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+        if (characterLimit > 0 && value.Length > characterLimit) value = CutAt(value, characterLimit);
         caretClock = 0f;
         if (value == textValue)
         {
@@ -170,6 +171,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
         textValue = value;
         Refresh();
         if (notify) onValueChanged.Invoke(value);
+    }
+
+    /// <summary>The first <paramref name="length"/> units, one fewer if that would split a surrogate pair.</summary>
+    static string CutAt(string value, int length)
+    {
+        if (char.IsHighSurrogate(value[length - 1])) length--;
+        return value[..length];
     }
 
     void Refresh()

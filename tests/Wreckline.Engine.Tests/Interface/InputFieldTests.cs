@@ -66,6 +66,8 @@ public sealed class InputFieldTests
     [InlineData("Speedster", 5, "Speed")]
     [InlineData("Ace", 5, "Ace")]
     [InlineData("NoLimitAtAll", 0, "NoLimitAtAll")]
+    [InlineData("Ace\U0001F697\U0001F697", 6, "Ace\U0001F697")]
+    [InlineData("Abcd\U0001F697", 5, "Abcd")]
     public void Character_limit_stops_typing_and_cuts_assigned_text(string typed, int limit, string expected)
     {
         var (host, field, _) = Field(limit);
@@ -75,7 +77,9 @@ public sealed class InputFieldTests
         host.Step();
         Assert.Equal(expected, field.text);
         field.text = typed + typed;
-        Assert.Equal(limit == 0 ? typed + typed : (typed + typed)[..limit], field.text);
+        if (limit == 0) Assert.Equal(typed + typed, field.text);
+        else Assert.True(field.text.Length <= limit && (typed + typed).StartsWith(field.text, StringComparison.Ordinal));
+        Assert.False(field.text.Length > 0 && char.IsHighSurrogate(field.text[^1]), "a character was cut in half");
     }
 
     [Fact]

@@ -112,6 +112,20 @@ public sealed class LayoutTests
         Assert.Equal(sy, screen.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 320f, 180f)]
+    [InlineData(1920, 1080, 1700f, 90f)]
+    public void Screen_point_in_the_canvas_frame_is_the_anchored_position_of_a_centred_marker(int w, int h, float x, float y)
+    {
+        using var host = new HeadlessHost(width: w, height: h);
+        var canvas = UiBuilder.CreateCanvas("UI");
+        var canvasRect = canvas.GetComponent<RectTransform>()!;
+        Assert.True(RectUtility.ScreenPointToLocalPointInRectangle(canvasRect, new Vector2(x, y), out var local));
+        var marker = UiBuilder.CreateRect("Marker", canvas.transform).Place(Anchors.Center, local, new Vector2(40f, 40f));
+        Assert.Equal(x, marker.screenCenter.X, 2);
+        Assert.Equal(y, marker.screenCenter.Y, 2);
+    }
+
     [Fact]
     public void Screen_point_becomes_an_anchored_position_that_puts_a_marker_under_it()
     {

@@ -234,4 +234,41 @@ public sealed class PointerTests
         Assert.Equal(["Inside"], log);
         Assert.Equal(["Inside"], UiQuery.ListClickables().Select(c => c.label));
     }
+
+    [Fact]
+    public void A_failing_listener_is_reported_and_the_next_one_still_runs()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.CreateCanvas("UI");
+        var log = new List<string>();
+        var button = UiBuilder.CreateButton("Go", canvas.transform, "Go").Place(Anchors.Center, 0f, 0f, 300f, 100f);
+        button.onClick.AddListener(() => throw new InvalidOperationException("boom"));
+        button.onClick.AddListener(() => log.Add("after"));
+        host.Step();
+        host.Click(UiQuery.CenterOf(button));
+        Assert.Equal(["after"], log);
+        Assert.Equal(1, host.Runtime.ExceptionCount);
+    }
+
+    [Fact]
+    public void Toggle_flips_on_click_shows_its_mark_and_reports_the_new_state()
+    {
+        var (host, canvas) = Screen1280();
+        using var _ = host;
+        var box = UiBuilder.CreateImage("Music", canvas.transform).Place(Anchors.Center, 0f, 0f, 120f, 120f);
+        var mark = UiBuilder.CreateImage("Check", box.transform);
+        var toggle = box.gameObject.AddComponent<Toggle>();
+        toggle.graphic = mark;
+        var states = new List<bool>();
+        toggle.onValueChanged.AddListener(states.Add);
+        host.Step();
+        host.Click(UiQuery.CenterOf(toggle));
+        Assert.False(toggle.isOn);
+        Assert.False(mark.enabled);
+        host.Click(UiQuery.CenterOf(toggle));
+        Assert.Equal([false, true], states);
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.Equal([false, true], states);
+        Assert.False(mark.enabled);
+    }
 }

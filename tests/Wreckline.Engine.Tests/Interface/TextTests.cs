@@ -67,10 +67,11 @@ public sealed class TextTests
             .Place(Anchors.TopLeft, 0f, 0f, 300f, 400f);
         var layout = label.GetLayout();
         Assert.True(layout.LineCount > 1);
-        for (int i = 0; i < layout.LineCount; i++) Assert.True(layout.LineWidth(i) <= 300.01f);
-        // words stay whole: every line starts at the start of a word
-        foreach (var g in layout.Glyphs)
-            if (g.x == 0f && g.codepoint != 'D') Assert.Contains((char)g.codepoint, "ecritha");
+        var lines = new string[layout.LineCount];
+        foreach (var g in layout.Glyphs) lines[g.line] += (char)g.codepoint;
+        for (int i = 0; i < layout.LineCount; i++) Assert.True(layout.LineWidth(i) <= 300.01f, lines[i]);
+        // Lines break between words only: joined back with single spaces they give the text again.
+        Assert.Equal(label.text, string.Join(" ", lines.Select(l => l.Trim())));
 
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         Assert.Equal(1, label.GetLayout().LineCount);
@@ -117,5 +118,17 @@ public sealed class TextTests
         label.verticalOverflow = VerticalWrapMode.Truncate;
         Assert.Equal(2, label.GetLayout().LineCount);
         Assert.Equal(1, label.GetLayout().truncatedLines);
+    }
+
+    [Fact]
+    public void A_character_the_font_lacks_is_one_question_mark_wide()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.CreateCanvas("UI");
+        var label = UiBuilder.CreateText("Name", canvas.transform, "A\U0001F697", 40).Place(Anchors.TopLeft, 0f, 0f, 500f, 60f);
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var layout = label.GetLayout();
+        Assert.Equal(2, layout.Glyphs.Count);
+        Assert.Equal(FontMetrics.Measure("A?", 40f), layout.contentSize.X, 3);
     }
 }

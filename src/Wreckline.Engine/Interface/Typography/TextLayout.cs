@@ -89,8 +89,13 @@ public sealed class TextLayout
                 });
                 continue;
             }
-            foreach (char c in run.text)
+            var text = run.text;
+            for (int i = 0; i < text.Length; i++)
             {
+                // A character outside the basic plane is one glyph, not two halves.
+                int c = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                    c = char.ConvertToUtf32(text[i], text[++i]);
                 float w = (FontMetrics.Advance(c) + (bold ? FontMetrics.BoldExtraRatio : 0f)) * size;
                 AddGlyph(ref line, ref x, ref lastBreak, maxWidth, s, new LaidGlyph
                 {
