@@ -29,23 +29,35 @@ public static class DesktopHost
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {SceneList(runtime.Scenes.Registry)}.");
             return 2;
         }
+        if (!DisplayProbe.CanOpenX11())
+        {
+            Console.Error.WriteLine($"Wreckline cannot open the display {Environment.GetEnvironmentVariable("DISPLAY")}: is the X server running, and may this user use it?");
+            return 1;
+        }
         OpenLogFile(options);
 
         using var window = GameWindow.Open();
+        if (window is null)
+        {
+            Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
+            return 1;
+        }
         using var renderer = new FrameRenderer();
         var input = new InputPoller();
-        // wire-up: audio — replace with `using var audio = new Audio.RaylibAudioOutput(runtime);` and call
-        // `audio.Update()` in the loop below, right after runtime.Frame, once the audio output exists.
-        IAudioPump audio = NoAudio.Instance;
+        // wire-up: audio — once Desktop/Audio/RaylibAudioOutput exists, replace the next line with
+        //     using var audio = new Audio.RaylibAudioOutput(runtime);
+        //     Action updateAudio = audio.Update;
+        // The loop calls updateAudio once per frame, right after the engine's frame (after its mixer ran).
+        Action updateAudio = static () => { };
 
         window.ReportSize(runtime);
         runtime.LoadSceneNow(start);
-        int code = Loop(runtime, window, renderer, input, audio, options);
+        int code = Loop(runtime, window, renderer, input, updateAudio, options);
         Log.OpenFile(null);
         return code;
     }
 
-    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, IAudioPump audio, Options options)
+    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio, Options options)
     {
         int frames = 0;
         bool captured = false;
@@ -55,7 +67,7 @@ public static class DesktopHost
             window.TrackFocus(runtime);
             input.Poll(runtime.Input.Next);
             runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
-            audio.Update();
+            updateAudio();
             frames++;
             bool last = options.Frames is int limit && frames >= limit;
             string? shot = last ? options.Screenshot : null;

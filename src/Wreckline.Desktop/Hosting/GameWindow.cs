@@ -13,12 +13,16 @@ internal sealed class GameWindow : IDisposable
     {
     }
 
-    /// <summary>Opens the 1280×720 resizable, anti-aliased window at 60 frames per second.</summary>
-    public static GameWindow Open()
+    /// <summary>
+    /// Opens the 1280×720 resizable, anti-aliased window at 60 frames per second; null when the display named
+    /// in the environment cannot be opened (nothing else may touch the window library then).
+    /// </summary>
+    public static GameWindow? Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Wreckline");
+        if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
         // Escape belongs to the game (menus and dialogs), not to an instant close of the window.

@@ -27,6 +27,20 @@ public class DesktopSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        // A file where the folder should be: the picture cannot be saved, and the exit code must say so.
+        Directory.CreateDirectory(folder);
+        string blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "");
+
+        var run = GameProcess.Run(new[] { "--scene", "Garage", "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png") });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Could not write the screenshot", run.Error);
+    }
+
+    [DisplayFact]
     public void An_unknown_start_scene_is_named_with_the_build_list_and_exits_2()
     {
         var run = GameProcess.Run(new[] { "--scene", "Nowhere", "--frames", "1" });

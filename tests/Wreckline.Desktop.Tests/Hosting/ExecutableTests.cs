@@ -15,6 +15,15 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void A_display_that_cannot_be_opened_is_reported_and_exits_1_instead_of_crashing()
+    {
+        var run = GameProcess.Run(new[] { "--frames", "5" }, display: ":987");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Wreckline cannot open the display :987", run.Error);
+    }
+
+    [Fact]
     public void An_unknown_flag_prints_the_usage_and_exits_2()
     {
         var run = GameProcess.Run(new[] { "--warp", "9" }, removeDisplay: true);

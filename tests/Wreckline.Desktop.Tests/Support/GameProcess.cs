@@ -11,7 +11,8 @@ public static class GameProcess
     static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
 
     /// <param name="removeDisplay">Runs with DISPLAY and WAYLAND_DISPLAY unset.</param>
-    public static GameRun Run(IEnumerable<string> args, bool removeDisplay = false)
+    /// <param name="display">Runs with DISPLAY set to this instead.</param>
+    public static GameRun Run(IEnumerable<string> args, bool removeDisplay = false, string? display = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -27,6 +28,7 @@ public static class GameProcess
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
+        if (display is not null) info.Environment["DISPLAY"] = display;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
