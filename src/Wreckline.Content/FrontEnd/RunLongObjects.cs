@@ -14,16 +14,11 @@ public static class RunLongObjects
     /// </summary>
     public static SoundManager EnsureSoundManager()
     {
+        // The static may still name the manager of an earlier run (a previous test's runtime); only one
+        // found among this run's objects counts.
         var existing = SoundManager.instance;
-        if (existing is not null && existing && existing.gameObject.IsPersistent && IsInThisRun(existing)) return existing;
+        if (existing is not null && Array.IndexOf(GameObject.FindObjectsOfType<SoundManager>(), existing) >= 0) return existing;
         return EngineRuntime.Current.Build(CreateSoundManager);
-    }
-
-    static bool IsInThisRun(SoundManager manager)
-    {
-        foreach (var found in GameObject.FindObjectsOfType<SoundManager>())
-            if (ReferenceEquals(found, manager)) return true;
-        return false;
     }
 
     static SoundManager CreateSoundManager()
