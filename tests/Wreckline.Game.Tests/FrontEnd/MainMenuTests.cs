@@ -132,6 +132,35 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void An_open_dialog_keeps_the_buttons_behind_it_from_the_pointer()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+        var play = MenuHost.Object("Play").GetComponent<Wreckline.Engine.Interface.Button>()!;
+        Assert.True(Wreckline.Engine.Interface.UiQuery.IsReachable(play));
+
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+        Assert.False(Wreckline.Engine.Interface.UiQuery.IsReachable(play));
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.StepSeconds(0.5f);
+        Assert.False(Menu.settingPanel.activeSelf);
+        Assert.True(Wreckline.Engine.Interface.UiQuery.IsReachable(play));
+    }
+
+    [Fact]
+    public void Coin_plus_button_logs_the_press_and_opens_the_coin_notice()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(1f);
+        menu.Click("CoinPlus");
+
+        Assert.True(Log.Contains("Coin Button Press"));
+        Assert.True(MenuHost.IsShown("CoinShop"));
+    }
+
+    [Fact]
     public void Links_with_placeholder_addresses_open_nothing_and_warn()
     {
         menu.Returning().Load("MainMenu");
