@@ -12,16 +12,16 @@ namespace Wreckline.Content.FrontEnd;
 public static class MenuBackdrop
 {
     /// <summary>Builds the backdrop; returns the turntable so a screen can spin it.</summary>
-    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint)
-        => Build(cameraPosition, lookAt, carPaint, out _);
+    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, bool floatingCoin = false)
+        => Build(cameraPosition, lookAt, carPaint, out _, floatingCoin);
 
-    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, out Camera camera)
+    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, out Camera camera, bool floatingCoin = false)
     {
         camera = BuildCameraAndLight(cameraPosition, lookAt);
         BuildArena();
         var turntable = BuildTurntable();
         ShowroomCar.Build(turntable, carPaint);
-        BuildFloatingCoin();
+        if (floatingCoin) BuildFloatingCoin();
         return turntable;
     }
 

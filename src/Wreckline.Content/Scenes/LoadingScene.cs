@@ -17,7 +17,8 @@ public static class LoadingScene
         orbit.radius = 9.5f;
         orbit.height = 2.6f;
         orbit.lookHeight = 1f;
-        orbit.angle = 200f;
+        orbit.angle = 150f;
+        orbit.degreesPerSecond = 4f;
         LoadingScreen.Build();
     }
 }
