@@ -12,7 +12,6 @@ namespace Wreckline.Game.FrontEnd;
 public sealed class DialogStack : Behaviour
 {
     /// <summary>One dialog: its root object and the buttons the keys press (either may be null: Esc then does nothing).</summary>
-    [Serializable]
     public sealed class Entry
     {
         public GameObject dialog = null!;
