@@ -3,6 +3,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Content.FrontEnd;
 

@@ -4,6 +4,7 @@ using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Storage;
 using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Tests.FrontEnd;
 

@@ -1,7 +1,8 @@
+using Wreckline.Game.Tests.FrontEnd;
 using Wreckline.Engine.Storage;
 using Wreckline.Game.Progression;
 
-namespace Wreckline.Game.Tests.FrontEnd;
+namespace Wreckline.Game.Tests.Progression;
 
 public sealed class CoinManagerTests : IDisposable
 {

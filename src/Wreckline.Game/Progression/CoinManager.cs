@@ -1,9 +1,8 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Storage;
-using Wreckline.Game.Progression;
 
-namespace Wreckline.Game.FrontEnd;
+namespace Wreckline.Game.Progression;
 
 /// <summary>Shows the coin balance; the first time it finds no balance stored it grants the 200 starting coins.</summary>
 public sealed class CoinManager : Behaviour
