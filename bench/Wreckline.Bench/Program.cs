@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["audio"] = _ => Audio.AudioBench.Run(),
         ["interface"] = InterfaceBench.Run,
+        ["frontend"] = FrontEndBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,7 +1,18 @@
+using System.Numerics;
+using Wreckline.Content.FrontEnd;
+using Wreckline.Engine.Rendering;
+using Wreckline.Engine.Tweening;
+
 namespace Wreckline.Content.Scenes;
 
-/// <summary>Builds the ArenaSelection scene.</summary>
+/// <summary>Builds the ArenaSelection scene: a high view over the yard behind the arena cards.</summary>
 public static class ArenaSelectionScene
 {
-    public static void Build() => PlaceholderScene.Build("ArenaSelection");
+    public static void Build()
+    {
+        RunLongObjects.EnsureSoundManager();
+        var turntable = MenuBackdrop.Build(new Vector3(9f, 13f, -16f), new Vector3(0f, 0f, 6f), new Color(0.95f, 0.42f, 0.08f));
+        turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), 24f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        ArenaSelectionScreen.Build();
+    }
 }

@@ -1,74 +1,17 @@
-using System.Numerics;
-using Wreckline.Content.Environment;
-using Wreckline.Engine.Core;
-using Wreckline.Engine.Rendering;
+using Wreckline.Content.FrontEnd;
+using Wreckline.Engine.Core.Scenes;
 
 namespace Wreckline.Content.Scenes;
 
 /// <summary>
-/// Builds the Boot scene, the first one the game opens. Until the menus exist it is a small title scene:
-/// a lit yard of crates, barrels and a jump ramp under an orbiting camera, with the game's name on top.
+/// Builds the Boot scene, the first one the game opens: it creates the objects that live for the whole run
+/// and goes straight on to the main menu.
 /// </summary>
 public static class BootScene
 {
     public static void Build()
     {
-        // next: create the run-long objects (sound manager, ad manager) here, then load MainMenu once it exists.
-        Stage.DaySky();
-        Stage.Haze(60f, 150f);
-        EngineRuntime.Current.Service<RenderRegistry>().Settings.ambientLight = new Color(0.52f, 0.54f, 0.62f);
-        // Low afternoon sun from the left, so the props are modelled in light and shade from the orbit.
-        Stage.Sun(new Vector3(42f, 110f, 0f), new Color(1f, 0.93f, 0.82f), 1.0f);
-        Stage.Ground(320f, new Color(0.5f, 0.52f, 0.55f), "asphalt", 0.2f);
-        Stage.Prop("Pad", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(16f, 0.02f, 16f), new Color(0.85f, 0.85f, 0.82f))
-            .material.texture = "checker";
-        BuildYard();
-        var camera = Stage.Camera(new Vector3(0f, 5f, -14f), Vector3.Zero).gameObject.AddComponent<OrbitCamera>();
-        camera.center = new Vector3(0f, 0f, 0f);
-        camera.radius = 15f;
-        camera.height = 5.5f;
-        camera.lookHeight = 1.2f;
-        camera.angle = 20f;
-        Title();
-    }
-
-    static void BuildYard()
-    {
-        var orange = new Color(0.95f, 0.45f, 0.1f);
-        var steel = new Color(0.55f, 0.6f, 0.66f);
-        var crate = new Color(0.72f, 0.5f, 0.28f);
-        // A jump ramp: a deck tilted 15° resting on a block at its high end.
-        var yellow = new Color(0.92f, 0.76f, 0.16f);
-        Stage.Prop("Ramp", PrimitiveShape.Box, new Vector3(-3.5f, 0.62f, 1.5f), new Vector3(3f, 0.2f, 5f), yellow, new Vector3(-15f, 20f, 0f));
-        Stage.Prop("Ramp Block", PrimitiveShape.Box, new Vector3(-2.7f, 0.55f, 3.7f), new Vector3(3f, 1.1f, 0.6f), new Color(0.62f, 0.64f, 0.68f), new Vector3(0f, 20f, 0f));
-        Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(3f, 0.75f, -1f), new Vector3(1.5f, 1.5f, 1.5f), crate, new Vector3(0f, 15f, 0f));
-        Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(4.4f, 0.6f, 0.4f), new Vector3(1.2f, 1.2f, 1.2f), crate, new Vector3(0f, -10f, 0f));
-        Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(3.6f, 2.05f, -0.6f), new Vector3(1.1f, 1.1f, 1.1f), crate, new Vector3(0f, 40f, 0f));
-        Stage.Prop("Barrel", PrimitiveShape.Cylinder, new Vector3(0.5f, 0.6f, 4f), new Vector3(0.9f, 1.2f, 0.9f), orange);
-        Stage.Prop("Barrel", PrimitiveShape.Cylinder, new Vector3(1.6f, 0.6f, 4.5f), new Vector3(0.9f, 1.2f, 0.9f), orange);
-        Stage.Prop("Barrel", PrimitiveShape.Cylinder, new Vector3(1.0f, 0.45f, 3f), new Vector3(0.9f, 1.2f, 0.9f), steel, new Vector3(0f, 0f, 90f));
-        Stage.Prop("Ball", PrimitiveShape.Sphere, new Vector3(-1f, 1f, -3.5f), new Vector3(2f, 2f, 2f), new Color(0.85f, 0.15f, 0.12f));
-        Stage.Prop("Cone", PrimitiveShape.Cone, new Vector3(-5.5f, 0.4f, -3f), new Vector3(0.6f, 0.8f, 0.6f), orange);
-        Stage.Prop("Cone", PrimitiveShape.Cone, new Vector3(-6.5f, 0.4f, -1.5f), new Vector3(0.6f, 0.8f, 0.6f), orange);
-        Stage.Prop("Bollard", PrimitiveShape.Capsule, new Vector3(6f, 0.8f, 4f), new Vector3(1f, 1.6f, 1f), steel);
-        var beacon = Stage.Prop("Beacon", PrimitiveShape.Sphere, new Vector3(6f, 1.85f, 4f), new Vector3(0.35f, 0.35f, 0.35f), new Color(1f, 0.3f, 0.1f));
-        beacon.material.emission = new Color(0.9f, 0.25f, 0.05f);
-        Stage.PointLight(new Vector3(6f, 2.2f, 4f), new Color(1f, 0.45f, 0.15f), 1.2f, 6f);
-        // A low wall of barriers round the back of the pad.
-        for (int i = 0; i < 7; i++)
-        {
-            var tint = i % 2 == 0 ? new Color(0.9f, 0.9f, 0.9f) : new Color(0.85f, 0.12f, 0.1f);
-            Stage.Prop("Barrier", PrimitiveShape.Box, new Vector3(-7.5f + i * 2.5f, 0.45f, 8f), new Vector3(2.4f, 0.9f, 0.5f), tint);
-        }
-    }
-
-    static void Title()
-    {
-        var title = Stage.Caption("WRECKLINE", new Vector2(960f, 70f), 150f, Color.white);
-        title.sortingOrder = 1;
-        var subtitle = Stage.Caption("Vehicle combat arena", new Vector2(960f, 225f), 44f, new Color(1f, 0.72f, 0.3f));
-        subtitle.sortingOrder = 1;
-        Stage.Panel(new Vector4(700f, 988f, 520f, 52f), new Color(0f, 0f, 0f, 0.4f));
-        Stage.Caption("Main menu coming soon", new Vector2(960f, 1014f), 30f, new Color(1f, 1f, 1f, 0.9f)).centerVertically = true;
+        RunLongObjects.EnsureSoundManager();
+        SceneManager.LoadScene("MainMenu");
     }
 }

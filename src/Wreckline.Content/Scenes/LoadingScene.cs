@@ -1,7 +1,24 @@
+using System.Numerics;
+using Wreckline.Content.Environment;
+using Wreckline.Content.FrontEnd;
+using Wreckline.Engine.Rendering;
+
 namespace Wreckline.Content.Scenes;
 
-/// <summary>Builds the Loading scene.</summary>
+/// <summary>Builds the Loading scene: the battle car under a slowly circling camera, the loading screen on top.</summary>
 public static class LoadingScene
 {
-    public static void Build() => PlaceholderScene.Build("Loading");
+    public static void Build()
+    {
+        RunLongObjects.EnsureSoundManager();
+        MenuBackdrop.Build(new Vector3(0f, 3f, -9f), new Vector3(0f, 1f, 0f), new Color(0.95f, 0.42f, 0.08f), out var camera);
+        var orbit = camera.gameObject.AddComponent<OrbitCamera>();
+        orbit.center = Vector3.Zero;
+        orbit.radius = 9.5f;
+        orbit.height = 2.6f;
+        orbit.lookHeight = 1f;
+        orbit.angle = 150f;
+        orbit.degreesPerSecond = 4f;
+        LoadingScreen.Build();
+    }
 }

@@ -1,7 +1,21 @@
+using System.Numerics;
+using Wreckline.Content.FrontEnd;
+using Wreckline.Engine.Rendering;
+using Wreckline.Engine.Tweening;
+
 namespace Wreckline.Content.Scenes;
 
-/// <summary>Builds the MainMenu scene.</summary>
+/// <summary>Builds the MainMenu scene: the battle car turning on its stand in the arena, the menu on top.</summary>
 public static class MainMenuScene
 {
-    public static void Build() => PlaceholderScene.Build("MainMenu");
+    const float TurnTime = 16f;
+
+    public static void Build()
+    {
+        RunLongObjects.EnsureSoundManager();
+        var turntable = MenuBackdrop.Build(new Vector3(-3.4f, 2.7f, -9.6f), new Vector3(-1.9f, 1.1f, 0f), new Color(0.95f, 0.42f, 0.08f), floatingCoin: true);
+        turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), TurnTime, RotateMode.LocalAxisAdd)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        MainMenuScreen.Build();
+    }
 }

@@ -6,12 +6,11 @@ using Wreckline.Engine.Rendering;
 
 namespace Wreckline.Desktop.Tests.Scenes;
 
-/// <summary>What the title and placeholder scenes put on screen, built headless.</summary>
+/// <summary>What the placeholder scenes put on screen, built headless.</summary>
 public class SceneContentTests
 {
     [Theory]
-    [InlineData("MainMenu")]
-    [InlineData("Garage")]
+    [InlineData("ArenaDay")]
     [InlineData("ArenaNight")]
     [InlineData("OnFootMission")]
     public void A_placeholder_scene_says_its_name_and_coming_soon_over_a_lit_view(string scene)
@@ -20,23 +19,6 @@ public class SceneContentTests
 
         var texts = GameObject.FindObjectsOfType<OverlayText>().Select(t => t.text).ToArray();
         Assert.Contains($"{scene}\ncoming soon", texts);
-        AssertLitView();
-    }
-
-    [Fact]
-    public void Boot_shows_the_title_under_a_slowly_orbiting_camera()
-    {
-        using var host = Start("Boot");
-        var camera = Camera.main!;
-        var before = camera.transform.position;
-
-        host.StepSeconds(2f);
-
-        var texts = GameObject.FindObjectsOfType<OverlayText>().Select(t => t.text).ToArray();
-        Assert.Contains("WRECKLINE", texts);
-        Assert.NotNull(camera.GetComponent<OrbitCamera>());
-        float moved = System.Numerics.Vector3.Distance(before, camera.transform.position);
-        Assert.InRange(moved, 0.5f, 5f);
         AssertLitView();
     }
 

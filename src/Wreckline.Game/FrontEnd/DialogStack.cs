@@ -1,0 +1,57 @@
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Input;
+using Wreckline.Engine.Interface;
+
+namespace Wreckline.Game.FrontEnd;
+
+/// <summary>
+/// Keeps a screen's dialogs modal and keyboard-friendly: a dimmer sits right below the topmost open dialog
+/// (so nothing behind it takes the pointer), Esc presses that dialog's back button and Enter its confirm
+/// button. With no dialog open, Esc presses the screen's own back button.
+/// </summary>
+public sealed class DialogStack : Behaviour
+{
+    /// <summary>One dialog: its root object and the buttons the keys press (either may be null: Esc then does nothing).</summary>
+    public sealed class Entry
+    {
+        public GameObject dialog = null!;
+        public Button? escapeButton;
+        public Button? enterButton;
+    }
+
+    /// <summary>The dialogs, topmost first; all are siblings of the dimmer.</summary>
+    public Entry[] dialogs = [];
+    public Image dimmer = null!;
+    public Button? screenEscapeButton;
+
+    protected override void OnUpdate()
+    {
+        var top = Topmost();
+        PlaceDimmer(top);
+        if (Input.GetKeyDown(KeyCode.Escape)) PressEscape(top);
+        else if (Input.GetKeyDown(KeyCode.Enter)) top?.enterButton?.Press();
+    }
+
+    Entry? Topmost()
+    {
+        foreach (var entry in dialogs)
+            if (entry.dialog.activeInHierarchy) return entry;
+        return null;
+    }
+
+    void PressEscape(Entry? top)
+    {
+        if (top is not null) top.escapeButton?.Press();
+        else if (screenEscapeButton is not null && screenEscapeButton.gameObject.activeInHierarchy) screenEscapeButton.Press();
+    }
+
+    void PlaceDimmer(Entry? top)
+    {
+        bool show = top is not null;
+        if (dimmer.gameObject.activeSelf != show) dimmer.gameObject.SetActive(show);
+        if (!show) return;
+        int below = top!.dialog.transform.GetSiblingIndex();
+        int current = dimmer.transform.GetSiblingIndex();
+        if (current != below - 1) dimmer.transform.SetSiblingIndex(current < below ? below - 1 : below);
+    }
+}

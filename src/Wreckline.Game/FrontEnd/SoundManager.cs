@@ -1,0 +1,55 @@
+using Wreckline.Engine.Audio;
+using Wreckline.Engine.Core;
+using Wreckline.Game.Progression;
+
+namespace Wreckline.Game.FrontEnd;
+
+/// <summary>
+/// The run-long player of the click sound and the three music tracks. It publishes itself at creation and
+/// survives scene loads; each player is switched by its saved setting ("Sound", "Music": 0 = on).
+/// </summary>
+public sealed class SoundManager : Behaviour
+{
+    const float MatchMakingVolume = 0.4f;
+
+    public static SoundManager? instance;
+
+    public AudioSource music = null!;
+    public AudioSource sound = null!;
+    public AudioClip mainMenu = null!;
+    public AudioClip matchMaking = null!;
+    public AudioClip carSelection = null!;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        GameObject.DontDestroyOnLoad(gameObject);
+        music.enabled = SaveData.Music == 0;
+        sound.enabled = SaveData.Sound == 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void ButtonClickSound() => sound.Play();
+
+    public void MainMenuMusic() => PlayMusic(mainMenu, 1f);
+
+    public void CarSelectionMusic() => PlayMusic(carSelection, 1f);
+
+    public void MatchMakingMusic() => PlayMusic(matchMaking, MatchMakingVolume);
+
+    public void SoundStopStart(bool value) => sound.enabled = value;
+
+    public void MusicStopStart(bool value) => music.enabled = value;
+
+    void PlayMusic(AudioClip clip, float volume)
+    {
+        music.volume = volume;
+        music.clip = clip;
+        music.Play();
+    }
+
+}

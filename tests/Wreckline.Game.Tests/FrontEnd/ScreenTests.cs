@@ -1,0 +1,61 @@
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Interface;
+using Wreckline.Game.FrontEnd;
+
+namespace Wreckline.Game.Tests.FrontEnd;
+
+public sealed class ScreenTests : IDisposable
+{
+    readonly MenuHost menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    [Theory]
+    [InlineData("MainMenu", 1280, 720)]
+    [InlineData("ArenaSelection", 1280, 720)]
+    [InlineData("Loading", 1280, 720)]
+    [InlineData("Garage", 1280, 720)]
+    [InlineData("MainMenu", 1024, 768)]
+    [InlineData("ArenaSelection", 2560, 1080)]
+    public void Screen_builds_and_keeps_every_button_on_screen_and_reachable(string scene, int width, int height)
+    {
+        menu.Host.Runtime.ScreenWidth = width;
+        menu.Host.Runtime.ScreenHeight = height;
+        menu.Returning().Load(scene);
+        menu.Host.StepSeconds(4f);
+
+        var clickables = UiQuery.ListClickables();
+        Assert.Equal(0, menu.Host.Runtime.ExceptionCount);
+        foreach (var c in clickables)
+        {
+            Assert.True(c.reachable, $"{c.element.name} is covered");
+            Assert.InRange(c.center.X, 0f, width);
+            Assert.InRange(c.center.Y, 0f, height);
+        }
+        if (scene != "Loading") Assert.NotEmpty(clickables);
+    }
+
+    [Fact]
+    public void Boot_creates_one_lasting_sound_manager_and_goes_on_to_the_main_menu()
+    {
+        menu.Load("Boot", frames: 1);
+        var manager = SoundManager.instance;
+        Assert.Equal(1, menu.ActiveScene);
+        menu.Load("ArenaSelection");
+
+        Assert.Same(manager, SoundManager.instance);
+        Assert.Single(GameObject.FindObjectsOfType<SoundManager>());
+    }
+
+    [Fact]
+    public void Garage_stand_in_leads_back_to_the_menu_and_on_to_the_arena_selection()
+    {
+        menu.Returning().Load("Garage");
+        menu.Click("SelectArena");
+        Assert.Equal(3, menu.ActiveScene);
+
+        menu.Load("Garage");
+        menu.Click("Back");
+        Assert.Equal(1, menu.ActiveScene);
+    }
+}

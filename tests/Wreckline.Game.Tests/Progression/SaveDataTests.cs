@@ -1,0 +1,122 @@
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Hosting;
+using Wreckline.Engine.Storage;
+using Wreckline.Game.Progression;
+
+namespace Wreckline.Game.Tests.Progression;
+
+public sealed class SaveDataTests : IDisposable
+{
+    const string DefaultJson = "{\"unlockedCars\":[0],\"unlockedPrimaryWeapons\":[0],\"unlockedSecondaryWeapons\":[0]}";
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Fresh_install_reads_every_default()
+    {
+        Assert.Equal("", SaveData.PlayerName);
+        Assert.Equal(0, SaveData.Sound);
+        Assert.Equal(0, SaveData.Music);
+        Assert.Equal(0, SaveData.PrivacyPolicy);
+        Assert.Equal(0, SaveData.Coins);
+        Assert.Equal(0f, SaveData.BulletDamage);
+        Assert.False(SaveData.NoAds);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void NoAds_reads_true_only_for_a_stored_one(int stored, bool expected)
+    {
+        Settings.SetInt("NoAds", stored);
+        Assert.Equal(expected, SaveData.NoAds);
+    }
+
+    [Fact]
+    public void Writing_the_total_score_twice_keeps_the_second_value()
+    {
+        SaveData.TotalScore = 1200;
+        SaveData.TotalScore = 80;
+        Assert.Equal(80, Settings.GetInt("TotalScore"));
+    }
+
+    [Fact]
+    public void Default_record_serialises_to_compact_json_in_field_order()
+    {
+        Assert.Equal(DefaultJson, SaveData.LoadUnlockData().ToJson());
+    }
+
+    [Fact]
+    public void Loading_without_a_stored_record_gives_independent_defaults_and_stores_nothing()
+    {
+        var first = SaveData.LoadUnlockData();
+        var second = SaveData.LoadUnlockData();
+        first.unlockedCars.Add(3);
+
+        Assert.Equal(new[] { 0 }, second.unlockedCars);
+        Assert.False(Settings.HasKey(SaveData.UnlockKey));
+    }
+
+    [Fact]
+    public void Unlocking_vehicle_three_on_a_fresh_install_stores_it_after_the_free_one()
+    {
+        var data = SaveData.LoadUnlockData();
+        data.unlockedCars.Add(3);
+        SaveData.SaveUnlockData(data);
+
+        Assert.Equal("{\"unlockedCars\":[0,3],\"unlockedPrimaryWeapons\":[0],\"unlockedSecondaryWeapons\":[0]}",
+            Settings.GetString("UnlockData"));
+        Assert.Equal(new[] { 0, 3 }, SaveData.LoadUnlockData().unlockedCars);
+    }
+
+    [Fact]
+    public void Deleting_the_record_brings_back_the_default()
+    {
+        Settings.SetString("UnlockData", "{\"unlockedCars\":[0,1,2]}");
+        Settings.DeleteKey(SaveData.UnlockKey);
+        Assert.Equal(DefaultJson, SaveData.LoadUnlockData().ToJson());
+    }
+
+    [Theory]
+    [InlineData("{\"unlockedCars\":[0,4]}", new[] { 0, 4 }, new int[0], new int[0])]
+    [InlineData("{}", new int[0], new int[0], new int[0])]
+    [InlineData("{\"unlockedPrimaryWeapons\":[2],\"unlockedCars\":null}", new int[0], new[] { 2 }, new int[0])]
+    public void Missing_members_leave_their_lists_empty(string json, int[] cars, int[] primary, int[] secondary)
+    {
+        Settings.SetString("UnlockData", json);
+        var data = SaveData.LoadUnlockData();
+        Assert.Equal(cars, data.unlockedCars);
+        Assert.Equal(primary, data.unlockedPrimaryWeapons);
+        Assert.Equal(secondary, data.unlockedSecondaryWeapons);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"unlockedCars\":[0,")]
+    [InlineData("[0,1]")]
+    [InlineData("{\"unlockedCars\":\"0\"}")]
+    [InlineData("{\"unlockedCars\":[1.5]}")]
+    public void Unreadable_record_gives_the_default_with_a_warning_and_is_not_overwritten(string stored)
+    {
+        Settings.SetString("UnlockData", stored);
+        int cursor = Log.Count;
+
+        Assert.Equal(DefaultJson, SaveData.LoadUnlockData().ToJson());
+        Assert.Contains(Log.Since(cursor), l => l.Level == LogLevel.Warning);
+        Assert.Equal(stored, Settings.GetString("UnlockData"));
+    }
+
+    [Theory]
+    [InlineData(2, 5, 2, false)]
+    [InlineData(5, 5, 4, true)]
+    [InlineData(-3, 5, 0, true)]
+    public void Stored_indices_outside_the_catalogue_are_clamped_with_a_warning(int stored, int count, int expected, bool warns)
+    {
+        int cursor = Log.Count;
+        Assert.Equal(expected, SaveData.IndexInRange("SelectedVahicle", stored, count));
+        Assert.Equal(warns, Log.Since(cursor).Any(l => l.Level == LogLevel.Warning));
+    }
+}
