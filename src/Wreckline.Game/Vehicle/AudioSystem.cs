@@ -9,7 +9,7 @@ namespace Wreckline.Game.Vehicle;
 public sealed class AudioSystem : Behaviour
 {
     /// <summary>Length of the gear-shift sound, seconds.</summary>
-    public float gearSoundLength = 0.4f;
+    public float gearSoundLength = 0.5f;
 
     /// <summary>Volume of the engine sound in [0, 1].</summary>
     public float engineVolume = 1f;
