@@ -18,11 +18,11 @@ internal sealed class VehicleFixture : IDisposable
     public readonly InputManager_QRN Input;
     public readonly GearSystem Gears;
 
-    public VehicleFixture(float slopeDegrees = 0f, Vector3? start = null)
+    public VehicleFixture(float slopeDegrees = 0f, Vector3? start = null, bool ground = true)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
         Host.Runtime.RethrowExceptions = true;
-        Host.Runtime.Build(() => Ground(slopeDegrees));
+        if (ground) Host.Runtime.Build(() => Ground(slopeDegrees));
         var root = GameObject.Instantiate(BattleCarTemplate.Create(Color.red), start ?? new Vector3(0f, 1f, 0f),
             Rotation.Euler(-slopeDegrees, 0f, 0f));
         Car = root.GetComponent<TorvaneVehicleController>()!;
@@ -39,6 +39,31 @@ internal sealed class VehicleFixture : IDisposable
         go.transform.position = go.transform.TransformPoint(new Vector3(0f, -0.5f, 0f));
         go.AddComponent<BoxCollider>().size = new Vector3(3000f, 1f, 3000f);
         return go;
+    }
+
+    /// <summary>The height of the root above the ground at which the car rests on its springs.</summary>
+    public const float RestHeight = 0.885f;
+
+    /// <summary>Stops the input manager so that tests set the smoothed inputs themselves.</summary>
+    public void TakeOverInputs(float steer = 0f, float throttle = 0f, float handbrake = 0f)
+    {
+        Input.enabled = false;
+        Input.SteerInput = steer;
+        Input.AccelerationInput = throttle;
+        Input.HandbrakeInput = handbrake;
+    }
+
+    /// <summary>A static pad whose top is at y = 0 under one wheel.</summary>
+    public void PadUnderWheel(int wheel)
+    {
+        var p = BattleCarTemplate.WheelPositions[wheel];
+        Host.Runtime.Build(() =>
+        {
+            var go = new GameObject("Pad");
+            go.transform.position = new Vector3(p.X, -0.5f, p.Z);
+            go.AddComponent<BoxCollider>().size = new Vector3(0.6f, 1f, 0.6f);
+            return go;
+        });
     }
 
     public float ForwardSpeed => Vector3.Dot(Body.velocity, Car.transform.forward);
