@@ -70,6 +70,9 @@ public class GearSystemTests
         gears.CurrentGearProperty = 2;
         f.Host.StepSeconds(0.1f);
         Assert.False(car.CanAccelerate);
+        car.accelerationInput = 1f;
+        car.localVehicleVelocity = new Vector3(0f, 0f, 10f);
+        car.vehicleIsGrounded = true;
         gears.CurrentGearProperty = 3;
         f.Host.StepSeconds(0.21f);
         Assert.True(car.CanAccelerate, "the first cut restores the throttle at 0.3 s although a second one began");
