@@ -61,7 +61,7 @@ internal sealed class DelayedCalls
     /// <summary>Runs the calls that are due, in the order they were scheduled.</summary>
     public void RunDue()
     {
-        double now = runtime.Time.NowDouble;
+        double now = runtime.Time.NowDouble + GameTime.DueSlack;
         int count = calls.Count;
         for (int i = 0; i < count; i++)
         {

@@ -91,6 +91,8 @@ public sealed class EngineRuntime : IDisposable
     {
         var t = Time;
         current = this;
+        // Game code awaits on the main thread's context whatever the host thread had installed.
+        if (SynchronizationContext.Current != MainThreadQueue) SynchronizationContext.SetSynchronizationContext(MainThreadQueue);
         t.FrameCount++;
         t.UnscaledDeltaTime = realDelta;
         t.RealtimeDouble += realDelta;

@@ -38,7 +38,7 @@ internal sealed class ClockTimers
         for (int i = 0; i < pending.Count; i++)
         {
             var (tcs, due, realTime, frame) = pending[i];
-            bool ready = frame > 0 ? t.FrameCount >= frame : (realTime ? t.RealtimeDouble : t.NowDouble) >= due;
+            bool ready = frame > 0 ? t.FrameCount >= frame : (realTime ? t.RealtimeDouble : t.NowDouble) + GameTime.DueSlack >= due;
             if (!ready) continue;
             pending.RemoveAt(i--);
             tcs.TrySetResult();

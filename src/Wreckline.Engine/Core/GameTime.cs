@@ -28,6 +28,12 @@ public sealed class GameTime
     public bool InPhysicsStep { get; internal set; }
     internal double accumulator;
 
+    /// <summary>
+    /// Slack when comparing a clock with a due time, so that waits built from decimal seconds (0.1 + 0.2)
+    /// end on the frame a designer expects despite float rounding.
+    /// </summary>
+    internal const double DueSlack = 1e-6;
+
     /// <summary>Scaled seconds since start (the physics time during a physics step).</summary>
     public float Now => (float)(InPhysicsStep ? FixedNowDouble : NowDouble);
 

@@ -188,7 +188,7 @@ internal sealed class Lifecycle
     /// <summary>End of frame: delayed destructions that are due, then everything marked.</summary>
     public void ProcessDestroys()
     {
-        double now = runtime.Time.NowDouble;
+        double now = runtime.Time.NowDouble + GameTime.DueSlack;
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             if (delayedDestroys[i].due > now) continue;

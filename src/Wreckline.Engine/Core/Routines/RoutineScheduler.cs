@@ -76,8 +76,8 @@ internal sealed class RoutineScheduler
         return r.kind switch
         {
             Routine.WaitKind.Frame => true,
-            Routine.WaitKind.GameTime => time.NowDouble >= r.resumeAt,
-            Routine.WaitKind.RealTime => time.RealtimeDouble >= r.resumeAt,
+            Routine.WaitKind.GameTime => time.NowDouble + GameTime.DueSlack >= r.resumeAt,
+            Routine.WaitKind.RealTime => time.RealtimeDouble + GameTime.DueSlack >= r.resumeAt,
             Routine.WaitKind.Until => runtime.Evaluate(r.owner, r.condition!),
             Routine.WaitKind.While => !runtime.Evaluate(r.owner, r.condition!),
             Routine.WaitKind.Routine => !r.awaited!.IsRunning,

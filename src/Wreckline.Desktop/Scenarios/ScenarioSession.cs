@@ -1,0 +1,73 @@
+using Wreckline.Engine.Core;
+
+namespace Wreckline.Desktop.Scenarios;
+
+/// <summary>
+/// One scenario run: reads the file, plays it frame by frame through whichever host runs the frames, and
+/// turns the outcome into the exit code and the closing line.
+/// </summary>
+public sealed class ScenarioSession
+{
+    readonly ScenarioRunner runner;
+    readonly IEnumerator<int> frames;
+
+    ScenarioSession(EngineRuntime runtime, IScenarioProbe probe, IReadOnlyList<ScenarioStep> steps, string name)
+    {
+        Name = name;
+        StepCount = steps.Count;
+        runner = new ScenarioRunner(runtime, probe, steps);
+        frames = runner.Frames().GetEnumerator();
+        Runtime = runtime;
+    }
+
+    public string Name { get; }
+    public int StepCount { get; }
+    public EngineRuntime Runtime { get; }
+    public bool Finished { get; private set; }
+    public string? Failure { get; private set; }
+
+    /// <summary>Reads a scenario file; null with a message on stderr when it cannot be read or parsed.</summary>
+    public static ScenarioSession? Load(string path, EngineRuntime runtime, IScenarioProbe probe)
+    {
+        try
+        {
+            var steps = ScenarioParser.Parse(File.ReadAllText(path));
+            return new ScenarioSession(runtime, probe, steps, Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScenarioSyntaxException)
+        {
+            Console.Error.WriteLine($"Scenario {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Prepares the next frame's input; false once the scenario has ended (passed or failed).</summary>
+    public bool BeforeFrame()
+    {
+        if (Finished) return false;
+        try
+        {
+            if (frames.MoveNext()) return true;
+        }
+        catch (Exception e) when (e is ScenarioFailure or ScenarioSyntaxException)
+        {
+            Failure = e.Message;
+        }
+        Finished = true;
+        return false;
+    }
+
+    /// <summary>Prints the closing line (or the failure) and returns the process exit code.</summary>
+    public int Report()
+    {
+        if (Failure is not null)
+        {
+            Console.Error.WriteLine(Failure);
+            Console.WriteLine($"Scenario {Name} FAILED after {runner.StepsDone} of {StepCount} steps");
+            return 1;
+        }
+        Console.WriteLine($"Scenario {Name} passed: {StepCount} steps, {runner.FramesRun} frames, " +
+                          $"{Runtime.Time.NowDouble:0.0} s of game time");
+        return 0;
+    }
+}

@@ -1,0 +1,39 @@
+using Wreckline.Engine.Platform;
+
+namespace Wreckline.Engine.Tests.Platform;
+
+public sealed class DataFolderTests
+{
+    const string Home = "/home/driver";
+
+    [Theory]
+    [InlineData("/from/flag", "/from/env", "/xdg", "/from/flag")]
+    [InlineData(null, "/from/env", "/xdg", "/from/env")]
+    [InlineData("", "/from/env", "/xdg", "/from/env")]
+    [InlineData(null, null, "/xdg", "/xdg/wreckline")]
+    [InlineData(null, "", "/xdg", "/xdg/wreckline")]
+    [InlineData(null, null, null, "/home/driver/.local/share/wreckline")]
+    [InlineData(null, null, "relative/xdg", "/home/driver/.local/share/wreckline")]
+    public void The_flag_beats_the_variable_which_beats_the_base_directory_convention(
+        string? flag, string? variable, string? xdg, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["WRECKLINE_DATA_DIR"] = variable, ["XDG_DATA_HOME"] = xdg };
+        string folder = DataFolder.Resolve(flag, name => environment.GetValueOrDefault(name), Home);
+        Assert.Equal(expected, folder);
+    }
+
+    [Fact]
+    public void A_relative_flag_is_taken_from_the_working_folder()
+    {
+        string folder = DataFolder.Resolve("saves", _ => null, Home);
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), folder);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "Garage", "--data-dir", "/tmp/a" }, "/tmp/a")]
+    [InlineData(new[] { "--data-dir=/tmp/b", "--frames", "3" }, "/tmp/b")]
+    [InlineData(new[] { "--frames", "3" }, null)]
+    [InlineData(new[] { "--data-dir" }, null)]
+    public void The_flag_value_is_found_among_the_arguments(string[] args, string? expected)
+        => Assert.Equal(expected, DataFolder.FromArguments(args));
+}
