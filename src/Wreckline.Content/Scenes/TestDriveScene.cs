@@ -22,15 +22,10 @@ public static class TestDriveScene
         Lighting();
         TestDriveYard.Build();
         var car = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), Start, Quaternion.Identity);
-        var controls = BuildControls(out var buttons);
+        var controls = DrivingControls.Build();
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
         BuildCamera(car.GetComponent<Rigidbody>()!);
-        if (TestDriveAutopilot.Requested)
-        {
-            var pilot = new GameObject("Autopilot").AddComponent<TestDriveAutopilot>();
-            pilot.buttons = buttons;
-            pilot.controls = controls;
-        }
+        if (TestDriveAutopilot.Requested) new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().controls = controls;
     }
 
     static void Lighting()
@@ -56,32 +51,5 @@ public static class TestDriveScene
         camera.backgroundColor = new Color(0.55f, 0.7f, 0.88f);
         go.AddComponent<ChaseCamera>().target = target;
         go.transform.position = Start + new Vector3(0f, 3f, -8f);
-    }
-
-    /// <summary>The five hold buttons, laid out for thumbs: steering bottom left, pedals bottom right.</summary>
-    static InputManager_QRN.MobileInput BuildControls(out ScreenHoldButtons layout)
-    {
-        var go = new GameObject("MobileControls");
-        layout = go.AddComponent<ScreenHoldButtons>();
-        UiButton_QRN Button(string name)
-        {
-            var b = new GameObject(name);
-            b.transform.SetParent(go.transform, false);
-            return b.AddComponent<UiButton_QRN>();
-        }
-        var controls = new InputManager_QRN.MobileInput
-        {
-            steerLeft = Button("SteerLeft"),
-            steerRight = Button("SteerRight"),
-            accelerate = Button("Accelerate"),
-            decelerate = Button("Decelerate"),
-            handBrake = Button("HandBrake"),
-        };
-        layout.Add("◀", new Vector4(60f, 820f, 200f, 200f), controls.steerLeft);
-        layout.Add("▶", new Vector4(300f, 820f, 200f, 200f), controls.steerRight);
-        layout.Add("GAS", new Vector4(1680f, 760f, 200f, 260f), controls.accelerate);
-        layout.Add("REV", new Vector4(1440f, 840f, 200f, 180f), controls.decelerate);
-        layout.Add("HANDBRAKE", new Vector4(1440f, 620f, 440f, 120f), controls.handBrake);
-        return controls;
     }
 }

@@ -12,7 +12,6 @@ public sealed class TestDriveAutopilot : Behaviour
 {
     public const string Variable = "WRECKLINE_TESTDRIVE_AUTOPILOT";
 
-    public ScreenHoldButtons? buttons;
     public InputManager_QRN.MobileInput? controls;
     float clock;
 
@@ -20,8 +19,7 @@ public sealed class TestDriveAutopilot : Behaviour
 
     protected override void OnUpdate()
     {
-        if (buttons is null || controls is null) return;
-        buttons.scripted = true;
+        if (controls is null) return;
         clock += Time.DeltaTime;
         float phase = clock % 12f;
         Set(controls.accelerate, phase < 10.5f);

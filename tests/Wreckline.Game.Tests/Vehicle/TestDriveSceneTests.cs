@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Scenes;
-using Wreckline.Content.TestDrive;
+using Wreckline.Engine.Interface;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Input;
@@ -46,19 +46,19 @@ public class TestDriveSceneTests
     {
         using var host = Load(out var car);
         host.StepSeconds(1f);
-        var layout = GameObject.FindObjectOfType<ScreenHoldButtons>()!;
-        var gas = layout.Buttons.Single(b => b.Label == "GAS");
-        var r = ScreenHoldButtons.ToScreen(gas.Rect, Screen.width, Screen.height);
+        var gas = car.GetComponent<InputManager_QRN>()!.mobileInput.accelerate!;
+        var rect = gas.GetComponent<RectTransform>()!;
+        Assert.True(rect.screenRect.x > Screen.width / 2f, "the pedal sits on the right");
 
-        host.MovePointer(new Vector2(r.X + r.Z / 2f, r.Y + r.W / 2f));
+        host.MovePointer(rect.screenCenter);
         host.HoldPointer();
         host.StepSeconds(2f);
 
-        Assert.True(gas.Button.isPressed);
+        Assert.True(gas.isPressed);
         Assert.True(car.GetComponent<Rigidbody>()!.velocity.Length() > 8f);
         host.HoldPointer(false);
         host.Step();
-        Assert.False(gas.Button.isPressed);
+        Assert.False(gas.isPressed);
     }
 
     [Fact]
