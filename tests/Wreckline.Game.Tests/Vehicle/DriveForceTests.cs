@@ -194,3 +194,39 @@ public class DriveForceTests
         return up * VehicleFixture.RestHeight;
     }
 }
+
+public class HandlingTests
+{
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    public void A_full_lock_turn_at_arena_speed_settles_into_a_slide_instead_of_a_spin(float runUp)
+    {
+        using var f = new VehicleFixture();
+        f.Drive(0.5f);
+        f.Drive(runUp, throttle: true);
+        float maxDrift = 0f;
+
+        for (int i = 0; i < 20; i++)
+        {
+            f.Drive(0.1f, throttle: true, right: true);
+            if (i >= 5) maxDrift = MathF.Max(maxDrift, f.Car.driftAngle);
+        }
+
+        Assert.True(maxDrift < 45f, $"drift reached {maxDrift:0}°");
+        Assert.True(f.ForwardSpeed > 8f, "still driving forwards");
+        Assert.True(f.Car.transform.up.Y > 0.95f);
+    }
+
+    [Fact]
+    public void Releasing_the_throttle_coasts_to_a_stop_and_the_gear_stays()
+    {
+        using var f = new VehicleFixture();
+        f.Drive(0.5f);
+        f.Drive(2f, throttle: true);
+        int gear = f.Gears.currentGear;
+        f.Drive(20f);
+        Assert.Equal(0f, f.ForwardSpeed, 1);
+        Assert.Equal(gear, f.Gears.currentGear);
+    }
+}
