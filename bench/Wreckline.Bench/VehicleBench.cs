@@ -65,7 +65,7 @@ public static class VehicleBench
         }
     }
 
-    public static int Run()
+    public static void Run(TextWriter output)
     {
         Log.EchoToConsole = false;
         using var host = new HeadlessHost(frameTime: 0.02f);
@@ -99,12 +99,11 @@ public static class VehicleBench
         Console.Error.WriteLine($"(log lines during the run: {Log.Count - lines})");
 
         double us = probe.ticks * 1e6 / Stopwatch.Frequency / probe.steps;
-        Console.WriteLine($"vehicle.step_us {us:0.0}");
-        Console.WriteLine($"vehicle.alloc_bytes_per_step {(double)mid.bytes / probe.steps:0.##}");
+        output.WriteLine($"vehicle.step_us {us:0.0}");
+        output.WriteLine($"vehicle.alloc_bytes_per_step {(double)mid.bytes / probe.steps:0.##}");
         Console.Error.WriteLine($"(vehicle components {mid.ticks * 1e6 / Stopwatch.Frequency / probe.steps:0.0} us/step; "
                                 + $"whole step incl. physics world {(double)probe.bytes / probe.steps:0.##} B/step)");
-        Console.WriteLine($"vehicle.casts_per_vehicle_step {(double)casts / (probe.steps * Vehicles):0.##}");
-        return 0;
+        output.WriteLine($"vehicle.casts_per_vehicle_step {(double)casts / (probe.steps * Vehicles):0.##}");
     }
 
     static InputManager_QRN[] SpawnCars()
