@@ -88,7 +88,6 @@ public static class VehicleBench
         Log.ClearCapture();
 
         long casts = world.SphereCastCount;
-        int lines = Log.Count;
         probe.measuring = true;
         for (int i = 0; i < Steps; i++)
         {
@@ -96,7 +95,6 @@ public static class VehicleBench
             host.Step();
         }
         casts = world.SphereCastCount - casts;
-        Console.Error.WriteLine($"(log lines during the run: {Log.Count - lines})");
 
         double us = probe.ticks * 1e6 / Stopwatch.Frequency / probe.steps;
         output.WriteLine($"vehicle.step_us {us:0.0}");
