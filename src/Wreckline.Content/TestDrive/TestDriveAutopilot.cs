@@ -15,7 +15,7 @@ public sealed class TestDriveAutopilot : Behaviour
     public InputManager_QRN.MobileInput? controls;
     float clock;
 
-    public static bool Requested => Environment.GetEnvironmentVariable(Variable) == "1";
+    public static bool Requested => System.Environment.GetEnvironmentVariable(Variable) == "1";
 
     protected override void OnUpdate()
     {
