@@ -104,3 +104,30 @@ public class QueryTests
         Assert.Same(near.GetComponent<BoxCollider>(), results[0]);
     }
 }
+
+public class MeshColliderTests
+{
+    [Fact]
+    public void A_mesh_floor_stops_casts_and_bodies_from_above_and_lets_rays_from_below_through()
+    {
+        using var host = PhysicsFixture.Host();
+        host.Runtime.Build(() =>
+        {
+            var go = new GameObject("Floor");
+            go.transform.position = new Vector3(0f, 2f, 0f);
+            var mesh = go.AddComponent<MeshCollider>();
+            mesh.vertices = new[] { new Vector3(-20f, 0f, -20f), new Vector3(20f, 0f, -20f), new Vector3(20f, 0f, 20f), new Vector3(-20f, 0f, 20f) };
+            mesh.triangles = new[] { 0, 2, 1, 0, 3, 2 };
+            return go;
+        });
+        var box = host.Runtime.Build(() => PhysicsFixture.Box(new Vector3(5f, 5f, 0f)));
+
+        Assert.True(PhysicsApi.SphereCast(new Vector3(0f, 7f, 0f), 0.5f, -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(4.5f, hit.distance, 2);
+        Assert.Equal(1f, hit.normal.Y, 2);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0f, 0f, 0f), Vector3.UnitY, 10f));
+
+        host.Step(100);
+        Assert.Equal(2.5f, box.transform.position.Y, 1);
+    }
+}
