@@ -13,6 +13,9 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(Rigidbody rb)
     {
+        // Read before the body exists: afterwards these read the simulation.
+        var velocity = rb.velocity;
+        var spin = rb.angularVelocity;
         var body = world.CreateRigidBody();
         body.Tag = rb;
         body.Damping = (0f, 0f);
@@ -35,8 +38,8 @@ public sealed partial class PhysicsWorld
         Teleport(rb);
         if (!rb.isKinematic)
         {
-            body.Velocity = rb.velocity;
-            body.AngularVelocity = rb.angularVelocity;
+            body.Velocity = velocity;
+            body.AngularVelocity = spin;
         }
     }
 

@@ -126,3 +126,43 @@ public class BodyTests
         Assert.Equal(Vector3.Zero, outside.velocity);
     }
 }
+
+public class BodyLifecycleTests
+{
+    [Fact]
+    public void A_body_keeps_the_velocity_it_was_given_before_it_was_enabled_and_after_it_was_disabled()
+    {
+        using var host = PhysicsFixture.Host();
+        var rb = host.Runtime.Build(() =>
+        {
+            var b = PhysicsFixture.Box(Vector3.Zero);
+            b.useGravity = false;
+            b.velocity = new Vector3(0f, 0f, 3f);
+            return b;
+        });
+        host.Step();
+        Assert.Equal(3f, rb.velocity.Z, 3);
+
+        rb.enabled = false;
+        Assert.Equal(3f, rb.velocity.Z, 3);
+        rb.enabled = true;
+        host.Step(50);
+        Assert.Equal(3f * 51 * 0.02f, rb.transform.position.Z, 2);
+    }
+
+    [Fact]
+    public void A_collider_that_loses_its_body_stays_in_the_world_as_a_static_one()
+    {
+        using var host = PhysicsFixture.Host();
+        var rb = host.Runtime.Build(() => PhysicsFixture.Box(new Vector3(0f, 1f, 0f)));
+        host.Step();
+        GameObject.Destroy(rb);
+        host.Step();
+        float left = rb.transform.position.Y;
+        host.Step(20);
+        Assert.Equal(left, rb.transform.position.Y);
+        Assert.True(Wreckline.Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(4.5f - left, hit.distance, 2);
+        Assert.Null(hit.rigidbody);
+    }
+}
