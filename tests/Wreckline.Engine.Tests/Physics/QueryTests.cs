@@ -131,3 +131,31 @@ public class MeshColliderTests
         Assert.Equal(2.5f, box.transform.position.Y, 1);
     }
 }
+
+public class ChildColliderTests
+{
+    [Theory]
+    [InlineData(1.2f, -1.2f, true)]
+    [InlineData(1.2f, 1.2f, false)]
+    public void A_turned_child_collider_joins_its_parent_body_where_its_object_is(float x, float z, bool hits)
+    {
+        using var host = PhysicsFixture.Host();
+        var rb = host.Runtime.Build(() =>
+        {
+            var root = new GameObject("Body");
+            root.transform.position = new Vector3(0f, 1f, 0f);
+            var body = root.AddComponent<Rigidbody>();
+            body.useGravity = false;
+            var arm = new GameObject("Arm");
+            arm.transform.SetParent(root.transform, false);
+            arm.transform.localRotation = Wreckline.Engine.Mathematics.Rotation.Euler(0f, 45f, 0f);
+            arm.AddComponent<BoxCollider>().size = new Vector3(4f, 1f, 0.6f);
+            return body;
+        });
+
+        bool hit = PhysicsApi.Raycast(new Vector3(x, 5f, z), -Vector3.UnitY, out var info, 10f);
+
+        Assert.Equal(hits, hit);
+        if (hits) Assert.Same(rb, info.rigidbody);
+    }
+}
