@@ -230,3 +230,22 @@ public class HandlingTests
         Assert.Equal(gear, f.Gears.currentGear);
     }
 }
+
+public class HandbrakeTurnTests
+{
+    [Fact]
+    public void A_handbrake_tap_in_a_turn_swings_the_tail_out()
+    {
+        using var f = new VehicleFixture();
+        f.Drive(0.5f);
+        f.Drive(2f, throttle: true);
+        f.Drive(0.3f, throttle: true, right: true);
+        float before = f.Car.driftAngle;
+
+        f.Drive(0.3f, right: true, handbrake: true);
+        f.Drive(0.2f, throttle: true, right: true);
+
+        Assert.True(f.Car.driftAngle > before + 5f, $"drift {before:0} → {f.Car.driftAngle:0}");
+        Assert.True(f.Car.transform.up.Y > 0.95f);
+    }
+}
