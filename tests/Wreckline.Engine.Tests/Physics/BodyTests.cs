@@ -166,3 +166,29 @@ public class BodyLifecycleTests
         Assert.Null(hit.rigidbody);
     }
 }
+
+public class InterpolationTests
+{
+    [Fact]
+    public void Drawing_between_steps_blends_the_last_two_poses_by_the_frame_s_share_of_a_step()
+    {
+        using var host = new Wreckline.Engine.Hosting.HeadlessHost(frameTime: 0.015f);
+        host.Runtime.RethrowExceptions = true;
+        var rb = host.Runtime.Build(() =>
+        {
+            var b = PhysicsFixture.Box(Vector3.Zero);
+            b.useGravity = false;
+            b.velocity = new Vector3(10f, 0f, 0f);
+            return b;
+        });
+
+        host.Step(2); // 0.03 s: one step taken, half a step of time left over
+        var world = host.World();
+        Assert.Equal(1, world.StepCount);
+        Assert.Equal(0.5f, world.InterpolationAlpha, 3);
+        rb.GetInterpolatedPose(world.InterpolationAlpha, out var drawn, out _);
+        Assert.Equal(0.1f, drawn.X, 3);
+        var corrected = Vector3.Transform(rb.transform.position, rb.GetInterpolationCorrection(world.InterpolationAlpha));
+        Assert.Equal(drawn.X, corrected.X, 3);
+    }
+}

@@ -145,4 +145,24 @@ public class TorvaneVehicleControllerTests
         float bound = 0.25f * f.Body.mass * 0.5f / 0.02f;
         Assert.Equal(0.36f * f.Car.springForce + bound, f.Car.suspensionForce[0], 0);
     }
+
+    [Theory]
+    // CanDrive, CanAccelerate, expected steer, throttle, handbrake (the input manager holds 0.5, 0.8, 0)
+    [InlineData(true, true, 0.5f, 0.8f, 0f)]
+    [InlineData(true, false, 0.5f, 0f, 0f)]
+    [InlineData(false, true, 0f, 0f, 1f)]
+    public void The_gates_pass_hold_or_replace_the_driver_inputs(bool canDrive, bool canAccelerate, float steer, float throttle, float handbrake)
+    {
+        using var f = new VehicleFixture();
+        f.Host.Step();
+        f.TakeOverInputs(steer: 0.5f, throttle: 0.8f);
+        f.Car.CanDrive = canDrive;
+        f.Car.CanAccelerate = canAccelerate;
+
+        f.Host.Step();
+
+        Assert.Equal(steer, f.Car.steerInput);
+        Assert.Equal(throttle, f.Car.accelerationInput);
+        Assert.Equal(handbrake, f.Car.handbrakeInput);
+    }
 }
