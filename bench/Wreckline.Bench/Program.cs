@@ -6,6 +6,6 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "vehicle") VehicleBench.Run(Console.Out);
-        return 0;
+        return args.Contains("audio") ? Audio.AudioBench.Run() : 0;
     }
 }
