@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wreckline.Content.Audio;
+using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.SkidMarks;
 using Wreckline.Engine.Physics;
@@ -51,7 +53,7 @@ public static class BattleCarTemplate
 
         var input = root.AddComponent<InputManager_QRN>();
         var controller = root.AddComponent<TorvaneVehicleController>();
-        root.AddComponent<GearSystem>().AudioSystem = root.AddComponent<AudioSystem>();
+        root.AddComponent<GearSystem>().AudioSystem = BuildSounds(root);
 
         var body = BuildBody(root.transform, paint);
         var hardPoints = new GameObject[4];
@@ -82,6 +84,27 @@ public static class BattleCarTemplate
         controller.WheelSkid = WheelSkidTemplate;
         controller.SkidMarkController = SkidMarksTemplate;
         return root;
+    }
+
+    /// <summary>The engine hum and the gear-shift clunk, each on its own child so they play independently.</summary>
+    static AudioSystem BuildSounds(GameObject root)
+    {
+        var audio = root.AddComponent<AudioSystem>();
+        audio.minPitch = BattleCarTuning.EngineMinPitch;
+        audio.maxPitch = BattleCarTuning.EngineMaxPitch;
+        var engine = Empty("EngineSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
+        engine.clip = GameSounds.EngineLoop;
+        engine.loop = true;
+        engine.volume = 0.5f;
+        engine.spatialBlend = 0.6f;
+        var gear = Empty("GearSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
+        gear.clip = GameSounds.GearShift;
+        gear.playOnAwake = false;
+        gear.pitch = BattleCarTuning.GearSoundPitch;
+        gear.spatialBlend = 0.6f;
+        audio.engineSound = engine;
+        audio.GearSound = gear;
+        return audio;
     }
 
     static GameObject BuildBody(Transform root, Color paint)

@@ -4,8 +4,8 @@ namespace Wreckline.Content.Vehicles;
 
 /// <summary>
 /// The designer values of the battle car. The curves are read at speed ratios of the controller's
-/// 200 m/s top-speed scale, so the useful range is the first fifth of each: the throttle fades out near
-/// 0.18 (about 130 km/h), steering narrows with speed, and side grip falls off as the tyre slides.
+/// 200 m/s top-speed scale, so the useful range is the first fifth of each: the throttle fades out at
+/// 0.2 (144 km/h, between the 120 and 160 km/h gear thresholds), steering narrows with speed.
 /// </summary>
 public static class BattleCarTuning
 {
@@ -13,6 +13,12 @@ public static class BattleCarTuning
     public const float Acceleration = 14f;
     public const float WheelRadius = 0.4f;
     public const float SkidmarkWidth = 0.28f;
+
+    public const float EngineMinPitch = 0.7f;
+    public const float EngineMaxPitch = 1.9f;
+
+    /// <summary>The shift clunk played deeper and slower (about 0.58 s): a shift under throttle is not repeated while it plays.</summary>
+    public const float GearSoundPitch = 0.6f;
 
     /// <summary>Damper of the springs: the 200 N·s default leaves the body bouncing for seconds after a bump.</summary>
     public const float SpringDamper = 3500f;
@@ -26,9 +32,13 @@ public static class BattleCarTuning
     /// </summary>
     public const float DriftFactor = 0.9f;
 
-    /// <summary>Throttle multiplier over |forward speed| / 200 m/s.</summary>
+    /// <summary>
+    /// Throttle multiplier over |forward speed| / 200 m/s. It keeps enough pull past 120 km/h that a shift
+    /// there is regained before the shift sound ends; otherwise the gearbox would cut the throttle again
+    /// and again at the threshold.
+    /// </summary>
     public static AnimationCurve AccelerationCurve() => AnimationCurve.Smooth(
-        (0f, 1f), (0.05f, 0.9f), (0.1f, 0.65f), (0.15f, 0.3f), (0.18f, 0f));
+        (0f, 1f), (0.05f, 0.9f), (0.1f, 0.7f), (0.15f, 0.45f), (0.2f, 0f));
 
     /// <summary>Steering multiplier over signed forward speed / 200 m/s; full lock when slow or reversing.</summary>
     public static AnimationCurve TurnCurve() => AnimationCurve.Smooth(

@@ -95,4 +95,18 @@ public class GearSystemTests
         Assert.True(shifts >= 1);
         Assert.Equal(MathF.Round(f.Gears.VehicleSpeed), f.Gears.VehicleSpeed);
     }
+
+    [Fact]
+    public void Full_throttle_to_top_speed_shifts_up_at_each_threshold_without_hunting()
+    {
+        using var f = new VehicleFixture();
+        f.Host.StepSeconds(1f);
+        var gears = new List<int>();
+        f.Car.VehicleEvents.OnGearChange.AddListener(() => gears.Add(f.Gears.currentGear));
+
+        f.Drive(15f, throttle: true);
+
+        Assert.Equal(new[] { 2, 3 }, gears);
+        Assert.InRange(f.Gears.VehicleSpeed, 130f, 145f);
+    }
 }
