@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Content.TestDrive;
 using Wreckline.Content.Vehicles;
+using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Physics;
@@ -49,6 +50,7 @@ public static class TestDriveScene
         camera.fieldOfView = 62f;
         camera.farClipPlane = 600f;
         camera.backgroundColor = new Color(0.55f, 0.7f, 0.88f);
+        go.AddComponent<AudioListener>();
         go.AddComponent<ChaseCamera>().target = target;
         go.transform.position = Start + new Vector3(0f, 3f, -8f);
     }
