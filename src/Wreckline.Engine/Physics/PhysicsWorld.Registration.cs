@@ -231,7 +231,7 @@ public sealed partial class PhysicsWorld
             if (c.isTrigger) continue;
             foreach (var s in c.shapes)
             {
-                if (s is not ColliderShape placed) continue;
+                if (s is not ColliderShape) continue;
                 s.CalculateMassInertia(out _, out var com, out float m);
                 sum += ((Vector3)com + rb.centerOfMass) * m;
                 volume += m;

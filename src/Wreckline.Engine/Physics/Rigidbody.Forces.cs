@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.LinearMath;
 
 namespace Wreckline.Engine.Physics;
 
@@ -115,6 +114,4 @@ public sealed partial class Rigidbody
     };
 
     static float StepLength => Core.EngineRuntime.Current.Time.FixedDeltaTime;
-
-    internal static JVector J(Vector3 v) => v;
 }

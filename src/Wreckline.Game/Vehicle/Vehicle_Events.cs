@@ -12,6 +12,7 @@ public sealed class Vehicle_Events
 public sealed class VehicleEvent
 {
     readonly List<Action> listeners = new();
+    Action[] calling = Array.Empty<Action>();
 
     public int ListenerCount => listeners.Count;
 
@@ -19,14 +20,17 @@ public sealed class VehicleEvent
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
+    /// <summary>Calls the listeners present when the event fired, even if one of them adds or removes others.</summary>
     public void Invoke()
     {
-        // A listener may remove itself; walk by index so that it cannot skip the next one.
-        for (int i = 0; i < listeners.Count; i++)
+        int count = listeners.Count;
+        if (calling.Length < count) calling = new Action[Math.Max(count, 4)];
+        listeners.CopyTo(calling);
+        for (int i = 0; i < count; i++)
         {
-            var listener = listeners[i];
+            var listener = calling[i];
+            calling[i] = null!;
             listener();
-            if (i < listeners.Count && !ReferenceEquals(listeners[i], listener)) i--;
         }
     }
 }
