@@ -192,3 +192,27 @@ public class InterpolationTests
         Assert.Equal(drawn.X, corrected.X, 3);
     }
 }
+
+public class DeterminismTests
+{
+    static Vector3[] Tumble()
+    {
+        using var host = PhysicsFixture.Host();
+        host.Runtime.Build(() => PhysicsFixture.Ground());
+        var boxes = new List<Rigidbody>();
+        for (int i = 0; i < 12; i++)
+        {
+            var rb = host.Runtime.Build(() => PhysicsFixture.Box(new Vector3((i % 3) * 0.7f, 1f + i * 1.1f, (i % 2) * 0.4f)));
+            rb.angularVelocity = new Vector3(i * 0.3f, 0f, 1f - i * 0.1f);
+            boxes.Add(rb);
+        }
+        host.Step(200);
+        return boxes.Select(b => b.transform.position).ToArray();
+    }
+
+    [Fact]
+    public void The_same_scene_stepped_twice_ends_in_exactly_the_same_place()
+    {
+        Assert.Equal(Tumble(), Tumble());
+    }
+}
