@@ -31,6 +31,9 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
     /// <summary>The object of the topmost graphic under the pointer this frame.</summary>
     public GameObject? hoveredGameObject => hovered;
 
+    /// <summary>Whether the pointer is over an interface graphic that catches it (so game input can ignore that press).</summary>
+    public bool IsPointerOverGameObject() => Raycast(Input.Input.mousePosition) is not null;
+
     public void Attach(EngineRuntime runtime) => runtime.AddFrameSystem(FrameStage.AfterDelayedCalls, this);
 
     internal void Register(Canvas canvas)
@@ -102,6 +105,8 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
         Rect rect = parentRect;
         Matrix3x2 matrix = parentMatrix;
         if (!isRoot) RectTransform.ChildFrame(t, parentRect, parentMatrix, out rect, out matrix);
+        var mask = go.GetComponent<RectMask>();
+        if (mask is not null && mask.isActiveAndEnabled && !Inside(rect, matrix, point)) return null;
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
@@ -109,6 +114,12 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
             if (hit is not null) return hit;
         }
         return HitOwnGraphic(go, rect, matrix, point);
+    }
+
+    static bool Inside(in Rect rect, in Matrix3x2 matrix, Vector2 point)
+    {
+        if (!Matrix3x2.Invert(matrix, out var inverse)) return false;
+        return rect.Contains(Vector2.Transform(point, inverse));
     }
 
     static Graphic? HitOwnGraphic(GameObject go, in Rect rect, in Matrix3x2 matrix, Vector2 point)
@@ -183,7 +194,14 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
         {
             if (list[i] is not T handler || list[i] is not Behaviour b || b.IsPendingDestroy) continue;
             if (!b.isActiveAndEnabled && typeof(T) != typeof(IPointerUpHandler) && typeof(T) != typeof(IPointerExitHandler)) continue;
-            runtime.Invoke(b, _ => call(handler, data));
+            try
+            {
+                call(handler, data);
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(b, e);
+            }
         }
     }
 }

@@ -40,6 +40,9 @@ public sealed class Image : Graphic
         return FitAspect(r, preserveAspect ? SpriteLibrary.Current.Get(sprite)?.aspect : null);
     }
 
+    /// <summary>The sprite's rectangle inside a given local rectangle (the renderer passes the one it laid out).</summary>
+    public Rect GetDrawRect(in Rect rect) => FitAspect(rect, preserveAspect ? SpriteLibrary.Current.Get(sprite)?.aspect : null);
+
     internal static Rect FitAspect(in Rect r, float? aspect)
     {
         if (aspect is not { } a || a <= 0f || r.width <= 0f || r.height <= 0f) return r;

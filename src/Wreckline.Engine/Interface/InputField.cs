@@ -18,7 +18,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     string textValue = "";
     float caretClock, backspaceHeld, repeatClock;
 
-    /// <summary>The label that shows the text; it is switched to literal mode.</summary>
+    /// <summary>The label that shows the text (set it when building the field); it is switched to literal mode.</summary>
     public Text? textComponent;
 
     /// <summary>Shown while the text is empty.</summary>
@@ -84,13 +84,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (eventData.button == 0) ActivateInputField();
     }
 
-    protected internal override void OnCreate()
-    {
-        base.OnCreate();
-        textComponent ??= GetComponentInChildren<Text>();
-        if (textComponent is not null && ReferenceEquals(textComponent, placeholder)) textComponent = null;
-    }
-
     protected internal override void OnEnable()
     {
         base.OnEnable();
@@ -118,14 +111,15 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (Input.Input.GetKeyDown(KeyCode.Enter)) Submit();
     }
 
+    /// <summary>Adds typed characters; a character outside the basic plane (two UTF-16 units) goes in whole or not at all.</summary>
     void TypeCharacters(string typed)
     {
-        foreach (char c in typed)
+        foreach (var rune in typed.EnumerateRunes())
         {
-            if (c == '\b') { Backspace(); continue; }
-            if (c == '\n' || c == '\r' || char.IsControl(c)) continue;
-            if (characterLimit > 0 && textValue.Length >= characterLimit) continue;
-            SetText(textValue + c, notify: true);
+            if (rune.Value == '\b') { Backspace(); continue; }
+            if (System.Text.Rune.IsControl(rune)) continue;
+            if (characterLimit > 0 && textValue.Length + rune.Utf16SequenceLength > characterLimit) continue;
+            SetText(textValue + rune.ToString(), notify: true);
         }
     }
 
@@ -167,7 +161,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+        if (characterLimit > 0 && value.Length > characterLimit) value = CutAt(value, characterLimit);
         caretClock = 0f;
         if (value == textValue)
         {
@@ -179,15 +173,35 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (notify) onValueChanged.Invoke(value);
     }
 
+    /// <summary>The first <paramref name="length"/> units, one fewer if that would split a surrogate pair.</summary>
+    static string CutAt(string value, int length)
+    {
+        if (char.IsHighSurrogate(value[length - 1])) length--;
+        return value[..length];
+    }
+
     void Refresh()
     {
-        if (textComponent is not null)
+        if (textComponent is not null && !ReferenceEquals(textComponent, placeholder))
         {
             textComponent.richText = false;
             textComponent.text = textValue;
+            KeepTailInView(textComponent);
         }
         if (placeholder is not null) placeholder.enabled = textValue.Length == 0;
     }
+
+    /// <summary>A text wider than its box is right-aligned, so the end being typed (and the caret) stays in view.</summary>
+    void KeepTailInView(Text label)
+    {
+        designedAlignment ??= label.alignment;
+        label.alignment = designedAlignment.Value;
+        var area = label.rectTransform?.rect;
+        if (area is null || label.GetLayout().contentSize.X <= area.Value.width) return;
+        label.alignment = (TextAnchor)((int)designedAlignment.Value / 3 * 3 + 2);
+    }
+
+    TextAnchor? designedAlignment;
 
     /// <summary>The caret's top point and height in the text label's local frame (after the last character).</summary>
     public bool TryGetCaret(out Vector2 top, out float height)

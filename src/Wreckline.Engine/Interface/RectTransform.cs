@@ -154,12 +154,18 @@ public sealed class RectTransform : Behaviour
         return m;
     }
 
-    /// <summary>The screen frame of a root canvas: its rectangle covers the window in canvas units.</summary>
+    /// <summary>
+    /// The screen frame of a root canvas: its rectangle covers the window in canvas units with the origin at
+    /// the screen's centre (the canvas pivots at its middle), so a screen point converted into the canvas's
+    /// local frame is directly the anchored position of a child anchored at the centre.
+    /// </summary>
     public static void CanvasFrame(Canvas canvas, out Rect local, out Matrix3x2 toScreen)
     {
         float s = canvas.scaleFactor;
-        local = new Rect(0f, 0f, Screen.width / s, Screen.height / s);
+        float w = Screen.width / s, h = Screen.height / s;
+        local = new Rect(-w * 0.5f, -h * 0.5f, w, h);
         toScreen = Matrix3x2.CreateScale(s);
+        toScreen.Translation = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
     }
 
     /// <summary>Resolves any object's rectangle and matrix by walking up to its canvas.</summary>
@@ -194,7 +200,7 @@ public sealed class RectTransform : Behaviour
         own.Place(parentRect, parentMatrix, out local, out toScreen);
     }
 
-    internal static void Corners(in Rect r, in Matrix3x2 m, Span<Vector2> corners)
+    public static void Corners(in Rect r, in Matrix3x2 m, Span<Vector2> corners)
     {
         corners[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
         corners[1] = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);

@@ -21,6 +21,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
+    /// <summary>
+    /// How big the element looks while pressed (1 = no change). Only the drawing shrinks, about the
+    /// rectangle's centre: hit testing and the transform's own scale (which tweens animate) are untouched.
+    /// </summary>
+    public float pressedScale = 1f;
+
+    /// <summary>The drawing scale this frame, easing towards <see cref="pressedScale"/> while pressed.</summary>
+    public float visualScale { get; private set; } = 1f;
+
     public bool isPointerInside { get; private set; }
     public bool isPointerDown { get; private set; }
 
@@ -50,10 +59,17 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
         isPointerInside = false;
         isPointerDown = false;
+        visualScale = 1f;
         if (targetGraphic is not null) targetGraphic.tintColor = Color.white;
     }
 
-    protected internal override void OnUpdate() => ApplyTint(snap: false);
+    protected internal override void OnUpdate()
+    {
+        ApplyTint(snap: false);
+        float target = currentState == SelectionState.Pressed ? pressedScale : 1f;
+        float step = Time.UnscaledDeltaTime / MathF.Max(colors.fadeDuration, 0.01f) * MathF.Abs(1f - pressedScale);
+        visualScale = visualScale < target ? MathF.Min(visualScale + step, target) : MathF.Max(visualScale - step, target);
+    }
 
     void ApplyTint(bool snap)
     {

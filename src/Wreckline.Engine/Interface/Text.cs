@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     string textValue = "";
     readonly List<TextRun> runs = new();
     readonly TextLayout layout = new();
+    TextLayout? measureLayout;
     LayoutKey builtFor;
     bool runsDirty = true;
 
@@ -80,7 +81,7 @@ public sealed class Text : Graphic
         get
         {
             EnsureRuns();
-            var probe = new TextLayout();
+            var probe = measureLayout ??= new TextLayout();
             var s = Settings(fontSize);
             s.wrap = false;
             s.truncateVertically = false;
@@ -89,7 +90,8 @@ public sealed class Text : Graphic
         }
     }
 
-    internal TextLayout GetLayout(in Rect area)
+    /// <summary>The layout for a given local rectangle (the renderer passes the one it laid out).</summary>
+    public TextLayout GetLayout(in Rect area)
     {
         EnsureRuns();
         var key = new LayoutKey(area.size, area.min, fontSize, alignment, horizontalOverflow, verticalOverflow, bold,

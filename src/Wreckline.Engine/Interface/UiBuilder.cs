@@ -63,16 +63,17 @@ public static class UiBuilder
         return button;
     }
 
-    /// <summary>An input field: a background image, a literal text label and a placeholder label.</summary>
+    /// <summary>An input field: a background image, and inside a clipping text area a literal text label and a placeholder.</summary>
     public static InputField CreateInputField(string name, Transform parent, string placeholder, int fontSize = 40,
         string? sprite = null, Color? color = null, Color? textColor = null, int characterLimit = 0)
     {
         var image = CreateImage(name, parent, sprite, color);
-        var hint = CreateText("Placeholder", image.transform, placeholder, fontSize, (textColor ?? Color.black).WithAlpha(0.45f), TextAnchor.MiddleLeft);
-        hint.rectTransform!.Stretch(24f, 0f, 24f, 0f);
+        var area = CreateRect("TextArea", image.transform);
+        area.Stretch(24f, 0f, 24f, 0f);
+        area.gameObject.AddComponent<RectMask>();
+        var hint = CreateText("Placeholder", area.transform, placeholder, fontSize, (textColor ?? Color.black).WithAlpha(0.45f), TextAnchor.MiddleLeft);
         hint.richText = false;
-        var value = CreateText("Text", image.transform, "", fontSize, textColor ?? Color.black, TextAnchor.MiddleLeft);
-        value.rectTransform!.Stretch(24f, 0f, 24f, 0f);
+        var value = CreateText("Text", area.transform, "", fontSize, textColor ?? Color.black, TextAnchor.MiddleLeft);
         value.richText = false;
         value.horizontalOverflow = HorizontalWrapMode.Overflow;
         var field = image.gameObject.AddComponent<InputField>();

@@ -92,8 +92,20 @@ public static class UiQuery
         var rect = go.GetComponent<RectTransform>();
         if (rect is null) return true;
         var screen = rect.screenRect;
+        if (!InsideMasks(go.transform, screen)) return false;
         return screen.Overlaps(new Rect(0f, 0f, Screen.width, Screen.height)) || (screen.width == 0f && screen.height == 0f
             && new Rect(0f, 0f, Screen.width, Screen.height).Contains(screen.min));
+    }
+
+    static bool InsideMasks(Transform t, in Rect screen)
+    {
+        for (var x = t.parent; x is not null; x = x.parent)
+        {
+            var mask = x.gameObject.GetComponent<RectMask>();
+            var area = x.gameObject.GetComponent<RectTransform>();
+            if (mask is not null && mask.isActiveAndEnabled && area is not null && !screen.Overlaps(area.screenRect)) return false;
+        }
+        return true;
     }
 
     static bool IsReachableAt(EventSystem events, Selectable element, Vector2 point)

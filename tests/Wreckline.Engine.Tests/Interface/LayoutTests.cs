@@ -98,5 +98,45 @@ public sealed class LayoutTests
         Assert.False(RectUtility.RectangleContainsScreenPoint(rect, new Vector2(200f + 67f, 100f)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 640f, 360f, true)]
+    [InlineData(0f, 0f, -10f, 0f, 0f, false)]
+    public void World_point_projects_to_the_screen_and_a_point_behind_the_camera_is_reported(float x, float y, float z,
+        float sx, float sy, bool inFront)
+    {
+        using var host = new HeadlessHost(width: 1280, height: 720);
+        var camera = new GameObject("Camera").AddComponent<Wreckline.Engine.Rendering.Camera>();
+        Assert.Equal(inFront, RectUtility.WorldToScreenPoint(camera, new Vector3(x, y, z), out var screen));
+        if (!inFront) return;
+        Assert.Equal(sx, screen.X, 2);
+        Assert.Equal(sy, screen.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 320f, 180f)]
+    [InlineData(1920, 1080, 1700f, 90f)]
+    public void Screen_point_in_the_canvas_frame_is_the_anchored_position_of_a_centred_marker(int w, int h, float x, float y)
+    {
+        using var host = new HeadlessHost(width: w, height: h);
+        var canvas = UiBuilder.CreateCanvas("UI");
+        var canvasRect = canvas.GetComponent<RectTransform>()!;
+        Assert.True(RectUtility.ScreenPointToLocalPointInRectangle(canvasRect, new Vector2(x, y), out var local));
+        var marker = UiBuilder.CreateRect("Marker", canvas.transform).Place(Anchors.Center, local, new Vector2(40f, 40f));
+        Assert.Equal(x, marker.screenCenter.X, 2);
+        Assert.Equal(y, marker.screenCenter.Y, 2);
+    }
+
+    [Fact]
+    public void Screen_point_becomes_an_anchored_position_that_puts_a_marker_under_it()
+    {
+        using var host = new HeadlessHost(width: 1280, height: 720);
+        var canvas = UiBuilder.CreateCanvas("UI");
+        var layer = UiBuilder.CreateRect("Markers", canvas.transform);
+        Assert.True(RectUtility.ScreenPointToAnchoredPosition(layer, new Vector2(320f, 180f), Anchors.Center, out var position));
+        var marker = UiBuilder.CreateRect("Marker", layer.transform).Place(Anchors.Center, position, new Vector2(50f, 50f));
+        Assert.Equal(320f, marker.screenCenter.X, 2);
+        Assert.Equal(180f, marker.screenCenter.Y, 2);
+    }
+
     static Rect Round(Rect r) => new(MathF.Round(r.x, 1), MathF.Round(r.y, 1), MathF.Round(r.width, 1), MathF.Round(r.height, 1));
 }

@@ -16,6 +16,9 @@ public static class FontMetrics
     /// <summary>Extra stroke a bold run gets (the shipped font is already bold, so bold text is drawn heavier).</summary>
     public const float BoldExtraRatio = 0.035f;
 
+    /// <summary>Every character the layout table knows, ascending: the set the renderer loads from the font.</summary>
+    public static ReadOnlySpan<ushort> Codepoints => DejaVuSansBoldTable.Codepoints;
+
     /// <summary>Advance of one character at a font size of 1; characters the font lacks measure like '?'.</summary>
     public static float Advance(int codepoint)
     {

@@ -14,6 +14,7 @@ public struct LaidGlyph
     /// <summary>False when the glyph takes the label's own colour; true when a colour tag chose it.</summary>
     public bool hasColor;
     public bool bold;
+    public bool italic;
     public string? sprite;
     public int line;
 }

@@ -5,7 +5,7 @@ namespace Wreckline.Engine.Interface.Typography;
 
 /// <summary>
 /// Splits label text into styled runs. Understood tags: &lt;color=name&gt; or &lt;color=#RRGGBB[AA]&gt; with
-/// &lt;/color&gt;, &lt;b&gt;, &lt;i&gt; (accepted, drawn upright), &lt;size=N&gt;, &lt;sprite name="x"&gt;
+/// &lt;/color&gt;, &lt;b&gt;, &lt;i&gt; (slanted), &lt;size=N&gt;, &lt;sprite name="x"&gt;
 /// and &lt;br&gt;; '\n' breaks the line. A tag that is not understood stays in the text as typed, and in
 /// literal mode every character is shown as typed.
 /// </summary>
@@ -89,7 +89,7 @@ public static class RichText
         readonly StringBuilder pending = new();
         readonly Stack<Color> colors = new();
         readonly Stack<float> sizes = new();
-        int bold;
+        int bold, italic;
 
         public void Append(char c) => pending.Append(c);
 
@@ -97,7 +97,7 @@ public static class RichText
         {
             if (pending.Length == 0) return;
             runs.Add(new TextRun(pending.ToString(), colors.Count > 0 ? colors.Peek() : null,
-                sizes.Count > 0 ? sizes.Peek() : null, bold > 0, null, false));
+                sizes.Count > 0 ? sizes.Peek() : null, bold > 0, null, false, italic > 0));
             pending.Clear();
         }
 
@@ -106,7 +106,8 @@ public static class RichText
             var t = tag.Trim();
             if (t.Equals("b", StringComparison.OrdinalIgnoreCase)) { Flush(); bold++; return true; }
             if (t.Equals("/b", StringComparison.OrdinalIgnoreCase)) { Flush(); if (bold > 0) bold--; return true; }
-            if (t.Equals("i", StringComparison.OrdinalIgnoreCase) || t.Equals("/i", StringComparison.OrdinalIgnoreCase)) return true;
+            if (t.Equals("i", StringComparison.OrdinalIgnoreCase)) { Flush(); italic++; return true; }
+            if (t.Equals("/i", StringComparison.OrdinalIgnoreCase)) { Flush(); if (italic > 0) italic--; return true; }
             if (t.Equals("br", StringComparison.OrdinalIgnoreCase) || t.Equals("br/", StringComparison.OrdinalIgnoreCase)
                 || t.Equals("br /", StringComparison.OrdinalIgnoreCase))
             {

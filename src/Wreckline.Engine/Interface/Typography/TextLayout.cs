@@ -26,6 +26,9 @@ public sealed class TextLayout
     bool brokeWord;
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
+
+    /// <summary>The glyphs as a span, for drawing without an enumerator.</summary>
+    public ReadOnlySpan<LaidGlyph> GlyphSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(glyphs);
     public int LineCount => lines.Count;
 
     /// <summary>Width of the widest line and height of all kept lines, in canvas units.</summary>
@@ -86,13 +89,18 @@ public sealed class TextLayout
                 });
                 continue;
             }
-            foreach (char c in run.text)
+            var text = run.text;
+            for (int i = 0; i < text.Length; i++)
             {
+                // A character outside the basic plane is one glyph, not two halves.
+                int c = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                    c = char.ConvertToUtf32(text[i], text[++i]);
                 float w = (FontMetrics.Advance(c) + (bold ? FontMetrics.BoldExtraRatio : 0f)) * size;
                 AddGlyph(ref line, ref x, ref lastBreak, maxWidth, s, new LaidGlyph
                 {
                     codepoint = c, width = w, size = size,
-                    color = run.color ?? default, hasColor = run.color.HasValue, bold = bold,
+                    color = run.color ?? default, hasColor = run.color.HasValue, bold = bold, italic = run.italic,
                 });
             }
         }

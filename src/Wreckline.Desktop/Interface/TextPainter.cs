@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using Wreckline.Engine.Interface;
+using Wreckline.Engine.Interface.Typography;
+
+namespace Wreckline.Desktop.Interface;
+
+/// <summary>
+/// Draws laid-out labels: each glyph as a textured quad through the label's matrix (so scale and rotation
+/// apply), with optional shadow and outline passes, heavier strokes for bold runs and inline sprites.
+/// </summary>
+internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
+{
+    static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    public void Draw(Text label, in Rect rect, in Matrix3x2 toScreen, float alpha)
+    {
+        var layout = label.GetLayout(rect);
+        if (layout.Glyphs.Count == 0) return;
+        float scale = ImagePainter.ScaleOf(toScreen);
+        var baseColour = label.drawColor.ToVector4();
+        baseColour.W *= alpha;
+        if (baseColour.W <= 0.001f) return;
+        if (label.shadowOffset != Vector2.Zero)
+            Pass(layout, toScreen, scale, label.shadowOffset, Fixed(label.shadowColor.ToVector4(), baseColour.W), useRunColours: false);
+        if (label.outlineWidth > 0f)
+            foreach (var d in OutlineDirections)
+                Pass(layout, toScreen, scale, d * label.outlineWidth, Fixed(label.outlineColor.ToVector4(), baseColour.W), useRunColours: false);
+        Pass(layout, toScreen, scale, Vector2.Zero, baseColour, useRunColours: true);
+        DrawSprites(layout, toScreen, baseColour);
+    }
+
+    static Vector4 Fixed(Vector4 colour, float alpha) => colour with { W = colour.W * alpha };
+
+    void Pass(TextLayout layout, in Matrix3x2 m, float scale, Vector2 offset, Vector4 colour, bool useRunColours)
+    {
+        Font font = default;
+        uint texture = uint.MaxValue;
+        bool open = false;
+        foreach (ref readonly var g in layout.GlyphSpan)
+        {
+            if (g.sprite is not null || g.codepoint == ' ' || g.codepoint == '\t') continue;
+            var atlas = fonts.For(g.size * scale);
+            if (atlas.Texture.Id != texture)
+            {
+                if (open) Rlgl.End();
+                font = atlas;
+                texture = atlas.Texture.Id;
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin(DrawMode.Quads);
+                open = true;
+            }
+            var c = colour;
+            if (useRunColours && g.hasColor) c = g.color.ToVector4() with { W = g.color.a * colour.W };
+            Glyph(font, g, m, offset, c);
+            if (g.bold) Glyph(font, g, m, offset + new Vector2(g.size * FontMetrics.BoldExtraRatio * 0.7f, 0f), c);
+        }
+        if (open) Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static unsafe void Glyph(Font font, in LaidGlyph g, in Matrix3x2 m, Vector2 offset, Vector4 colour)
+    {
+        int index = Raylib.GetGlyphIndex(font, g.codepoint);
+        var info = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float k = g.size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float x = g.x + offset.X + (info.OffsetX - pad) * k;
+        float y = g.y + offset.Y + (info.OffsetY - pad) * k;
+        float w = (rec.Width + 2f * pad) * k, h = (rec.Height + 2f * pad) * k;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        // Italics lean the quad: its top moves right in proportion to the height above the baseline.
+        float lean = g.italic ? 0.2f : 0f;
+        float baseline = g.y + g.size * FontMetrics.AscentRatio;
+        float top = (baseline - y) * lean, bottom = (baseline - y - h) * lean;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(B(colour.X), B(colour.Y), B(colour.Z), B(colour.W));
+        Corner(m, x + top, y, u0, v0);
+        Corner(m, x + bottom, y + h, u0, v1);
+        Corner(m, x + w + bottom, y + h, u1, v1);
+        Corner(m, x + w + top, y, u1, v0);
+    }
+
+    static void Corner(in Matrix3x2 m, float x, float y, float u, float v)
+    {
+        var p = Vector2.Transform(new Vector2(x, y), m);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void DrawSprites(TextLayout layout, in Matrix3x2 m, Vector4 colour)
+    {
+        foreach (ref readonly var g in layout.GlyphSpan)
+        {
+            if (g.sprite is null) continue;
+            float inset = g.size * 0.05f;
+            var box = new Rect(g.x + inset, g.y + inset, g.width - 2f * inset, g.size - 2f * inset);
+            var tint = g.hasColor ? g.color.ToVector4() with { W = g.color.a * colour.W } : new Vector4(1f, 1f, 1f, colour.W);
+            images.DrawSprite(g.sprite, box, m, tint);
+        }
+    }
+
+    static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}
