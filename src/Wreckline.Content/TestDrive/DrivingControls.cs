@@ -40,6 +40,12 @@ public static class DrivingControls
         rect.anchoredPosition = offset;
         rect.sizeDelta = size;
         UiBuilder.CreateText("Label", image.transform, label, 44, Color.white);
-        return image.gameObject.AddComponent<UiButton_QRN>();
+        var button = image.gameObject.AddComponent<UiButton_QRN>();
+        var tint = image.gameObject.AddComponent<HoldButtonTint>();
+        tint.button = button;
+        tint.image = image;
+        tint.idle = color;
+        tint.held = Color.Lerp(color, Color.white, 0.35f) with { a = MathF.Min(color.a + 0.25f, 1f) };
+        return button;
     }
 }

@@ -54,11 +54,14 @@ public class TestDriveSceneTests
         host.HoldPointer();
         host.StepSeconds(2f);
 
+        var face = gas.GetComponent<Image>()!;
+        var lit = face.color;
         Assert.True(gas.isPressed);
         Assert.True(car.GetComponent<Rigidbody>()!.velocity.Length() > 8f);
         host.HoldPointer(false);
-        host.Step();
+        host.Step(2);
         Assert.False(gas.isPressed);
+        Assert.NotEqual(lit, face.color);
     }
 
     [Fact]
