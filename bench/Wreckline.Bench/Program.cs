@@ -9,6 +9,7 @@ public static class Program
         ["audio"] = _ => Audio.AudioBench.Run(),
         ["interface"] = InterfaceBench.Run,
         ["frontend"] = FrontEndBench.Run,
+        ["vehicle"] = VehicleBench.Run,
     };
 
     public static int Main(string[] args)

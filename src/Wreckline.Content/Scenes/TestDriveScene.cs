@@ -1,7 +1,57 @@
+using System.Numerics;
+using Wreckline.Content.TestDrive;
+using Wreckline.Content.Vehicles;
+using Wreckline.Engine.Audio;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Mathematics;
+using Wreckline.Engine.Physics;
+using Wreckline.Engine.Rendering;
+using Wreckline.Game.Vehicle;
+
 namespace Wreckline.Content.Scenes;
 
-/// <summary>Builds the TestDrive scene.</summary>
+/// <summary>
+/// The test drive: the battle car in the test yard with a chase camera and the five on-screen hold
+/// buttons. W/A/S/D and Space drive as well.
+/// </summary>
 public static class TestDriveScene
 {
-    public static void Build() => PlaceholderScene.Build("TestDrive");
+    public static readonly Vector3 Start = new(0f, 1.2f, 0f);
+
+    public static void Build()
+    {
+        Lighting();
+        TestDriveYard.Build();
+        var car = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), Start, Quaternion.Identity);
+        var controls = DrivingControls.Build();
+        car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
+        BuildCamera(car.GetComponent<Rigidbody>()!);
+        if (TestDriveAutopilot.Requested) new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().controls = controls;
+    }
+
+    static void Lighting()
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Rotation.Euler(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.88f);
+        light.intensity = 1.1f;
+        var settings = EngineRuntime.Current.Service<RenderRegistry>().Settings;
+        settings.ambientLight = new Color(0.38f, 0.4f, 0.46f);
+        settings.fog = true;
+        settings.fogStart = 120f;
+        settings.fogEnd = 400f;
+    }
+
+    static void BuildCamera(Rigidbody target)
+    {
+        var go = new GameObject("ChaseCamera");
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 62f;
+        camera.farClipPlane = 600f;
+        camera.backgroundColor = new Color(0.55f, 0.7f, 0.88f);
+        go.AddComponent<AudioListener>();
+        go.AddComponent<ChaseCamera>().target = target;
+        go.transform.position = Start + new Vector3(0f, 3f, -8f);
+    }
 }

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wreckline.Content.TestDrive;
+using Wreckline.Content.Vehicles;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Hosting;
+using Wreckline.Engine.Physics;
+using Wreckline.Engine.Rendering;
+using Wreckline.Game.Vehicle;
+
+namespace Wreckline.Bench;
+
+/// <summary>
+/// Eleven battle cars driving circles and figure-eights in the test yard for 3,000 physics steps: the
+/// time of a whole physics step (every vehicle's step and the physics world), the bytes the vehicle
+/// components allocate in it and the sphere casts per vehicle.
+/// </summary>
+public static class VehicleBench
+{
+    const int Vehicles = 11, WarmUp = 200, Steps = 3000;
+
+    /// <summary>Marks the start of a physics step: it is the first behaviour to get OnPhysicsStep.</summary>
+    sealed class StepStart : Behaviour
+    {
+        public Probe probe = null!;
+        protected internal override void OnPhysicsStep() => probe.Begin();
+    }
+
+    /// <summary>Runs after the physics world in the fixed-step systems and closes the measurement.</summary>
+    sealed class Probe : IFixedStepSystem
+    {
+        long started, allocStart;
+        public long Started => started;
+        public long AllocStarted => allocStart;
+        public bool measuring;
+        public long ticks, bytes, steps;
+
+        public void Begin()
+        {
+            allocStart = GC.GetAllocatedBytesForCurrentThread();
+            started = Stopwatch.GetTimestamp();
+        }
+
+        public void Step(float dt)
+        {
+            long end = Stopwatch.GetTimestamp();
+            long alloc = GC.GetAllocatedBytesForCurrentThread();
+            if (!measuring) return;
+            ticks += end - started;
+            bytes += alloc - allocStart;
+            steps++;
+        }
+    }
+
+    /// <summary>Runs before the physics world: closes the vehicles' share of the step.</summary>
+    sealed class Mid : IFixedStepSystem
+    {
+        public Probe probe = null!;
+        public long ticks, bytes;
+        public void Step(float dt)
+        {
+            if (!probe.measuring) return;
+            ticks += Stopwatch.GetTimestamp() - probe.Started;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - probe.AllocStarted;
+        }
+    }
+
+    public static void Run(TextWriter output)
+    {
+        Log.EchoToConsole = false;
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var probe = new Probe();
+        host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepStart>()).probe = probe;
+        var mid = new Mid { probe = probe };
+        host.Runtime.AddFixedStepSystem(mid);
+        host.Runtime.Build(() =>
+        {
+            TestDriveYard.Build();
+            return 0;
+        });
+        var world = host.Runtime.Service<PhysicsWorld>();
+        host.Runtime.AddFixedStepSystem(probe);
+        var cars = SpawnCars();
+        host.Step(WarmUp);
+        // The log keeps its lines in a list; grow it now, as a long session would have, so that the
+        // landing lines written during the run are not counted as list growth.
+        for (int i = 0; i < 4096; i++) Log.Info("");
+        Log.ClearCapture();
+
+        long casts = world.SphereCastCount;
+        probe.measuring = true;
+        for (int i = 0; i < Steps; i++)
+        {
+            Steer(cars, i);
+            host.Step();
+        }
+        casts = world.SphereCastCount - casts;
+
+        double us = probe.ticks * 1e6 / Stopwatch.Frequency / probe.steps;
+        output.WriteLine($"vehicle.step_us {us:0.0}");
+        output.WriteLine($"vehicle.alloc_bytes_per_step {(double)mid.bytes / probe.steps:0.##}");
+        Console.Error.WriteLine($"(vehicle components {mid.ticks * 1e6 / Stopwatch.Frequency / probe.steps:0.0} us/step; "
+                                + $"whole step incl. physics world {(double)probe.bytes / probe.steps:0.##} B/step)");
+        output.WriteLine($"vehicle.casts_per_vehicle_step {(double)casts / (probe.steps * Vehicles):0.##}");
+    }
+
+    static InputManager_QRN[] SpawnCars()
+    {
+        var template = BattleCarTemplate.Create(new Color(0.2f, 0.5f, 0.9f), "BenchCar");
+        var inputs = new InputManager_QRN[Vehicles];
+        for (int i = 0; i < Vehicles; i++)
+        {
+            var position = new Vector3(-50f + (i % 6) * 18f, 1.2f, -70f + (i / 6) * 30f);
+            var car = GameObject.Instantiate(template, position, Quaternion.Identity);
+            inputs[i] = car.GetComponent<InputManager_QRN>()!;
+            inputs[i].enabled = false;
+        }
+        return inputs;
+    }
+
+    /// <summary>Full throttle with steering that changes every two seconds, differently for each car.</summary>
+    static void Steer(InputManager_QRN[] cars, int step)
+    {
+        for (int i = 0; i < cars.Length; i++)
+        {
+            int phase = (step / 100 + i) % 4;
+            cars[i].AccelerationInput = phase == 3 ? 0.6f : 1f;
+            cars[i].SteerInput = phase switch { 0 => 0.4f, 1 => -1f, 2 => 0f, _ => 1f };
+            cars[i].HandbrakeInput = phase == 3 && step % 100 < 15 ? 1f : 0f;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Input;
+using Wreckline.Engine.Mathematics;
+
+namespace Wreckline.Game.Vehicle;
+
+/// <summary>
+/// Turns keys and on-screen hold buttons into the three smoothed driver inputs the controller copies every
+/// frame. On the desktop both stay live: while any on-screen driving button is held the buttons drive,
+/// otherwise the keys do.
+/// </summary>
+public sealed class InputManager_QRN : Behaviour
+{
+    /// <summary>The five driving keys.</summary>
+    public sealed record KeyboardInput
+    {
+        public KeyCode steerLeft = KeyCode.A;
+        public KeyCode steerRight = KeyCode.D;
+        public KeyCode accelerate = KeyCode.W;
+        public KeyCode decelerate = KeyCode.S;
+        public KeyCode handBrake = KeyCode.Space;
+    }
+
+    /// <summary>The five on-screen driving buttons (set by the scene).</summary>
+    public sealed record MobileInput
+    {
+        public UiButton_QRN? steerLeft;
+        public UiButton_QRN? steerRight;
+        public UiButton_QRN? accelerate;
+        public UiButton_QRN? decelerate;
+        public UiButton_QRN? handBrake;
+    }
+
+    public KeyboardInput keyboardInput = new();
+    public bool useMobileInput;
+    public MobileInput mobileInput = new();
+    float steerInput;
+    float accelerationInput;
+    float handbrakeInput;
+
+    public float SteerInput { get => steerInput; set => steerInput = value; }
+    public float AccelerationInput { get => accelerationInput; set => accelerationInput = value; }
+    public float HandbrakeInput { get => handbrakeInput; set => handbrakeInput = value; }
+
+    protected override void OnStart() => useMobileInput = true;
+
+    protected override void OnUpdate()
+    {
+        float steer = GetKeyboardSteerInput();
+        float throttle = GetKeyboardAccelerationInput();
+        float handbrake = GetKeyboardHandbrakeInput();
+        if (useMobileInput && AnyButtonHeld())
+        {
+            steer = GetMobileSteerInput();
+            throttle = GetMobileAccelerationInput();
+            handbrake = GetMobileHandbrakeInput();
+        }
+        Smooth(steer, throttle, handbrake, Time.DeltaTime);
+    }
+
+    /// <summary>Pressing ramps the throttle in, releasing cuts it at once; steering recentres faster than it turns in.</summary>
+    internal void Smooth(float steer, float throttle, float handbrake, float dt)
+    {
+        accelerationInput = throttle != 0f
+            ? accelerationInput + (throttle - accelerationInput) * VectorMath.Clamp01(dt * 15f)
+            : 0f;
+        handbrakeInput = handbrake;
+        float rate = steer != 0f ? 15f : 25f;
+        steerInput += (steer - steerInput) * VectorMath.Clamp01(dt * rate);
+    }
+
+    bool AnyButtonHeld()
+    {
+        var m = mobileInput;
+        return Held(m.steerLeft) || Held(m.steerRight) || Held(m.accelerate) || Held(m.decelerate) || Held(m.handBrake);
+    }
+
+    static bool Held(UiButton_QRN? button) => button is not null && button.isPressed;
+
+    static float Key(KeyCode key) => Input.GetKey(key) ? 1f : 0f;
+
+    static float Button(UiButton_QRN? button) => Held(button) ? 1f : 0f;
+
+    public float GetKeyboardSteerInput() => -Key(keyboardInput.steerLeft) + Key(keyboardInput.steerRight);
+    public float GetKeyboardAccelerationInput() => Key(keyboardInput.accelerate) - Key(keyboardInput.decelerate);
+    public float GetKeyboardHandbrakeInput() => Key(keyboardInput.handBrake);
+    public float GetMobileSteerInput() => -Button(mobileInput.steerLeft) + Button(mobileInput.steerRight);
+    public float GetMobileAccelerationInput() => Button(mobileInput.accelerate) - Button(mobileInput.decelerate);
+    public float GetMobileHandbrakeInput() => Button(mobileInput.handBrake);
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Wreckline.Content.Vehicles;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Hosting;
+using Wreckline.Engine.Physics;
+using Wreckline.Game.Vehicle;
+
+namespace Wreckline.Game.Tests.Vehicle;
+
+public class TorvaneVehicleControllerTests
+{
+    [Fact]
+    public void Creation_without_an_input_manager_stops_with_the_missing_component_error()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        host.Runtime.RethrowExceptions = true;
+        int cursor = Log.Count;
+        var car = host.Runtime.Build(() =>
+        {
+            var go = new GameObject("Bare", typeof(Rigidbody));
+            go.AddComponent<BoxCollider>();
+            return go.AddComponent<TorvaneVehicleController>();
+        });
+
+        host.Step(10);
+
+        Assert.Contains(Log.Since(cursor), l => l.Level == LogLevel.Error && l.Message == "Input Manager is missing.");
+        Assert.False(car.CanDrive);
+        Assert.Null(car.rb);
+        Assert.Equal(0f, car.MaxSpringDistance);
+    }
+
+    [Fact]
+    public void Creation_levels_the_hard_points_and_measures_spring_length_wheel_base_and_track()
+    {
+        using var f = new VehicleFixture();
+        var car = f.Car;
+
+        Assert.True(car.CanDrive && car.CanAccelerate);
+        Assert.Equal(0.4f + 0.5f + 0.1f, car.MaxSpringDistance, 4);
+        Assert.Equal(2.65f, car.wheelBase, 3);
+        Assert.Equal(1.9f, car.rearTrack, 3);
+        for (int i = 0; i < 4; i++)
+        {
+            var wheel = car.Wheels[i].transform.localPosition;
+            Assert.Equal(new Vector3(wheel.X, 0f, wheel.Z), car.HardPoints[i].transform.localPosition);
+            Assert.NotNull(car.wheelSkids[i]);
+            Assert.Same(car.Wheels[i].transform.GetChild(0), car.wheelSkids[i]!.transform.parent);
+            Assert.Same(car.SkidMarks, car.wheelSkids[i]!.skidmarks);
+        }
+        Assert.Equal(BattleCarTuning.SkidmarkWidth, car.SkidMarks!.markWidth);
+        Assert.Same(f.Gears, car.GearSystem);
+    }
+
+    [Fact]
+    public void A_car_set_down_on_the_ground_lands_once_and_rests_on_its_springs()
+    {
+        using var f = new VehicleFixture(start: new Vector3(0f, 2f, 0f));
+        int landings = 0, takeOffs = 0;
+        f.Car.VehicleEvents.OnGrounded.AddListener(() => landings++);
+        f.Car.VehicleEvents.OnTakeOff.AddListener(() => takeOffs++);
+        int cursor = Log.Count;
+
+        f.Host.StepSeconds(3f);
+
+        Assert.Equal(1, landings);
+        Assert.Equal(0, takeOffs);
+        Assert.Single(Log.Since(cursor), l => l.Message == "Grounded");
+        Assert.Equal(VehicleFixture.RestHeight, f.Car.transform.position.Y, 2);
+        Assert.Equal(f.Car.CentreOfMass_ground, f.Body.centerOfMass);
+        Assert.Equal(1f, f.Body.angularDrag);
+    }
+
+    [Fact]
+    public void Each_take_off_and_landing_writes_one_line_and_fires_one_event()
+    {
+        using var f = new VehicleFixture();
+        f.Host.StepSeconds(1f);
+        int cursor = Log.Count;
+
+        f.Car.transform.position = new Vector3(0f, 6f, 0f);
+        f.Host.StepSeconds(3f);
+
+        var lines = Log.Since(cursor).Select(l => l.Message).Where(m => m is "Grounded" or "Take off").ToArray();
+        Assert.Equal(new[] { "Take off", "Grounded" }, lines);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, false)]
+    [InlineData(new[] { 0, 3 }, true)]
+    [InlineData(new[] { 0, 1, 2 }, true)]
+    public void Two_grounded_wheels_make_a_grounded_vehicle_and_one_does_not(int[] padded, bool grounded)
+    {
+        using var f = new VehicleFixture(start: new Vector3(0f, VehicleFixture.RestHeight, 0f), ground: false);
+        foreach (int w in padded) f.PadUnderWheel(w);
+        f.Body.useGravity = false;
+        f.Body.velocity = new Vector3(2f, 0f, 0f);
+
+        f.Host.Step();
+
+        Assert.Equal(grounded, f.Car.vehicleIsGrounded);
+        Assert.Equal(0, f.Car.NumberOfGroundedWheels);
+        if (grounded)
+        {
+            // Every wheel gets side grip from the mean load, the two in the air included.
+            Assert.All(f.Car.slipCoeff, s => Assert.True(s > 0f));
+            Assert.All(f.Car.suspensionForce, s => Assert.Equal(f.Car.suspensionForce[0], s));
+        }
+        else
+        {
+            Assert.All(f.Car.slipCoeff, s => Assert.Equal(0f, s));
+            Assert.Equal(f.Car.CenterOfMass_air!.transform.localPosition, f.Body.centerOfMass);
+            Assert.Equal(f.Car.airAngularDrag, f.Body.angularDrag);
+        }
+    }
+
+    [Theory]
+    // root height = cast distance d; q = (L + 0.1 - d) / (L - r - 0.1) with L = 1, r = 0.4
+    [InlineData(1.0f, 0.2f)]
+    [InlineData(0.9f, 0.4f)]
+    [InlineData(0.6f, 1.0f)]
+    [InlineData(0.45f, 1.0f)]
+    public void Compression_ratio_follows_the_hit_distance_and_clamps_at_one(float height, float ratio)
+    {
+        using var f = new VehicleFixture(start: new Vector3(0f, height, 0f));
+        f.Body.isKinematic = true;
+
+        f.Host.Step();
+
+        Assert.All(f.Car.offset_Prev, q => Assert.Equal(ratio, q, 3));
+        // A still contact gets no damping: the spring alone, q² × springForce.
+        Assert.Equal(ratio * ratio * f.Car.springForce, f.Car.suspensionForce[0], 0);
+    }
+
+    [Fact]
+    public void Damper_force_is_bounded_by_what_stops_a_quarter_of_the_mass_within_one_step()
+    {
+        using var f = new VehicleFixture(start: new Vector3(0f, 0.8f, 0f));
+        f.Body.useGravity = false;
+        f.Body.velocity = new Vector3(0f, -0.5f, 0f);
+
+        f.Host.Step();
+
+        // q = 0.6 from rest (p = 0): the damper asks far more than 0.25 × 1500 × 0.5 / 0.02.
+        float bound = 0.25f * f.Body.mass * 0.5f / 0.02f;
+        Assert.Equal(0.36f * f.Car.springForce + bound, f.Car.suspensionForce[0], 0);
+    }
+
+    [Theory]
+    // CanDrive, CanAccelerate, expected steer, throttle, handbrake (the input manager holds 0.5, 0.8, 0)
+    [InlineData(true, true, 0.5f, 0.8f, 0f)]
+    [InlineData(true, false, 0.5f, 0f, 0f)]
+    [InlineData(false, true, 0f, 0f, 1f)]
+    public void The_gates_pass_hold_or_replace_the_driver_inputs(bool canDrive, bool canAccelerate, float steer, float throttle, float handbrake)
+    {
+        using var f = new VehicleFixture();
+        f.Host.Step();
+        f.TakeOverInputs(steer: 0.5f, throttle: 0.8f);
+        f.Car.CanDrive = canDrive;
+        f.Car.CanAccelerate = canAccelerate;
+
+        f.Host.Step();
+
+        Assert.Equal(steer, f.Car.steerInput);
+        Assert.Equal(throttle, f.Car.accelerationInput);
+        Assert.Equal(handbrake, f.Car.handbrakeInput);
+    }
+}
