@@ -75,7 +75,12 @@ public static class DesktopHost
             window.TrackFocus(runtime);
             // A scenario plays the keys and pointer itself; the real devices would fight it.
             if (session is null) input.Poll(runtime.Input.Next);
-            else if (!session.BeforeFrame()) break;
+            else if (!session.BeforeFrame())
+            {
+                // A screenshot asked for by the last step is of the frame already on screen.
+                if (probe.TakePendingScreenshot() is { } finalShot && !renderer.Draw(runtime, finalShot)) return 1;
+                break;
+            }
             runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
             updateAudio();
             frames++;

@@ -19,18 +19,29 @@ public abstract class ScenarioProbeBase : IScenarioProbe
         return texts;
     }
 
+    /// <summary>The topmost matching element a press would reach; a match hidden behind a dialog does not count.</summary>
     public bool TryFindClickable(string name, out Vector2 screenPoint)
     {
-        var element = UiQuery.FindClickable(name);
-        screenPoint = element is null ? default : UiQuery.CenterOf(element);
-        return element is not null;
+        screenPoint = default;
+        bool found = false;
+        foreach (var c in UiQuery.ListClickables())
+        {
+            if (!c.reachable || (c.label != name && c.element.name != name)) continue;
+            screenPoint = c.center;
+            found = true;
+        }
+        return found;
     }
 
+    /// <summary>What a player could click now; elements covered by something drawn above them are marked.</summary>
     public IReadOnlyList<string> VisibleClickables()
     {
         var list = new List<string>();
         foreach (var c in UiQuery.ListClickables())
-            list.Add(c.label.Length > 0 && c.label != c.element.name ? $"{c.label} ({c.element.name})" : c.element.name);
+        {
+            string text = c.label.Length > 0 && c.label != c.element.name ? $"{c.label} ({c.element.name})" : c.element.name;
+            list.Add(c.reachable ? text : text + " [covered]");
+        }
         return list;
     }
 
