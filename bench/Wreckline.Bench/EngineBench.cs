@@ -43,14 +43,7 @@ public static class EngineBench
             }
             return 0;
         });
-        host.Step(WarmupFrames);
-        GC.Collect();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.Step(MeasuredFrames);
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (clock.Elapsed.TotalMicroseconds / MeasuredFrames, allocated / (double)MeasuredFrames);
+        return FrameMeter.Measure(host, WarmupFrames, MeasuredFrames);
     }
 
     /// <summary>Frames with many routines waiting a frame, minus the same frames without them, per routine resumed.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
@@ -35,13 +34,6 @@ public static class FrontEndBench
         Settings.SetInt("Totorial", 1);
         Settings.SetInt("Coins", 500);
         host.LoadScene(scene);
-        host.Step(WarmupFrames);
-        GC.Collect();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.Step(MeasuredFrames);
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (clock.Elapsed.TotalMicroseconds / MeasuredFrames, allocated / (double)MeasuredFrames);
+        return FrameMeter.Measure(host, WarmupFrames, MeasuredFrames);
     }
 }
