@@ -21,7 +21,7 @@ public static class DriveHud
         Title(canvas);
         Hint(canvas);
         Speedometer(canvas, car);
-        return DrivingControls.Build(canvas);
+        return DrivingControls.Build(canvas, car.GetComponent<InputManager_QRN>()!.keyboardInput);
     }
 
     static void Title(Transform canvas)

@@ -21,17 +21,20 @@ public static class DrivingControls
     static readonly Color Idle = new(0.86f, 0.86f, 0.9f, 0.82f);
     static readonly Color Held = Color.white;
 
-    /// <summary>Builds the buttons under <paramref name="canvas"/> and returns them as the input manager's on-screen controls.</summary>
-    public static InputManager_QRN.MobileInput Build(Transform canvas)
+    /// <summary>
+    /// Builds the buttons under <paramref name="canvas"/> and returns them as the input manager's on-screen
+    /// controls; each button's feedback follows its key in <paramref name="keys"/>.
+    /// </summary>
+    public static InputManager_QRN.MobileInput Build(Transform canvas, InputManager_QRN.KeyboardInput keys)
     {
         DrivingSprites.EnsureInstalled();
         return new InputManager_QRN.MobileInput
         {
-            steerLeft = Round(canvas, Left, "arrow_left", ButtonStyle.Blue, Anchors.BottomLeft, new Vector2(70f, -70f), 250f, KeyCode.A),
-            steerRight = Round(canvas, Right, "arrow_right", ButtonStyle.Blue, Anchors.BottomLeft, new Vector2(360f, -70f), 250f, KeyCode.D),
-            accelerate = Pedal(canvas, Accelerate, "GAS", DrivingSprites.GasPedal, ButtonStyle.Green, new Vector2(-70f, -70f), new Vector2(220f, 330f), KeyCode.W),
-            decelerate = Pedal(canvas, Brake, "BRAKE", DrivingSprites.BrakePedal, ButtonStyle.Red, new Vector2(-320f, -70f), new Vector2(220f, 250f), KeyCode.S),
-            handBrake = Round(canvas, Handbrake, DrivingSprites.Handbrake, ButtonStyle.Orange, Anchors.BottomRight, new Vector2(-335f, -350f), 190f, KeyCode.Space),
+            steerLeft = Round(canvas, Left, "arrow_left", ButtonStyle.Blue, Anchors.BottomLeft, new Vector2(70f, -70f), 250f, keys.steerLeft),
+            steerRight = Round(canvas, Right, "arrow_right", ButtonStyle.Blue, Anchors.BottomLeft, new Vector2(360f, -70f), 250f, keys.steerRight),
+            accelerate = Pedal(canvas, Accelerate, "GAS", DrivingSprites.GasPedal, ButtonStyle.Green, new Vector2(-70f, -70f), new Vector2(220f, 330f), keys.accelerate),
+            decelerate = Pedal(canvas, Brake, "BRAKE", DrivingSprites.BrakePedal, ButtonStyle.Red, new Vector2(-320f, -70f), new Vector2(220f, 250f), keys.decelerate),
+            handBrake = Round(canvas, Handbrake, DrivingSprites.Handbrake, ButtonStyle.Orange, Anchors.BottomRight, new Vector2(-335f, -350f), 190f, keys.handBrake),
         };
     }
 

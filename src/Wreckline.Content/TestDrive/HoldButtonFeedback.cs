@@ -35,6 +35,7 @@ public sealed class HoldButtonFeedback : Behaviour
     protected override void OnUpdate()
     {
         float target = IsHeld ? 1f : 0f;
+        if (press == target) return;
         float step = Time.UnscaledDeltaTime / EaseTime;
         press = press < target ? MathF.Min(press + step, target) : MathF.Max(press - step, target);
         Apply();
