@@ -53,7 +53,7 @@ public static class DriveHud
         dial.fillOrigin = FillOrigin.RadialBottom;
         dial.fillAmount = 0f;
 
-        var speed = UiStyle.Label(f, "Speed", "0", 88).Place(Anchors.Center, 0f, -14f, 220f, 96f);
+        var speed = UiStyle.Label(f, "Speed", "0", 78).Place(Anchors.Center, 0f, -12f, 210f, 86f);
         speed.horizontalOverflow = HorizontalWrapMode.Overflow;
         UiStyle.Label(f, "Unit", "KM/H", 26, Palette.TextMuted, outlined: false).Place(Anchors.Center, 0f, 50f, 200f, 34f);
 

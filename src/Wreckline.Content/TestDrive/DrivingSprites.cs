@@ -25,25 +25,32 @@ public static class DrivingSprites
         GameSprites.EnsureInstalled();
         var library = SpriteLibrary.Current;
         if (library.Contains(GasPedal)) return;
-        library.Define(Pedal(GasPedal, 0.28f, 0.16f, 0.44f, 0.82f, ridges: 5));
-        library.Define(Pedal(BrakePedal, 0.1f, 0.3f, 0.8f, 0.56f, ridges: 3));
+        library.Define(Pedal(GasPedal, 0.27f, 0.06f, 0.46f, 0.86f, ridges: 5));
+        library.Define(Pedal(BrakePedal, 0.1f, 0.2f, 0.8f, 0.6f, ridges: 3));
         library.Define(new SpriteDefinition(Handbrake, new Vector2(128f, 128f), HandbrakeShapes()));
         library.Define(new SpriteDefinition(RoundHalo, new Vector2(128f, 128f), [Ring(0f, 0f, 1f, 0.94f, 0.05f, White)]));
         library.Define(new SpriteDefinition(PedalHalo, new Vector2(200f, 300f), [Border(White, 28f, 7f)]));
     }
 
-    /// <summary>A pedal seen from the driver's seat: a plate with dark grip ridges on an arm that hangs from a pivot.</summary>
+    /// <summary>
+    /// A pedal plate seen from the driver's seat, a little narrower at the top, with dark grip ridges and a
+    /// rubber lip along its foot.
+    /// </summary>
     static SpriteDefinition Pedal(string name, float x, float y, float w, float h, int ridges)
     {
+        float inset = w * 0.1f;
         var shapes = new List<SpriteShape>
         {
-            Rounded(0.44f, 0.02f, 0.12f, y + 0.04f, White.WithAlpha(0.75f), 0.03f),
-            Oval(0.42f, 0f, 0.16f, 0.1f, White.WithAlpha(0.9f)),
-            Rounded(x, y, w, h, White, 0.1f, Color.FromHex("#DDE2EE")),
+            PolyGradient(White, Color.FromHex("#D5DAE8"), x + inset, y, x + w - inset, y, x + w, y + h, x, y + h),
+            Rounded(x - 0.02f, y + h - 0.05f, w + 0.04f, 0.08f, Color.FromHex("#C3C9D9"), 0.04f),
         };
-        float pitch = h / (ridges + 1);
+        float pitch = (h - 0.06f) / (ridges + 1);
         for (int i = 1; i <= ridges; i++)
-            shapes.Add(Rounded(x + w * 0.16f, y + pitch * i - 0.02f, w * 0.68f, 0.04f, Ridge, 0.02f));
+        {
+            float k = pitch * i / h;
+            float edge = inset * (1f - k) + w * 0.12f;
+            shapes.Add(Rounded(x + edge, y + pitch * i - 0.02f, w - 2f * edge, 0.04f, Ridge, 0.02f));
+        }
         return new SpriteDefinition(name, new Vector2(128f, 128f), shapes.ToArray());
     }
 
