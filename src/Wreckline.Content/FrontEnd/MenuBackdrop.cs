@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Vehicles;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Tweening;
@@ -11,6 +12,9 @@ namespace Wreckline.Content.FrontEnd;
 /// </summary>
 public static class MenuBackdrop
 {
+    const float DiscTop = 0.06f;
+    const float CarScale = 1.15f;
+
     /// <summary>Builds the backdrop; returns the turntable so a screen can spin it.</summary>
     public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, bool floatingCoin = false)
         => Build(cameraPosition, lookAt, carPaint, out _, floatingCoin);
@@ -20,7 +24,7 @@ public static class MenuBackdrop
         camera = BuildCameraAndLight(cameraPosition, lookAt);
         BuildArena();
         var turntable = BuildTurntable();
-        ShowroomCar.Build(turntable, carPaint);
+        BuildCar(turntable, carPaint);
         if (floatingCoin) BuildFloatingCoin();
         return turntable;
     }
@@ -59,9 +63,20 @@ public static class MenuBackdrop
         Props.Shape("GlowRing", PrimitiveShape.Cylinder, stand, new Vector3(0, 0.08f, 0), new Vector3(7.8f, 0.12f, 7.8f),
             Props.Glow(new Color(1f, 0.55f, 0.1f), 1.4f));
         var turntable = Props.Group("Turntable", stand, new Vector3(0, 0.21f, 0)).transform;
-        Props.Shape("Disc", PrimitiveShape.Cylinder, turntable, new Vector3(0, 0.03f, 0), new Vector3(6.6f, 0.06f, 6.6f),
+        Props.Shape("Disc", PrimitiveShape.Cylinder, turntable, new Vector3(0, DiscTop / 2f, 0), new Vector3(6.6f, DiscTop, 6.6f),
             Props.Paint(new Color(0.3f, 0.31f, 0.34f)));
         return turntable;
+    }
+
+    /// <summary>
+    /// The player's battle car on the turntable: the template's display copy, a touch over life size so it
+    /// holds the stand at the menu camera's distance, wheels on the disc.
+    /// </summary>
+    static void BuildCar(Transform turntable, Color paint)
+    {
+        var car = GameObject.Instantiate(BattleCarTemplate.CreateDisplay(paint, "ShowroomCar"), turntable);
+        car.transform.localPosition = new Vector3(0f, DiscTop, 0f);
+        car.transform.localScale = new Vector3(CarScale);
     }
 
     /// <summary>A big gold coin hovering beside the stand, bobbing and spinning: the prize of every match.</summary>

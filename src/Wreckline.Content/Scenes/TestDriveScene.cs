@@ -11,8 +11,8 @@ using Wreckline.Game.Vehicle;
 namespace Wreckline.Content.Scenes;
 
 /// <summary>
-/// The test drive: the battle car in the test yard with a chase camera and the five on-screen hold
-/// buttons. W/A/S/D and Space drive as well.
+/// The test drive: the battle car in the test yard with a chase camera, the speedometer and the five
+/// on-screen hold buttons. W/A/S/D and Space drive as well.
 /// </summary>
 public static class TestDriveScene
 {
@@ -23,7 +23,7 @@ public static class TestDriveScene
         Lighting();
         TestDriveYard.Build();
         var car = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), Start, Quaternion.Identity);
-        var controls = DrivingControls.Build();
+        var controls = DriveHud.Build(car);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
         BuildCamera(car.GetComponent<Rigidbody>()!);
         if (TestDriveAutopilot.Requested) new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().controls = controls;

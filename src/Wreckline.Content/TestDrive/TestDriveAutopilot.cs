@@ -5,8 +5,9 @@ namespace Wreckline.Content.TestDrive;
 
 /// <summary>
 /// Drives the test car through its on-screen buttons for screenshots and soak runs: throttle, then a
-/// long right-hand curve, a straight and a handbrake slide, over and over. Turned on by the
-/// WRECKLINE_TESTDRIVE_AUTOPILOT=1 environment variable.
+/// long right-hand curve, a straight and a handbrake slide, over and over. It holds several buttons at
+/// once, which one pointer cannot, so it calls the buttons' own pointer handlers; they light up as they
+/// would under a thumb. Turned on by the WRECKLINE_TESTDRIVE_AUTOPILOT=1 environment variable.
 /// </summary>
 public sealed class TestDriveAutopilot : Behaviour
 {

@@ -37,7 +37,30 @@ public static class BattleCarTemplate
         return go;
     });
 
+    /// <summary>
+    /// How high the origin rides above flat ground with the car at rest on its springs (measured: the springs
+    /// compress to 0.43 of their travel); a display copy stands its wheels this far below the origin.
+    /// </summary>
+    public const float RideHeight = 0.885f;
+
     public static Template Create(Color paint, string name = "BattleCar") => new(name, () => Build(paint, name));
+
+    /// <summary>
+    /// A display copy for showrooms and menus: the same body and wheels, posed as the car rests on its
+    /// springs with its wheels on y = 0, but no body, collider, input, driving, gearbox or sound, so it
+    /// never moves, hums or answers the keys, and leaves nothing behind (no skid-mark mesh).
+    /// </summary>
+    public static Template CreateDisplay(Color paint, string name = "DisplayCar") => new(name, () => BuildDisplay(paint, name));
+
+    public static GameObject BuildDisplay(Color paint, string name = "DisplayCar")
+    {
+        var root = new GameObject(name);
+        var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
+        BuildBody(car.transform, paint);
+        for (int i = 0; i < 4; i++)
+            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = BattleCarTuning.WheelRadius - RideHeight });
+        return root;
+    }
 
     public static GameObject Build(Color paint, string name = "BattleCar")
     {

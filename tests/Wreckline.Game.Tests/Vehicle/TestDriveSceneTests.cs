@@ -41,28 +41,44 @@ public class TestDriveSceneTests
         Assert.True(car.SkidMarks!.SegmentCount > 0, "spinning up lays tyre marks");
     }
 
-    [Fact]
-    public void Holding_the_mouse_on_the_gas_button_drives_the_car()
+    [Theory]
+    // control, the controller input it moves, the value while held, the side of the screen it sits on
+    [InlineData("Accelerate", "throttle", 1f, "right")]
+    [InlineData("Brake", "throttle", -1f, "right")]
+    [InlineData("Left", "steer", -1f, "left")]
+    [InlineData("Right", "steer", 1f, "left")]
+    [InlineData("Handbrake", "handbrake", 1f, "right")]
+    public void Holding_the_pointer_on_a_control_drives_the_car_until_it_is_released(string name, string input, float held, string side)
     {
         using var host = Load(out var car);
         host.StepSeconds(1f);
-        var gas = car.GetComponent<InputManager_QRN>()!.mobileInput.accelerate!;
-        var rect = gas.GetComponent<RectTransform>()!;
-        Assert.True(rect.screenRect.x > Screen.width / 2f, "the pedal sits on the right");
+        var control = UiQuery.FindClickable(name);
+        Assert.NotNull(control);
+        var hold = control.GetComponent<UiButton_QRN>()!;
+        var centre = UiQuery.CenterOf(control);
+        Assert.Equal(side, centre.X < Screen.width / 2f ? "left" : "right");
+        Assert.True(UiQuery.IsReachable(control), "nothing drawn over the control catches the press");
 
-        host.MovePointer(rect.screenCenter);
+        host.MovePointer(centre);
         host.HoldPointer();
-        host.StepSeconds(2f);
+        host.StepSeconds(0.5f);
+        Assert.True(hold.isPressed);
+        Assert.Equal(held, Read(car, input), 2);
+        Assert.True(control.transform.localScale.X < 0.95f, "the held control sinks");
 
-        var face = gas.GetComponent<Image>()!;
-        var lit = face.color;
-        Assert.True(gas.isPressed);
-        Assert.True(car.GetComponent<Rigidbody>()!.velocity.Length() > 8f);
         host.HoldPointer(false);
-        host.Step(2);
-        Assert.False(gas.isPressed);
-        Assert.NotEqual(lit, face.color);
+        host.StepSeconds(0.5f);
+        Assert.False(hold.isPressed);
+        Assert.Equal(0f, Read(car, input), 2);
+        Assert.Equal(1f, control.transform.localScale.X, 3);
     }
+
+    static float Read(TorvaneVehicleController car, string input) => input switch
+    {
+        "throttle" => car.accelerationInput,
+        "steer" => car.steerInput,
+        _ => car.handbrakeInput,
+    };
 
     [Fact]
     public void The_car_climbs_the_fifteen_degree_ramp_and_lands_the_drop_on_its_wheels()
