@@ -1,9 +1,7 @@
-using System.Numerics;
+using Wreckline.Content.Interface;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;
-using Wreckline.Engine.Rendering;
 using Wreckline.Game.FrontEnd;
-using static Wreckline.Content.FrontEnd.Widgets;
 
 namespace Wreckline.Content.FrontEnd;
 
@@ -17,30 +15,25 @@ public static class GaragePlaceholderScreen
 
     public static void Build()
     {
-        var canvas = Canvas("GarageCanvas");
+        var canvas = UiStyle.Canvas("GarageCanvas");
         var root = canvas.transform;
-        Label(root, "GARAGE", 110, Top, new Vector2(0f, 36f), new Vector2(900f, 140f), Palette.Text, outline: 5f);
+        UiStyle.Title(root, "GARAGE", 110).Place(Anchors.Top, 0f, 36f, 900f, 140f);
 
-        var ribbon = UiBuilder.CreateImage("ComingSoon", root, FrontEndSprites.Badge, Palette.Danger);
-        ribbon.Place(Top, new Vector2(0f, 180f), new Vector2(520f, 84f));
-        ribbon.raycastTarget = false;
-        Label(ribbon.transform, "COMING SOON", 48, Center, Vector2.Zero, new Vector2(500f, 76f), Palette.Text, outline: 3f);
+        var ribbon = UiStyle.Plate(root, "ComingSoon", "badge", Palette.Red).Place(Anchors.Top, 0f, 180f, 520f, 84f);
+        UiStyle.Label(ribbon.transform, "Label", "COMING SOON", 48, outline: 3f).Fill(10f, 4f, 10f, 4f);
 
-        var note = UiBuilder.CreateImage("Note", root, FrontEndSprites.Pill, Color.white);
-        note.Place(Left, new Vector2(60f, 40f), new Vector2(560f, 300f));
-        note.raycastTarget = false;
-        Icon(note.transform, FrontEndSprites.Wrench, Top, new Vector2(0f, 26f), 80f, Palette.Action);
-        Label(note.transform, "Vehicle and weapon selection is still being built. For now you take the starter car into the arena.",
-            36, Top, new Vector2(0f, 116f), new Vector2(480f, 160f), Palette.TextDim, bold: false).lineSpacing = 1.1f;
+        var note = UiStyle.Plate(root, "Note").Place(Anchors.Left, 60f, 40f, 560f, 300f);
+        UiStyle.Icon(note.transform, "wrench", Palette.Orange).Place(Anchors.Top, 0f, 26f, 80f, 80f);
+        UiStyle.Body(note.transform, "Message", "Vehicle and weapon selection is still being built. For now you take the starter car into the arena.", 36)
+            .Place(Anchors.Top, 0f, 116f, 480f, 160f);
 
-        var back = IconButton(root, "Back", FrontEndSprites.Back, Palette.Steel, TopLeft, new Vector2(48f, 40f), 120f);
+        var back = UiStyle.IconButton(root, "Back", "back", ButtonStyle.Gray).Place(Anchors.TopLeft, 48f, 40f, 120f, 120f);
         back.onClick.AddListener(OnClickBack);
-        var select = Button(root, "SelectArena", "SELECT ARENA", Palette.Play, BottomRight, new Vector2(-60f, -50f),
-            new Vector2(600f, 160f), FrontEndSprites.Flag, 58);
+        var select = UiStyle.Button(root, "SelectArena", "SELECT ARENA", ButtonStyle.Green, "flag", 58).Place(Anchors.BottomRight, -60f, -50f, 600f, 160f);
         select.onClick.AddListener(OnClickSelectArena);
-        CoinDisplay(root, null);
+        ScreenParts.CoinDisplay(root, null);
         var stack = canvas.gameObject.AddComponent<DialogStack>();
-        stack.dimmer = Dimmer(root);
+        stack.dimmer = UiStyle.Dimmer(root);
         stack.screenEscapeButton = back;
         SoundManager.instance?.CarSelectionMusic();
     }

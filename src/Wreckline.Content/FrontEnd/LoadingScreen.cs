@@ -1,9 +1,8 @@
-using System.Numerics;
+using Wreckline.Content.Interface;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
-using static Wreckline.Content.FrontEnd.Widgets;
 
 namespace Wreckline.Content.FrontEnd;
 
@@ -25,39 +24,28 @@ public static class LoadingScreen
 
     public static SceneLoader Build()
     {
-        var canvas = Canvas("LoadingCanvas");
+        var canvas = UiStyle.Canvas("LoadingCanvas");
         var root = canvas.transform;
         int index = SaveData.IndexInRange("CurrentArena", SaveData.CurrentArena, ArenaCatalogue.Arenas.Length);
         var arena = ArenaCatalogue.Arenas[index];
-        bool day = SaveData.DayMatch;
 
-        var shade = UiBuilder.CreateImage("Shade", root, FrontEndSprites.Vignette, new Color(1f, 1f, 1f, 0.55f));
-        shade.raycastTarget = false;
-        Label(root, "ENTERING ARENA", 40, Center, new Vector2(0f, -250f), new Vector2(900f, 60f), Palette.TextDim, outline: 2f);
-        Label(root, arena.Name, 120, Center, new Vector2(0f, -150f), new Vector2(1400f, 150f), arena.Theme, outline: 6f);
-        var badge = UiBuilder.CreateImage("Time", root, FrontEndSprites.Badge, day ? new Color(1f, 0.86f, 0.45f) : new Color(0.12f, 0.14f, 0.34f));
-        badge.Place(Center, new Vector2(0f, -40f), new Vector2(260f, 76f));
-        Icon(badge.transform, day ? FrontEndSprites.Sun : FrontEndSprites.Moon, Left, new Vector2(14f, 0f), 58f,
-            day ? new Color(1f, 0.55f, 0.1f) : new Color(0.85f, 0.9f, 1f));
-        Label(badge.transform, day ? "DAY" : "NIGHT", 38, Right, new Vector2(-22f, 0f), new Vector2(160f, 60f),
-            day ? Palette.TextDark : Palette.Text, TextAnchor.MiddleRight);
+        // Darkens the stand behind the texts so they read over any arena's colours.
+        UiBuilder.CreateImage("Shade", root, null, Color.black.WithAlpha(0.34f)).raycastTarget = false;
+        UiStyle.Label(root, "Entering", "ENTERING ARENA", 40, Palette.TextMuted, outline: 2f).Place(Anchors.Center, 0f, -250f, 900f, 60f);
+        UiStyle.Label(root, "ArenaName", arena.Name, 120, arena.Theme, outline: 6f).Place(Anchors.Center, 0f, -150f, 1400f, 150f);
+        UiStyle.TimeBadge(root, "Time", SaveData.DayMatch, 76f).Place(Anchors.Center, 0f, -40f, 260f, 76f);
 
-        var tipCard = UiBuilder.CreateImage("Tip", root, FrontEndSprites.Pill, Color.white);
-        tipCard.Place(Bottom, new Vector2(0f, -230f), new Vector2(1300f, 110f));
-        Icon(tipCard.transform, FrontEndSprites.Bulb, Left, new Vector2(30f, 0f), 66f, Palette.Gold);
-        var tip = Label(tipCard.transform, "", 36, Left, new Vector2(120f, 0f), new Vector2(1150f, 90f), Palette.Text, TextAnchor.MiddleLeft, bold: false);
+        var tipCard = UiStyle.Plate(root, "Tip").Place(Anchors.Bottom, 0f, -230f, 1300f, 110f);
+        UiStyle.Icon(tipCard.transform, "bulb", Palette.Gold).Place(Anchors.Left, 30f, 0f, 66f, 66f);
+        var tip = UiStyle.Label(tipCard.transform, "TipText", "", 36, alignment: TextAnchor.MiddleLeft, bold: false).Place(Anchors.Left, 120f, 0f, 1150f, 90f);
         var tips = tipCard.gameObject.AddComponent<LoadingTips>();
         tips.tipText = tip;
         tips.tips = Tips;
 
-        var frame = UiBuilder.CreateImage("ProgressFrame", root, FrontEndSprites.BarFrame, Color.white);
-        frame.Place(Bottom, new Vector2(0f, -110f), new Vector2(1300f, 64f));
-        var fill = UiBuilder.CreateImage("ProgressFill", frame.transform, FrontEndSprites.Bar, Palette.Action);
-        fill.Fill(8f, 8f, 8f, 8f);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        var (frame, fill) = UiStyle.Bar(root, "ProgressFrame", Palette.Orange);
+        frame.Place(Anchors.Bottom, 0f, -110f, 1300f, 64f);
         fill.fillAmount = 0f;
-        var percent = Label(frame.transform, "0%", 44, Center, Vector2.Zero, new Vector2(300f, 60f), Palette.Text, outline: 3f);
+        var percent = UiStyle.Label(frame.transform, "Percent", "0%", 44, outline: 3f).Place(Anchors.Center, 0f, 0f, 300f, 60f);
 
         var loader = canvas.gameObject.AddComponent<SceneLoader>();
         loader.sceneIndex = DayArenaIndex;

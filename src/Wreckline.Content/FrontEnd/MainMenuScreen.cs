@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Platform;
@@ -6,7 +7,7 @@ using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Tweening;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
-using static Wreckline.Content.FrontEnd.Widgets;
+using static Wreckline.Content.FrontEnd.ScreenParts;
 
 namespace Wreckline.Content.FrontEnd;
 
@@ -18,7 +19,7 @@ public static class MainMenuScreen
 {
     public static MainMenu Build()
     {
-        var canvas = Canvas("MenuCanvas");
+        var canvas = UiStyle.Canvas("MenuCanvas");
         var root = canvas.transform;
         var menu = canvas.gameObject.AddComponent<MainMenu>();
         var settings = BuildSettings.Current;
@@ -28,12 +29,12 @@ public static class MainMenuScreen
 
         Logo(root);
         var panel = MenuPanel(root, menu);
-        var dialogs = Layer("Dialogs", root);
-        var dimmer = Dimmer(dialogs.transform);
-        var training = TrainingDialog(dialogs.transform, menu);
+        var dialogs = UiBuilder.CreateRect("Dialogs", root);
+        var dimmer = UiStyle.Dimmer(dialogs.transform);
+        var training = TrainingDialog(dialogs.transform);
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
-        var coinShop = DialogFactory.Message(dialogs.transform, "CoinShop", "COIN SHOP",
+        var coinShop = Notice(dialogs.transform, "CoinShop", "COIN SHOP",
             "The coin shop opens with the garage update.\nWin matches to earn coins!", "GOT IT");
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
@@ -56,28 +57,23 @@ public static class MainMenuScreen
         return menu;
     }
 
-    static DialogStack.Entry Entry(GameObject dialog, Button? escape, Button? enter)
-        => new() { dialog = dialog, escapeButton = escape, enterButton = enter };
-
     static void Logo(Transform root)
     {
-        var logo = Label(root, "WRECKLINE", 132, TopLeft, new Vector2(64f, 34f), new Vector2(980f, 150f), Palette.Action,
-            TextAnchor.MiddleLeft, outline: 6f);
+        var logo = UiStyle.Label(root, "Logo", "WRECKLINE", 132, Palette.Orange, TextAnchor.MiddleLeft, outline: 6f)
+            .Place(Anchors.TopLeft, 64f, 34f, 980f, 150f);
         logo.shadowOffset = new Vector2(0f, 10f);
-        logo.name = "Logo";
-        Label(root, "ARENA  COMBAT", 42, TopLeft, new Vector2(74f, 178f), new Vector2(700f, 54f), Palette.Text,
-            TextAnchor.MiddleLeft, outline: 3f);
+        UiStyle.Label(root, "Tagline", "ARENA  COMBAT", 42, alignment: TextAnchor.MiddleLeft, outline: 3f).Place(Anchors.TopLeft, 74f, 178f, 700f, 54f);
     }
 
     static (GameObject root, RectTransform[] dropIn, Button exit) MenuPanel(Transform root, MainMenu menu)
     {
-        var panel = Layer("MainMenuPanel", root);
+        var panel = UiBuilder.CreateRect("MainMenuPanel", root);
         var column = panel.transform;
-        var play = Button(column, "Play", "PLAY", Palette.Play, Left, new Vector2(64f, -130f), new Vector2(580f, 176f), FrontEndSprites.Play, 78);
-        var setting = Button(column, "Settings", "SETTINGS", Palette.Blue, Left, new Vector2(64f, 40f), new Vector2(580f, 112f), FrontEndSprites.Gear);
-        var more = Button(column, "MoreGames", "MORE GAMES", Palette.Purple, Left, new Vector2(64f, 168f), new Vector2(580f, 112f), FrontEndSprites.Grid);
-        var rate = Button(column, "RateUs", "RATE US", Palette.Action, Left, new Vector2(64f, 296f), new Vector2(580f, 112f), FrontEndSprites.Star);
-        var exit = Button(column, "Exit", "EXIT", Palette.Danger, Left, new Vector2(64f, 424f), new Vector2(580f, 112f), FrontEndSprites.Exit);
+        var play = UiStyle.Button(column, "Play", "PLAY", ButtonStyle.Green, "play", 78).Place(Anchors.Left, 64f, -130f, 580f, 176f);
+        var setting = ColumnButton(column, "Settings", "SETTINGS", ButtonStyle.Blue, "gear", 40f);
+        var more = ColumnButton(column, "MoreGames", "MORE GAMES", ButtonStyle.Purple, "grid", 168f);
+        var rate = ColumnButton(column, "RateUs", "RATE US", ButtonStyle.Orange, "star", 296f);
+        var exit = ColumnButton(column, "Exit", "EXIT", ButtonStyle.Red, "exit", 424f);
         play.onClick.AddListener(menu.OnClickPlay);
         var pulse = play.gameObject.AddComponent<ScaleWithGlidex>();
         pulse.scaleEffect = new Vector3(1.05f, 1.05f, 1f);
@@ -92,12 +88,13 @@ public static class MainMenuScreen
         return (panel.gameObject, dropIn, exit);
     }
 
+    static Button ColumnButton(Transform column, string name, string label, ButtonStyle style, string icon, float y)
+        => UiStyle.Button(column, name, label, style, icon).Place(Anchors.Left, 64f, y, 580f, 112f);
+
     /// <summary>The player's record at the bottom right: current win streak and last score.</summary>
     static void RecordCard(Transform parent)
     {
-        var card = UiBuilder.CreateImage("Record", parent, FrontEndSprites.Pill, Color.white);
-        card.Place(BottomRight, new Vector2(-48f, -44f), new Vector2(520f, 190f));
-        card.raycastTarget = false;
+        var card = UiStyle.Plate(parent, "Record").Place(Anchors.BottomRight, -48f, -44f, 520f, 190f);
         var slide = card.gameObject.AddComponent<SlideOutEffect>();
         slide.inPos = new Vector2(-48f, -44f);
         slide.outPos = new Vector2(620f, -44f);
@@ -105,25 +102,28 @@ public static class MainMenuScreen
         slide.delyTime = 1.2f;
         slide.easeType = Ease.OutBack;
         slide.ButtonsGroup = SlideOutEffect.Group.Group2;
-        Icon(card.transform, FrontEndSprites.Trophy, TopLeft, new Vector2(34f, 22f), 64f, Palette.Gold);
-        Label(card.transform, "WIN STREAK", 34, TopLeft, new Vector2(118f, 26f), new Vector2(260f, 56f), Palette.TextDim, TextAnchor.MiddleLeft);
-        Label(card.transform, SaveData.WinStreak.ToString(), 48, TopRight, new Vector2(-40f, 22f), new Vector2(130f, 64f), Palette.Gold, TextAnchor.MiddleRight, outline: 2f);
-        Icon(card.transform, FrontEndSprites.Star, TopLeft, new Vector2(34f, 104f), 64f, Palette.Action);
-        Label(card.transform, "LAST SCORE", 34, TopLeft, new Vector2(118f, 108f), new Vector2(260f, 56f), Palette.TextDim, TextAnchor.MiddleLeft);
-        Label(card.transform, SaveData.TotalScore.ToString(), 48, TopRight, new Vector2(-40f, 104f), new Vector2(200f, 64f), Palette.Text, TextAnchor.MiddleRight, outline: 2f);
+        RecordLine(card.transform, 22f, "trophy", Palette.Gold, "WIN STREAK", SaveData.WinStreak, Palette.Gold);
+        RecordLine(card.transform, 104f, "star", Palette.Orange, "LAST SCORE", SaveData.TotalScore, Palette.TextLight);
     }
 
-    static TrainingPanel TrainingDialog(Transform parent, MainMenu menu)
+    static void RecordLine(Transform card, float y, string icon, Color iconColor, string caption, int value, Color valueColor)
     {
-        var window = Dialog(parent, "TrainingPanel", "TRAINING", new Vector2(1000f, 600f), Palette.Play);
-        var t = window.transform;
-        Icon(t, FrontEndSprites.Wrench, Top, new Vector2(0f, 120f), 110f, Palette.Action);
-        var description = Body(t, "", 240f, 180f, 38, Palette.Text);
+        UiStyle.Icon(card, icon, iconColor).Place(Anchors.TopLeft, 34f, y, 64f, 64f);
+        UiStyle.Label(card, caption, caption, 34, Palette.TextMuted, TextAnchor.MiddleLeft).Place(Anchors.TopLeft, 118f, y + 4f, 260f, 56f);
+        UiStyle.Label(card, caption + "Value", value.ToString(), 48, valueColor, TextAnchor.MiddleRight, outline: 2f)
+            .Place(Anchors.TopRight, -40f, y, 200f, 64f);
+    }
+
+    static TrainingPanel TrainingDialog(Transform parent)
+    {
+        var t = Dialog(parent, "TrainingPanel", "TRAINING", new Vector2(1000f, 600f), Palette.Green);
+        UiStyle.Icon(t, "wrench", Palette.Orange).Place(Anchors.Top, 0f, 120f, 110f, 110f);
+        var description = UiStyle.Body(t, "Description", "", 38, Palette.TextLight).Place(Anchors.Top, 0f, 240f, 880f, 180f);
         description.richText = false;
-        var go = Button(t, "LetsGo", "LET'S GO!", Palette.Play, Bottom, new Vector2(0f, -50f), new Vector2(480f, 130f), FrontEndSprites.Play, 54);
-        var group = RevealGroup(go);
+        var go = UiStyle.Button(t, "LetsGo", "LET'S GO!", ButtonStyle.Green, "play", 54).Place(Anchors.Bottom, 0f, -50f, 480f, 130f);
+        var group = go.gameObject.AddComponent<CanvasGroup>();
         go.gameObject.SetActive(false);
-        var panel = window.gameObject.AddComponent<TrainingPanel>();
+        var panel = t.gameObject.AddComponent<TrainingPanel>();
         panel.descrptionTxt = description;
         panel.letsGo = group;
         go.onClick.AddListener(panel.OnClickLetGo);
@@ -132,21 +132,18 @@ public static class MainMenuScreen
 
     static DialogStack.Entry NameDialog(Transform parent, GameObject training)
     {
-        var window = Dialog(parent, "SetNamePanel", "NAME YOUR DRIVER", new Vector2(1080f, 680f));
-        var t = window.transform;
-        Body(t, "Every arena legend starts with a name.", 150f, 80f, 40);
-        var field = UiBuilder.CreateInputField("UserName", t, "Type a driver name", 48, FrontEndSprites.Field, Color.white,
-            Palette.TextDark, characterLimit: 16);
-        field.Place(Top, new Vector2(0f, 260f), new Vector2(760f, 120f));
-        var warning = Label(t, "", 38, Top, new Vector2(0f, 392f), new Vector2(900f, 60f), Palette.Warning, outline: 2f);
+        var t = Dialog(parent, "SetNamePanel", "NAME YOUR DRIVER", new Vector2(1080f, 680f));
+        UiStyle.Body(t, "Prompt", "Every arena legend starts with a name.", 40).Place(Anchors.Top, 0f, 150f, 960f, 80f);
+        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: 16).Place(Anchors.Top, 0f, 260f, 760f, 120f);
+        var warning = UiStyle.Label(t, "Warning", "", 38, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 392f, 900f, 60f);
         warning.gameObject.SetActive(false);
-        var surprise = Button(t, "SurpriseMe", "SURPRISE ME", Palette.Purple, BottomLeft, new Vector2(70f, -56f), new Vector2(440f, 124f), FrontEndSprites.Dice, 44);
-        var confirm = Button(t, "Confirm", "CONFIRM", Palette.Play, BottomRight, new Vector2(-70f, -56f), new Vector2(440f, 124f), FrontEndSprites.Check, 44);
-        var surpriseGroup = RevealGroup(surprise);
-        var confirmGroup = RevealGroup(confirm);
+        var surprise = UiStyle.Button(t, "SurpriseMe", "SURPRISE ME", ButtonStyle.Purple, "dice", 44).Place(Anchors.BottomLeft, 70f, -56f, 440f, 124f);
+        var confirm = UiStyle.Button(t, "Confirm", "CONFIRM", ButtonStyle.Green, "check", 44).Place(Anchors.BottomRight, -70f, -56f, 440f, 124f);
+        var surpriseGroup = surprise.gameObject.AddComponent<CanvasGroup>();
+        var confirmGroup = confirm.gameObject.AddComponent<CanvasGroup>();
         surprise.gameObject.SetActive(false);
         confirm.gameObject.SetActive(false);
-        var panel = window.gameObject.AddComponent<SetNamePanel>();
+        var panel = t.gameObject.AddComponent<SetNamePanel>();
         panel.trainingPanel = training;
         panel.confirmButton = confirmGroup;
         panel.SurpiseMeButton = surpriseGroup;
@@ -154,64 +151,61 @@ public static class MainMenuScreen
         panel.warningText = warning;
         confirm.onClick.AddListener(panel.OnClickConfirmButton);
         surprise.onClick.AddListener(panel.OnClickSurpriseMeButton);
-        return Entry(window.gameObject, null, confirm);
+        return Entry(t.gameObject, null, confirm);
     }
 
     static DialogStack.Entry PrivacyDialog(Transform parent, string policyUrl)
     {
-        var window = Dialog(parent, "PrivacyPanel", "PRIVACY", new Vector2(1080f, 660f), Palette.Blue);
-        var t = window.transform;
-        Icon(t, FrontEndSprites.Shield, Top, new Vector2(0f, 118f), 100f, Palette.Blue);
-        Body(t, "We use data to keep Wreckline running, to see how it plays and to show ads. Please read our privacy policy and accept it to play.",
-            230f, 200f, 38);
-        var visit = Button(t, "ReadPolicy", "READ POLICY", Palette.Blue, BottomLeft, new Vector2(70f, -56f), new Vector2(440f, 124f), FrontEndSprites.Globe, 42);
-        var accept = Button(t, "Accept", "ACCEPT", Palette.Play, BottomRight, new Vector2(-70f, -56f), new Vector2(440f, 124f), FrontEndSprites.Check, 44);
-        var panel = window.gameObject.AddComponent<Privacypolicy>();
+        var t = Dialog(parent, "PrivacyPanel", "PRIVACY", new Vector2(1080f, 660f), Palette.Blue);
+        UiStyle.Icon(t, "shield", Palette.Blue).Place(Anchors.Top, 0f, 118f, 100f, 100f);
+        UiStyle.Body(t, "Message", "We use data to keep Wreckline running, to see how it plays and to show ads. Please read our privacy policy and accept it to play.")
+            .Place(Anchors.Top, 0f, 230f, 960f, 200f);
+        var visit = UiStyle.Button(t, "ReadPolicy", "READ POLICY", ButtonStyle.Blue, "globe", 42).Place(Anchors.BottomLeft, 70f, -56f, 440f, 124f);
+        var accept = UiStyle.Button(t, "Accept", "ACCEPT", ButtonStyle.Green, "check", 44).Place(Anchors.BottomRight, -70f, -56f, 440f, 124f);
+        var panel = t.gameObject.AddComponent<Privacypolicy>();
         panel.PRIVACY_POLICY_URL = policyUrl;
         visit.onClick.AddListener(panel.OnClickVisit);
         accept.onClick.AddListener(panel.OnClickAccept);
-        return Entry(window.gameObject, null, null);
+        return Entry(t.gameObject, null, null);
     }
 
     static DialogStack.Entry SettingsDialog(Transform parent, MainMenu menu)
     {
-        var window = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1000f, 800f));
-        var t = window.transform;
-        var close = IconButton(t, "Close", FrontEndSprites.Close, Palette.Danger, TopRight, new Vector2(20f, -20f), 104f);
+        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1000f, 800f));
+        var close = UiStyle.IconButton(t, "Close", "close", ButtonStyle.Red).Place(Anchors.TopRight, 20f, -20f, 104f, 104f);
         close.onClick.AddListener(menu.OnClickSettingClose);
-        menu.soundTxt = SettingRow(t, 170f, FrontEndSprites.Sound, "SOUND", menu.OnClickSound);
-        menu.musicTxt = SettingRow(t, 310f, FrontEndSprites.Music, "MUSIC", menu.OnClickMusic);
-        menu.consentTxt = SettingRow(t, 450f, FrontEndSprites.Shield, "PRIVACY CONSENT", menu.OnClickConsent);
-        var policy = Button(t, "PrivacyPolicy", "PRIVACY POLICY", Palette.Steel, Bottom, new Vector2(0f, -56f), new Vector2(520f, 110f), FrontEndSprites.Globe, 40);
+        menu.soundTxt = SettingRow(t, 170f, "speaker", "SOUND", menu.OnClickSound);
+        menu.musicTxt = SettingRow(t, 310f, "music", "MUSIC", menu.OnClickMusic);
+        menu.consentTxt = SettingRow(t, 450f, "shield", "PRIVACY CONSENT", menu.OnClickConsent);
+        var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, 0f, -56f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);
-        return Entry(window.gameObject, close, null);
+        return Entry(t.gameObject, close, null);
     }
 
+    /// <summary>A switch row: icon, caption, and an ON/OFF button painted green or grey by its label.</summary>
     static Text SettingRow(Transform dialog, float y, string icon, string caption, Action onClick)
     {
-        var row = UiBuilder.CreateImage(caption, dialog, FrontEndSprites.Pill, Color.white);
-        row.Place(Top, new Vector2(0f, y), new Vector2(820f, 116f));
-        row.raycastTarget = false;
-        Icon(row.transform, icon, Left, new Vector2(30f, 0f), 70f, Palette.Action);
-        Label(row.transform, caption, 42, Left, new Vector2(130f, 0f), new Vector2(440f, 80f), Palette.Text, TextAnchor.MiddleLeft);
-        var toggle = Button(row.transform, caption + "Toggle", "ON", Palette.Play, Right, new Vector2(-22f, 0f), new Vector2(210f, 88f), null, 42);
+        var row = UiStyle.Plate(dialog, caption).Place(Anchors.Top, 0f, y, 820f, 116f);
+        UiStyle.Icon(row.transform, icon, Palette.Orange).Place(Anchors.Left, 30f, 0f, 70f, 70f);
+        UiStyle.Label(row.transform, "Caption", caption, 42, alignment: TextAnchor.MiddleLeft).Place(Anchors.Left, 130f, 0f, 440f, 80f);
+        var toggle = UiStyle.Button(row.transform, caption + "Toggle", "ON", ButtonStyle.Green, fontSize: 42).Place(Anchors.Right, -22f, 0f, 210f, 88f);
         toggle.onClick.AddListener(onClick);
-        var label = toggle.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
+        var label = toggle.GetComponentInChildren<Text>(includeInactive: true)!;
         var badge = toggle.gameObject.AddComponent<ToggleBadge>();
         badge.label = label;
         badge.badge = toggle.GetComponent<Image>()!;
+        badge.onColor = Palette.Green;
         return label;
     }
 
     static DialogStack.Entry ExitDialog(Transform parent, MainMenu menu)
     {
-        var window = Dialog(parent, "ExitPanel", "LEAVING?", new Vector2(960f, 520f), Palette.Danger);
-        var t = window.transform;
-        Body(t, "Do you really want to quit Wreckline?", 170f, 140f, 44, Palette.Text);
-        var no = Button(t, "No", "NO", Palette.Blue, BottomLeft, new Vector2(70f, -56f), new Vector2(380f, 124f), FrontEndSprites.Back, 46);
-        var yes = Button(t, "Quit", "QUIT", Palette.Danger, BottomRight, new Vector2(-70f, -56f), new Vector2(380f, 124f), FrontEndSprites.Exit, 46);
+        var t = Dialog(parent, "ExitPanel", "LEAVING?", new Vector2(960f, 520f), Palette.Red);
+        UiStyle.Body(t, "Message", "Do you really want to quit Wreckline?", 44, Palette.TextLight).Place(Anchors.Top, 0f, 170f, 840f, 140f);
+        var no = UiStyle.Button(t, "No", "NO", ButtonStyle.Blue, "back").Place(Anchors.BottomLeft, 70f, -56f, 380f, 124f);
+        var yes = UiStyle.Button(t, "Quit", "QUIT", ButtonStyle.Red, "exit").Place(Anchors.BottomRight, -70f, -56f, 380f, 124f);
         no.onClick.AddListener(menu.OnClickExitGameNo);
         yes.onClick.AddListener(menu.OnClickExitGameYes);
-        return Entry(window.gameObject, no, null);
+        return Entry(t.gameObject, no, null);
     }
 }

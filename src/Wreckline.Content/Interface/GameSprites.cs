@@ -6,9 +6,11 @@ using static Wreckline.Content.Interface.SpriteKit;
 namespace Wreckline.Content.Interface;
 
 /// <summary>
-/// The game's named interface sprites, all drawn from primitives: panels and buttons that keep their corner
-/// size at any size (lengths in canvas units), simple round shapes, and icons drawn in a unit square (use a
-/// square rectangle or preserveAspect). Icons are white or in their own colours; an image's colour tints them.
+/// The game's one sheet of interface sprites, all drawn from primitives. Buttons, cards, badges, headers and
+/// icons are white and grey so an image's colour paints them (one button sprite serves every colour, and a
+/// switch can change colour as it flips); panels, plates, the field and the coin carry their own colours.
+/// Frames keep their corner size at any size (lengths in canvas units); icons are drawn in a unit square
+/// (use a square rectangle or preserveAspect).
 /// </summary>
 public static class GameSprites
 {
@@ -22,115 +24,126 @@ public static class GameSprites
 
     public static void Install(SpriteLibrary library)
     {
-        foreach (var s in Surfaces()) library.Define(s);
-        foreach (var s in Buttons()) library.Define(s);
+        foreach (var s in Frames()) library.Define(s);
+        foreach (var s in Shapes()) library.Define(s);
         foreach (var s in Icons()) library.Define(s);
         foreach (var s in Ranks()) library.Define(s);
     }
 
-    static SpriteDefinition Def(string name, float w, float h, params SpriteShape[] shapes) => new(name, new Vector2(w, h), shapes);
-
-    static readonly Color Black = Color.black;
     static readonly Color White = Color.white;
+    static readonly Color Black = Color.black;
+    /// <summary>The lower end of a tintable face: the tint shows full at the top and darker at the bottom.</summary>
+    static readonly Color Grey = new(0.72f, 0.72f, 0.72f);
+    /// <summary>The lip under a tintable button, so a tint makes it the button's own deeper shade.</summary>
+    static readonly Color Lip = new(0.5f, 0.5f, 0.5f);
+    static readonly Color DropShadow = new(0f, 0f, 0f, 0.45f);
 
-    static IEnumerable<SpriteDefinition> Surfaces()
+    static IEnumerable<SpriteDefinition> Frames()
     {
-        yield return Def("panel", 400, 300,
-            Shadow(Black.WithAlpha(0.5f), 40f, 36f, new Vector2(0f, 14f)),
-            Full(Palette.NavyLight, 34f, Palette.Navy),
-            Border(Color.FromHex("#6F86E8").WithAlpha(0.55f), 34f, 4f));
-        yield return Def("panel_dark", 400, 300,
-            Shadow(Black.WithAlpha(0.4f), 30f, 24f, new Vector2(0f, 8f)),
-            Full(Palette.NavyDeep.WithAlpha(0.92f), 26f),
-            Border(White.WithAlpha(0.10f), 26f, 3f));
-        yield return Def("panel_light", 400, 300,
-            Shadow(Black.WithAlpha(0.45f), 40f, 36f, new Vector2(0f, 14f)),
-            Full(Palette.Cream, 34f, Color.FromHex("#E9DFC8")),
-            Border(Color.FromHex("#C9B992"), 34f, 5f));
-        yield return Def("header", 400, 90,
-            Shadow(Black.WithAlpha(0.35f), 24f, 14f, new Vector2(0f, 6f)),
-            Full(Palette.GoldDeep, 24f, offset: new Vector2(0f, 6f)),
-            Full(Palette.Gold, 24f, Color.FromHex("#FFAA1C")),
-            Rounded(0.03f, 0.08f, 0.94f, 0.38f, White.WithAlpha(0.28f), 18f, White.WithAlpha(0.05f), units: true));
+        yield return Def("button", 400, 120,
+            Shadow(DropShadow, 26f, 14f, new Vector2(0f, 13f)),
+            Rounded(0f, 0.08f, 1f, 0.92f, Lip, 26f, units: true),
+            Rounded(0f, 0f, 1f, 0.9f, White, 26f, Grey, units: true),
+            Rounded(0.03f, 0.06f, 0.94f, 0.36f, White.WithAlpha(0.22f), 18f, units: true));
+        yield return Def("panel", 800, 600,
+            Shadow(Black.WithAlpha(0.55f), 36f, 30f, new Vector2(0f, 14f)),
+            Full(Palette.PanelTop, 36f, Palette.PanelBottom),
+            Border(Palette.Rim.WithAlpha(0.9f), 36f, 5f),
+            Outline(0.012f, 0.012f, 0.976f, 0.976f, White.WithAlpha(0.06f), 30f, 3f));
+        yield return Def("header", 800, 110,
+            Full(White, 30f, new Color(0.7f, 0.7f, 0.7f)),
+            Rounded(0.02f, 0.08f, 0.96f, 0.35f, White.WithAlpha(0.2f), 20f, units: true));
+        yield return Def("pill", 300, 90,
+            Full(new Color(0.05f, 0.07f, 0.12f, 0.78f), 45f),
+            Border(new Color(1f, 0.8f, 0.3f, 0.75f), 45f, 3f));
+        yield return Def("field", 600, 100,
+            Full(new Color(0.95f, 0.96f, 0.98f), 20f, new Color(0.84f, 0.86f, 0.9f)),
+            Border(Palette.Rim, 20f, 4f));
+        yield return Def("card", 500, 400,
+            Shadow(DropShadow, 28f, 18f, new Vector2(0f, 10f)),
+            Full(White, 28f, Grey),
+            Border(White.WithAlpha(0.5f), 28f, 4f));
+        yield return Def("badge", 200, 70, Full(White, 35f, Grey));
+        yield return Def("bar_back", 1000, 60,
+            Full(new Color(0.04f, 0.05f, 0.08f, 0.85f), 30f),
+            Border(White.WithAlpha(0.25f), 30f, 3f));
+        yield return Def("bar_fill", 1000, 60,
+            Full(White, 24f, Grey),
+            Rounded(0.01f, 0.1f, 0.98f, 0.35f, White.WithAlpha(0.35f), 14f, units: true));
+    }
+
+    /// <summary>Plain white shapes for screens to colour: markers, rings for cooldowns, washes and glows.</summary>
+    static IEnumerable<SpriteDefinition> Shapes()
+    {
         yield return Def("rounded", 200, 200, Full(White, 24f));
         yield return Def("rounded_small", 200, 200, Full(White, 12f));
-        yield return Def("pill", 300, 80, Rounded(0f, 0f, 1f, 1f, White, 0.5f));
         yield return Def("circle", 128, 128, Oval(0f, 0f, 1f, 1f, White));
         yield return Def("ring", 128, 128, Ring(0f, 0f, 1f, 1f, 0.12f, White));
         yield return Def("shadow", 200, 200, Shadow(White, 30f, 40f, Vector2.Zero));
         yield return Def("glow", 128, 128, Soft(0f, 0f, 1f, 1f, White, 0.5f));
         yield return Def("gradient", 100, 100, Rounded(0f, 0f, 1f, 1f, White, 0f, White.WithAlpha(0f)));
         yield return Def("gradient_up", 100, 100, Rounded(0f, 0f, 1f, 1f, White.WithAlpha(0f), 0f, White));
-        yield return Def("bar_back", 300, 40,
-            Rounded(0f, 0f, 1f, 1f, Palette.Ink.WithAlpha(0.75f), 0.5f),
-            new SpriteShape { kind = SpriteShapeKind.RoundedRectOutline, color = White.WithAlpha(0.12f), radius = 0.5f, thickness = 2f, thicknessInUnits = true });
-        yield return Def("bar_fill", 300, 40,
-            Rounded(0f, 0f, 1f, 1f, White, 0.5f, Color.FromHex("#C8C8C8")),
-            Rounded(0.02f, 0.12f, 0.96f, 0.32f, White.WithAlpha(0.45f), 0.5f));
-        yield return Def("field", 600, 100,
-            Full(Color.FromHex("#0E1433"), 20f, offset: new Vector2(0f, -3f)),
-            Full(White, 20f, Color.FromHex("#E8ECF7")),
-            Border(Color.FromHex("#9AA6D6"), 20f, 3f));
-    }
-
-    static IEnumerable<SpriteDefinition> Buttons()
-    {
-        (string name, Color face, Color deep)[] colours =
-        [
-            ("button_green", Palette.Green, Palette.GreenDeep),
-            ("button_orange", Palette.Orange, Palette.OrangeDeep),
-            ("button_blue", Palette.Blue, Palette.BlueDeep),
-            ("button_red", Palette.Red, Palette.RedDeep),
-            ("button_purple", Palette.Purple, Palette.PurpleDeep),
-            ("button_gray", Palette.Gray, Palette.GrayDeep),
-            ("button_gold", Palette.Gold, Palette.GoldDeep),
-        ];
-        foreach (var (name, face, deep) in colours)
-        {
-            yield return Def(name, 360, 120,
-                Shadow(Black.WithAlpha(0.35f), 28f, 16f, new Vector2(0f, 12f)),
-                Full(deep, 28f, offset: new Vector2(0f, 8f)),
-                Full(Color.Lerp(face, White, 0.25f), 28f, face),
-                Rounded(0.035f, 0.08f, 0.93f, 0.42f, White.WithAlpha(0.32f), 20f, White.WithAlpha(0.06f), units: true),
-                Border(deep.WithAlpha(0.55f), 28f, 3f));
-            yield return Def(name.Replace("button_", "round_"), 128, 128,
-                Oval(0.02f, 0.1f, 0.96f, 0.96f, Black.WithAlpha(0.28f)),
-                Oval(0f, 0.06f, 1f, 0.94f, deep),
-                Oval(0f, 0f, 1f, 0.94f, Color.Lerp(face, White, 0.25f), face),
-                Oval(0.16f, 0.07f, 0.68f, 0.36f, White.WithAlpha(0.30f), White.WithAlpha(0.04f)),
-                Ring(0f, 0f, 1f, 0.94f, 0.025f, deep.WithAlpha(0.6f)));
-        }
     }
 
     static IEnumerable<SpriteDefinition> Icons()
     {
-        var goldLight = Color.FromHex("#FFE27A");
-        yield return Def("coin", 128, 128,
-            Oval(0f, 0.04f, 1f, 0.96f, Palette.GoldDeep),
-            Oval(0f, 0f, 1f, 0.94f, goldLight, Palette.Gold),
-            Ring(0.14f, 0.13f, 0.72f, 0.68f, 0.06f, Palette.GoldDeep.WithAlpha(0.75f)),
-            Poly(Palette.GoldDeep.WithAlpha(0.9f), Star(5, 0.5f, 0.48f, 0.22f, 0.1f)),
-            Arc(0.06f, 0.05f, 0.88f, 0.84f, 0.05f, 290f, 350f, White.WithAlpha(0.7f)));
-        yield return Def("gear", 128, 128, GearShapes().ToArray());
-        yield return Def("play", 128, 128, Poly(White, 0.3f, 0.18f, 0.84f, 0.5f, 0.3f, 0.82f));
-        yield return Def("back", 128, 128,
-            Poly(White, 0.1f, 0.5f, 0.48f, 0.14f, 0.48f, 0.86f),
-            Rounded(0.4f, 0.37f, 0.5f, 0.26f, White, 0.04f));
-        yield return Def("music", 128, 128,
-            Oval(0.1f, 0.64f, 0.3f, 0.24f, White),
-            Oval(0.56f, 0.56f, 0.3f, 0.24f, White),
-            Rounded(0.33f, 0.2f, 0.075f, 0.58f, White),
-            Rounded(0.79f, 0.12f, 0.075f, 0.58f, White),
-            Poly(White, 0.33f, 0.2f, 0.865f, 0.1f, 0.865f, 0.24f, 0.33f, 0.34f));
-        yield return Def("speaker", 128, 128, SpeakerShapes(muted: false).ToArray());
-        yield return Def("speaker_off", 128, 128, SpeakerShapes(muted: true).ToArray());
-        yield return Def("music_off", 128, 128,
-            Oval(0.1f, 0.64f, 0.3f, 0.24f, White),
-            Oval(0.56f, 0.56f, 0.3f, 0.24f, White),
-            Rounded(0.33f, 0.2f, 0.075f, 0.58f, White),
-            Rounded(0.79f, 0.12f, 0.075f, 0.58f, White),
-            Poly(White, 0.33f, 0.2f, 0.865f, 0.1f, 0.865f, 0.24f, 0.33f, 0.34f),
-            Line(Palette.Red, 0.1f, 0.14f, 0.14f, 0.86f, 0.86f));
+        yield return Def("coin", 100, 100,
+            Disc(0.5f, 0.5f, 0.48f, new Color(0.85f, 0.5f, 0.05f)),
+            Disc(0.5f, 0.47f, 0.44f, new Color(1f, 0.84f, 0.22f), new Color(1f, 0.65f, 0.1f)),
+            Ring(0.17f, 0.14f, 0.66f, 0.66f, 0.06f, Palette.GoldDeep),
+            Poly(new Color(1f, 0.97f, 0.7f), Star(5, 0.5f, 0.48f, 0.22f, 0.09f)));
+        yield return Def("gear", 100, 100, GearShapes().ToArray());
+        yield return Def("speaker", 100, 100, SpeakerShapes(muted: false).ToArray());
+        yield return Def("speaker_off", 100, 100, SpeakerShapes(muted: true).ToArray());
+        yield return Def("music", 100, 100, MusicShapes(muted: false).ToArray());
+        yield return Def("music_off", 100, 100, MusicShapes(muted: true).ToArray());
+        yield return Def("play", 100, 100, Poly(White, 0.28f, 0.14f, 0.86f, 0.5f, 0.28f, 0.86f));
+        yield return Def("exit", 100, 100,
+            ArcAround(0.5f, 0.54f, 0.36f, 0.1f, 35f, 325f, White),
+            Line(White, 0.1f, 0.5f, 0.1f, 0.5f, 0.48f));
+        yield return Def("trophy", 100, 100,
+            ArcAround(0.2f, 0.32f, 0.14f, 0.06f, 180f, 360f, White),
+            ArcAround(0.8f, 0.32f, 0.14f, 0.06f, 0f, 180f, White),
+            Poly(White, 0.22f, 0.12f, 0.78f, 0.12f, 0.74f, 0.42f, 0.58f, 0.6f, 0.42f, 0.6f, 0.26f, 0.42f),
+            Rounded(0.44f, 0.58f, 0.12f, 0.16f, White),
+            Rounded(0.28f, 0.74f, 0.44f, 0.14f, White, 0.05f));
+        yield return Def("star", 100, 100, Poly(White, Star(5, 0.5f, 0.53f, 0.46f, 0.2f)));
+        yield return Def("star_empty", 100, 100, Poly(Palette.Ink.WithAlpha(0.45f), Star(5, 0.5f, 0.53f, 0.46f, 0.2f)));
+        yield return Def("shield", 100, 100,
+            Poly(White, 0.5f, 0.06f, 0.88f, 0.2f, 0.84f, 0.55f, 0.5f, 0.94f, 0.16f, 0.55f, 0.12f, 0.2f),
+            Line(new Color(0.2f, 0.25f, 0.35f), 0.09f, 0.32f, 0.5f, 0.46f, 0.64f, 0.7f, 0.36f));
+        yield return Def("grid", 100, 100,
+            Rounded(0.1f, 0.1f, 0.36f, 0.36f, White, 0.1f), Rounded(0.54f, 0.1f, 0.36f, 0.36f, White, 0.1f),
+            Rounded(0.1f, 0.54f, 0.36f, 0.36f, White, 0.1f), Rounded(0.54f, 0.54f, 0.36f, 0.36f, White, 0.1f));
+        yield return Def("close", 100, 100,
+            Line(White, 0.14f, 0.22f, 0.22f, 0.78f, 0.78f), Line(White, 0.14f, 0.78f, 0.22f, 0.22f, 0.78f));
+        yield return Def("sun", 100, 100, SunShapes().ToArray());
+        yield return Def("moon", 100, 100,
+            ArcAround(0.5f, 0.5f, 0.4f, 0.1f, 195f, 345f, White),
+            ArcAround(0.5f, 0.5f, 0.4f, 0.2f, 215f, 325f, White),
+            ArcAround(0.5f, 0.5f, 0.4f, 0.3f, 240f, 300f, White),
+            Poly(White, Star(4, 0.72f, 0.3f, 0.12f, 0.04f)));
+        yield return Def("dice", 100, 100, DiceShapes().ToArray());
+        yield return Def("back", 100, 100,
+            Line(White, 0.13f, 0.58f, 0.2f, 0.28f, 0.5f, 0.58f, 0.8f),
+            Line(White, 0.13f, 0.3f, 0.5f, 0.82f, 0.5f));
+        yield return Def("check", 100, 100, Line(White, 0.14f, 0.18f, 0.52f, 0.42f, 0.76f, 0.84f, 0.26f));
+        yield return Def("plus", 100, 100, Line(White, 0.16f, 0.5f, 0.18f, 0.5f, 0.82f), Line(White, 0.16f, 0.18f, 0.5f, 0.82f, 0.5f));
+        yield return Def("wrench", 100, 100,
+            Line(White, 0.14f, 0.3f, 0.72f, 0.64f, 0.38f),
+            ArcAround(0.7f, 0.3f, 0.2f, 0.12f, 90f, 360f, White),
+            Disc(0.26f, 0.76f, 0.1f, White));
+        yield return Def("bulb", 100, 100,
+            Disc(0.5f, 0.4f, 0.3f, White),
+            Rounded(0.36f, 0.62f, 0.28f, 0.14f, White, 0.05f),
+            Rounded(0.38f, 0.78f, 0.24f, 0.1f, Grey, 0.05f));
+        yield return Def("flag", 100, 100,
+            Line(White, 0.08f, 0.24f, 0.1f, 0.24f, 0.92f),
+            Poly(White, 0.26f, 0.12f, 0.84f, 0.24f, 0.26f, 0.52f));
+        yield return Def("globe", 100, 100,
+            Ring(0.1f, 0.1f, 0.8f, 0.8f, 0.08f, White),
+            Line(White, 0.07f, 0.1f, 0.5f, 0.9f, 0.5f),
+            Ring(0.33f, 0.1f, 0.34f, 0.8f, 0.07f, White));
         yield return Def("lock", 128, 128,
             Arc(0.27f, 0.08f, 0.46f, 0.56f, 0.11f, 270f, 450f, White),
             Rounded(0.27f, 0.34f, 0.11f, 0.1f, White),
@@ -138,22 +151,6 @@ public static class GameSprites
             Rounded(0.16f, 0.42f, 0.68f, 0.52f, White, 0.12f),
             Oval(0.43f, 0.55f, 0.14f, 0.14f, Palette.Ink.WithAlpha(0.85f)),
             Rounded(0.475f, 0.62f, 0.05f, 0.17f, Palette.Ink.WithAlpha(0.85f), 0.02f));
-        yield return Def("star", 128, 128, PolyGradient(Color.FromHex("#FFF08A"), Palette.Gold, Star(5, 0.5f, 0.54f, 0.48f, 0.21f)));
-        yield return Def("star_empty", 128, 128, Poly(Palette.Ink.WithAlpha(0.45f), Star(5, 0.5f, 0.54f, 0.48f, 0.21f)));
-        yield return Def("trophy", 128, 128,
-            Arc(0.08f, 0.16f, 0.3f, 0.3f, 0.07f, 180f, 360f, White),
-            Arc(0.62f, 0.16f, 0.3f, 0.3f, 0.07f, 0f, 180f, White),
-            Poly(White, 0.22f, 0.1f, 0.78f, 0.1f, 0.75f, 0.38f, 0.62f, 0.55f, 0.5f, 0.6f, 0.38f, 0.55f, 0.25f, 0.38f),
-            Rounded(0.44f, 0.55f, 0.12f, 0.2f, White),
-            Rounded(0.3f, 0.72f, 0.4f, 0.09f, White, 0.03f),
-            Rounded(0.22f, 0.8f, 0.56f, 0.12f, White, 0.04f));
-        yield return Def("close", 128, 128,
-            Line(White, 0.17f, 0.24f, 0.24f, 0.76f, 0.76f),
-            Line(White, 0.17f, 0.76f, 0.24f, 0.24f, 0.76f));
-        yield return Def("plus", 128, 128,
-            Rounded(0.4f, 0.14f, 0.2f, 0.72f, White, 0.06f),
-            Rounded(0.14f, 0.4f, 0.72f, 0.2f, White, 0.06f));
-        yield return Def("check", 128, 128, Line(White, 0.15f, 0.18f, 0.52f, 0.42f, 0.76f, 0.84f, 0.26f));
         yield return Def("car", 200, 100,
             Poly(White, 0.26f, 0.46f, 0.36f, 0.16f, 0.64f, 0.16f, 0.8f, 0.46f),
             Rounded(0.03f, 0.42f, 0.94f, 0.3f, White, 0.14f),
@@ -165,47 +162,55 @@ public static class GameSprites
             Oval(0.72f, 0.66f, 0.1f, 0.2f, Palette.Gray));
         yield return Def("arrow_left", 128, 128, Line(White, 0.16f, 0.64f, 0.18f, 0.32f, 0.5f, 0.64f, 0.82f));
         yield return Def("arrow_right", 128, 128, Line(White, 0.16f, 0.36f, 0.18f, 0.68f, 0.5f, 0.36f, 0.82f));
-        yield return Def("flag", 128, 128,
-            Rounded(0.18f, 0.08f, 0.08f, 0.86f, White, 0.03f),
-            Poly(White, 0.26f, 0.1f, 0.84f, 0.26f, 0.26f, 0.5f));
         yield return Def("video", 128, 128,
             Rounded(0.08f, 0.26f, 0.6f, 0.48f, White, 0.1f),
             Poly(White, 0.7f, 0.5f, 0.92f, 0.3f, 0.92f, 0.7f));
         yield return Def("info", 128, 128,
             Oval(0.42f, 0.12f, 0.16f, 0.16f, White),
             Rounded(0.42f, 0.36f, 0.16f, 0.52f, White, 0.05f));
-        yield return Def("sun", 128, 128, SunShapes().ToArray());
-        yield return Def("moon", 128, 128,
-            Arc(0.1f, 0.1f, 0.8f, 0.8f, 0.2f, 190f, 370f, White),
-            Arc(0.1f, 0.1f, 0.8f, 0.8f, 0.12f, 160f, 400f, White),
-            Oval(0.62f, 0.18f, 0.1f, 0.1f, White),
-            Oval(0.72f, 0.4f, 0.06f, 0.06f, White));
     }
 
     static IEnumerable<SpriteShape> GearShapes()
     {
-        for (int i = 0; i < 8; i++) yield return Poly(White, Spoke(0.5f, 0.5f, 0.39f, 0.22f, 0.19f, i * 45f));
-        yield return Ring(0.16f, 0.16f, 0.68f, 0.68f, 0.2f, White);
+        yield return Ring(0.2f, 0.2f, 0.6f, 0.6f, 0.14f, White);
+        for (int i = 0; i < 8; i++) yield return Poly(White, Spoke(0.5f, 0.5f, 0.24f, 0.46f, 0.16f, i * 45f));
+    }
+
+    static IEnumerable<SpriteShape> SunShapes()
+    {
+        yield return Disc(0.5f, 0.5f, 0.22f, White);
+        for (int i = 0; i < 8; i++) yield return Poly(White, Spoke(0.5f, 0.5f, 0.3f, 0.46f, 0.1f, i * 45f + 22.5f));
     }
 
     static IEnumerable<SpriteShape> SpeakerShapes(bool muted)
     {
-        yield return Rounded(0.08f, 0.36f, 0.2f, 0.28f, White, 0.04f);
-        yield return Poly(White, 0.24f, 0.36f, 0.52f, 0.13f, 0.52f, 0.87f, 0.24f, 0.64f);
+        yield return Poly(White, 0.12f, 0.38f, 0.3f, 0.38f, 0.52f, 0.18f, 0.52f, 0.82f, 0.3f, 0.62f, 0.12f, 0.62f);
         if (muted)
         {
             yield return Line(Palette.Red, 0.09f, 0.64f, 0.36f, 0.9f, 0.64f);
             yield return Line(Palette.Red, 0.09f, 0.9f, 0.36f, 0.64f, 0.64f);
             yield break;
         }
-        yield return Arc(0.4f, 0.32f, 0.36f, 0.36f, 0.07f, 50f, 130f, White);
-        yield return Arc(0.3f, 0.18f, 0.64f, 0.64f, 0.07f, 50f, 130f, White);
+        yield return ArcAround(0.5f, 0.5f, 0.2f, 0.07f, 45f, 135f, White);
+        yield return ArcAround(0.5f, 0.5f, 0.36f, 0.07f, 45f, 135f, White);
     }
 
-    static IEnumerable<SpriteShape> SunShapes()
+    static IEnumerable<SpriteShape> MusicShapes(bool muted)
     {
-        yield return Oval(0.27f, 0.27f, 0.46f, 0.46f, White);
-        for (int i = 0; i < 8; i++) yield return Poly(White, Spoke(0.5f, 0.5f, 0.39f, 0.14f, 0.09f, i * 45f));
+        yield return Disc(0.27f, 0.76f, 0.13f, White);
+        yield return Disc(0.71f, 0.68f, 0.13f, White);
+        yield return Line(White, 0.07f, 0.37f, 0.76f, 0.37f, 0.2f);
+        yield return Line(White, 0.07f, 0.81f, 0.68f, 0.81f, 0.12f);
+        yield return Poly(White, 0.34f, 0.17f, 0.84f, 0.08f, 0.84f, 0.24f, 0.34f, 0.33f);
+        if (muted) yield return Line(Palette.Red, 0.1f, 0.14f, 0.14f, 0.86f, 0.86f);
+    }
+
+    static IEnumerable<SpriteShape> DiceShapes()
+    {
+        var dot = new Color(0.2f, 0.24f, 0.34f);
+        yield return Rounded(0.1f, 0.1f, 0.8f, 0.8f, White, 0.18f, Grey);
+        foreach (var (x, y) in new[] { (0.3f, 0.3f), (0.7f, 0.3f), (0.5f, 0.5f), (0.3f, 0.7f), (0.7f, 0.7f) })
+            yield return Disc(x, y, 0.08f, dot);
     }
 
     static IEnumerable<SpriteDefinition> Ranks()

@@ -6,18 +6,20 @@ using Wreckline.Engine.Rendering;
 namespace Wreckline.Content.Interface;
 
 /// <summary>
-/// The look every screen shares: chunky glossy buttons with outlined labels, navy panels with a gold title
-/// ribbon, round icon buttons, a coin counter, bars and the name field. Every builder installs the sprites
-/// it uses, parents under <c>parent</c> and returns the piece a screen wires up; place it with
-/// <see cref="UiBuilder.Place{T}(T, Vector2, Vector2, Vector2)"/> or <see cref="UiBuilder.Fill{T}"/>.
+/// The look every screen shares: glossy buttons in the palette's colours with bold outlined captions, steel
+/// panels with a coloured title strip, dark plates, the coin counter, bars, the name field and the day or night
+/// badge. Every builder installs the sprites, parents under <c>parent</c> and returns the piece a screen wires
+/// up, unplaced unless it says otherwise; place it with <see cref="UiBuilder.Place{T}(T, Vector2, Vector2, Vector2)"/>
+/// or <see cref="UiBuilder.Fill{T}"/>.
 /// </summary>
 public static class UiStyle
 {
-    public const int TitleSize = 76;
-    public const int HeadingSize = 54;
+    public const int TitleSize = 96;
+    public const int HeadingSize = 56;
     public const int ButtonSize = 46;
     public const int BodySize = 38;
     public const int SmallSize = 30;
+    public const string ButtonSprite = "button";
 
     /// <summary>A root canvas for a screen, sprites installed.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
@@ -26,165 +28,218 @@ public static class UiStyle
         return UiBuilder.CreateCanvas(name, sortingOrder);
     }
 
-    public static string SpriteOf(ButtonStyle style) => "button_" + style.ToString().ToLowerInvariant();
-    public static string RoundSpriteOf(ButtonStyle style) => "round_" + style.ToString().ToLowerInvariant();
+    public static Color ColorOf(ButtonStyle style) => style switch
+    {
+        ButtonStyle.Green => Palette.Green,
+        ButtonStyle.Orange => Palette.Orange,
+        ButtonStyle.Blue => Palette.Blue,
+        ButtonStyle.Red => Palette.Red,
+        ButtonStyle.Purple => Palette.Purple,
+        ButtonStyle.Gray => Palette.Gray,
+        _ => Palette.Gold,
+    };
 
-    /// <summary>A label with the game's heavy white-on-dark look (outline and drop shadow).</summary>
+    /// <summary>A bold label with a soft drop shadow, and a dark outline when <paramref name="outline"/> is above zero.</summary>
     public static Text Label(Transform parent, string name, string text, int size = BodySize, Color? color = null,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool outlined = true)
+        TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 0f, bool bold = true)
     {
         var label = UiBuilder.CreateText(name, parent, text, size, color ?? Palette.TextLight, alignment);
-        if (outlined)
+        label.bold = bold;
+        label.shadowOffset = new Vector2(0f, size / 14f);
+        label.shadowColor = new Color(0f, 0f, 0f, 0.4f);
+        if (outline > 0f)
         {
-            label.outlineWidth = MathF.Max(2f, size * 0.06f);
+            label.outlineWidth = outline;
             label.outlineColor = Palette.Ink.WithAlpha(0.85f);
-            label.shadowOffset = new Vector2(0f, MathF.Max(2f, size * 0.07f));
-            label.shadowColor = Palette.Ink.WithAlpha(0.55f);
         }
         return label;
     }
 
-    /// <summary>A big screen title.</summary>
-    public static Text Title(Transform parent, string text, int size = TitleSize)
+    /// <summary>A big one-line screen title that shrinks to fit its box.</summary>
+    public static Text Title(Transform parent, string text, int size = TitleSize, Color? color = null)
     {
-        var title = Label(parent, "Title", text, size, Palette.TextLight);
-        title.resizeTextForBestFit = true;
-        title.resizeTextMaxSize = size;
-        title.resizeTextMinSize = size / 2;
-        title.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var title = Label(parent, "Title", text, size, color, outline: size / 19f);
+        FitOneLine(title, size, size / 2);
         return title;
     }
 
-    /// <summary>A glossy button with a label (and optionally an icon on its left).</summary>
+    /// <summary>Wrapped body text: regular weight, muted colour, a little air between lines.</summary>
+    public static Text Body(Transform parent, string name, string text, int size = BodySize, Color? color = null)
+    {
+        var body = Label(parent, name, text, size, color ?? Palette.TextMuted, bold: false);
+        body.lineSpacing = 1.1f;
+        return body;
+    }
+
+    /// <summary>A glossy button with a caption, and optionally an icon left of it sized to the caption.</summary>
     public static Button Button(Transform parent, string name, string label, ButtonStyle style = ButtonStyle.Green,
         string? icon = null, int fontSize = ButtonSize)
     {
-        GameSprites.EnsureInstalled();
-        var button = UiBuilder.CreateButton(name, parent, "", SpriteOf(style));
-        Tints(button);
-        var text = Label(button.transform, "Label", label, fontSize);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMaxSize = fontSize;
-        text.resizeTextMinSize = Math.Max(fontSize / 2, 12);
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        if (icon is null)
+        var button = PlainButton(parent, name, style);
+        float left = 20f;
+        if (icon is not null)
         {
-            text.Fill(24f, 6f, 24f, 14f);
-            return button;
+            float iconSize = fontSize * 1.2f;
+            var glyph = Icon(button.transform, icon);
+            var r = glyph.rectTransform!;
+            r.anchorMin = r.anchorMax = new Vector2(0f, 0.45f);
+            r.pivot = new Vector2(0f, 0.5f);
+            r.anchoredPosition = new Vector2(iconSize * 0.4f, 0f);
+            r.sizeDelta = new Vector2(iconSize, iconSize);
+            left = iconSize * 1.4f + 10f;
         }
-        var glyph = UiBuilder.CreateImage("Icon", button.transform, icon).Place(Anchors.Left, 26f, -4f, 64f, 64f);
-        glyph.preserveAspect = true;
-        glyph.raycastTarget = false;
-        text.Fill(100f, 6f, 24f, 14f);
+        var caption = Label(button.transform, "Label", label, fontSize, outline: 2.5f);
+        FitOneLine(caption, fontSize, Math.Max(fontSize / 2, 12));
+        // The face sits above the lip: keep the caption on the face, slightly above the middle.
+        var c = caption.rectTransform!;
+        c.anchorMin = new Vector2(0f, 0.05f);
+        c.anchorMax = new Vector2(1f, 0.85f);
+        c.sizeDelta = new Vector2(-(left + 20f), 0f);
+        c.anchoredPosition = new Vector2((left - 20f) * 0.5f, 0f);
         return button;
     }
 
-    /// <summary>A round button showing an icon (settings, back, close, plus).</summary>
-    public static Button IconButton(Transform parent, string name, string icon, ButtonStyle style = ButtonStyle.Blue, float iconScale = 0.55f)
+    /// <summary>A square button showing only an icon (back, close, plus).</summary>
+    public static Button IconButton(Transform parent, string name, string icon, ButtonStyle style = ButtonStyle.Blue, float iconScale = 0.58f)
+    {
+        var button = PlainButton(parent, name, style);
+        var r = Icon(button.transform, icon).rectTransform!;
+        r.anchorMin = new Vector2(0.5f - iconScale * 0.5f, 0.45f - iconScale * 0.5f);
+        r.anchorMax = new Vector2(0.5f + iconScale * 0.5f, 0.45f + iconScale * 0.5f);
+        r.sizeDelta = Vector2.Zero;
+        return button;
+    }
+
+    static Button PlainButton(Transform parent, string name, ButtonStyle style)
     {
         GameSprites.EnsureInstalled();
-        var button = UiBuilder.CreateButton(name, parent, "", RoundSpriteOf(style));
-        button.GetComponent<Image>()!.preserveAspect = true;
-        Tints(button);
-        var glyph = UiBuilder.CreateImage("Icon", button.transform, icon);
-        var r = glyph.rectTransform!;
-        r.anchorMin = new Vector2(0.5f - iconScale * 0.5f, 0.47f - iconScale * 0.5f);
-        r.anchorMax = new Vector2(0.5f + iconScale * 0.5f, 0.47f + iconScale * 0.5f);
-        r.sizeDelta = Vector2.Zero;
-        glyph.preserveAspect = true;
-        glyph.raycastTarget = false;
-        return button;
-    }
-
-    /// <summary>Button tints a little livelier than the defaults: a brighter hover and a clearly darker press.</summary>
-    static void Tints(Button button)
-    {
+        var button = UiBuilder.CreateButton(name, parent, "", ButtonSprite, ColorOf(style));
         var colors = ColorBlock.defaultColorBlock;
+        // A brighter hover and a clearly darker press than the defaults, so a click is felt.
         colors.highlightedColor = new Color(1f, 1f, 1f);
         colors.pressedColor = new Color(0.8f, 0.8f, 0.85f);
         colors.disabledColor = new Color(0.55f, 0.55f, 0.6f, 0.75f);
         colors.fadeDuration = 0.08f;
         button.colors = colors;
         button.pressedScale = 0.94f;
+        return button;
     }
 
-    /// <summary>A panel surface ("panel", "panel_dark" or "panel_light").</summary>
-    public static Image Panel(Transform parent, string name, string sprite = "panel")
+    /// <summary>An icon that keeps its aspect and lets the pointer through.</summary>
+    public static Image Icon(Transform parent, string sprite, Color? color = null)
+    {
+        var image = UiBuilder.CreateImage(sprite, parent, sprite, color);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A surface that catches the pointer ("panel", or any frame of the sheet).</summary>
+    public static Image Panel(Transform parent, string name, string sprite = "panel", Color? color = null)
     {
         GameSprites.EnsureInstalled();
-        return UiBuilder.CreateImage(name, parent, sprite);
+        return UiBuilder.CreateImage(name, parent, sprite, color);
+    }
+
+    /// <summary>A decorative surface behind labels (the dark "pill" plate by default) that lets the pointer through.</summary>
+    public static Image Plate(Transform parent, string name, string sprite = "pill", Color? color = null)
+    {
+        var plate = Panel(parent, name, sprite, color);
+        plate.raycastTarget = false;
+        return plate;
     }
 
     /// <summary>
-    /// A modal dialog: a full-screen shade that catches stray clicks, a panel of <paramref name="size"/> in the
-    /// middle and a gold title ribbon over its top edge. Returns the dialog's root (the shade), the panel
-    /// (what open and close animations scale) and the panel's content area below the ribbon.
+    /// A dialog: a steel panel of <paramref name="size"/> in the middle with a title strip over its top edge
+    /// (orange unless <paramref name="header"/> says otherwise). With <paramref name="shade"/> a full-screen
+    /// shade under it catches stray clicks and is the root; without, the panel is the root (screens whose
+    /// dialog stack has one dimmer for all). Returns the root, the panel (what open and close animations scale)
+    /// and the panel's content area below the strip.
     /// </summary>
-    public static (RectTransform root, RectTransform panel, RectTransform content) Dialog(Transform parent, string name, string title, Vector2 size)
+    public static (RectTransform root, RectTransform panel, RectTransform content) Dialog(Transform parent, string name, string title,
+        Vector2 size, Color? header = null, bool shade = true)
     {
         GameSprites.EnsureInstalled();
-        var shade = UiBuilder.CreateImage(name, parent, null, Palette.Shade);
-        shade.Fill();
-        var panel = Panel(shade.transform, "Panel").Place(Anchors.Center, Vector2.Zero, size);
-        var ribbon = UiBuilder.CreateImage("Ribbon", panel.transform, "header").Place(Anchors.Top, 0f, -30f, MathF.Min(size.X * 0.7f, 720f), 100f);
-        ribbon.raycastTarget = false;
-        var heading = Label(ribbon.transform, "Heading", title, HeadingSize);
-        heading.Fill(30f, 4f, 30f, 14f);
-        heading.resizeTextForBestFit = true;
-        heading.resizeTextMaxSize = HeadingSize;
-        heading.resizeTextMinSize = 24;
-        heading.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var host = parent;
+        if (shade)
+        {
+            var dim = UiBuilder.CreateImage(name, parent, null, Palette.Shade);
+            host = dim.transform;
+        }
+        var panel = Panel(host, shade ? "Panel" : name).Place(Anchors.Center, Vector2.Zero, size);
+        var strip = Plate(panel.transform, "Header", "header", header ?? Palette.Orange).Place(Anchors.Top, 0f, -28f, size.X * 0.78f, 104f);
+        var heading = Label(strip.transform, "Heading", title, HeadingSize, outline: 3f);
+        heading.Fill(24f, 7f, 24f, 21f);
+        FitOneLine(heading, HeadingSize, 24);
         var content = UiBuilder.CreateRect("Content", panel.transform);
         content.Stretch(50f, 100f, 50f, 50f);
-        return (shade.rectTransform!, panel.rectTransform!, content);
+        var root = shade ? host.gameObject.GetComponent<RectTransform>()! : panel.rectTransform!;
+        return (root, panel.rectTransform!, content);
     }
 
-    /// <summary>The coin balance: a dark pill with a coin and the amount (and a plus button on its right when asked).</summary>
+    /// <summary>A full-screen dark layer, hidden until a dialog stack shows it under its topmost dialog.</summary>
+    public static Image Dimmer(Transform parent)
+    {
+        var dimmer = UiBuilder.CreateImage("Dimmer", parent, null, Palette.Shade);
+        dimmer.gameObject.SetActive(false);
+        return dimmer;
+    }
+
+    /// <summary>The coin balance at the top right: a plate with the coin, the amount and, when asked, a plus button ("CoinPlus").</summary>
     public static (Text amount, Button? plus) CoinCounter(Transform parent, string name = "Coins", bool withPlus = true)
     {
-        GameSprites.EnsureInstalled();
-        var pill = UiBuilder.CreateImage(name, parent, "pill", Palette.Ink.WithAlpha(0.7f)).Place(Anchors.TopRight, -40f, 36f, 340f, 84f);
-        var coin = UiBuilder.CreateImage("Coin", pill.transform, "coin").Place(Anchors.Left, -18f, 0f, 100f, 100f);
-        coin.raycastTarget = false;
-        var amount = Label(pill.transform, "Amount", "0", 46, Palette.Gold, TextAnchor.MiddleCenter);
-        amount.Fill(80f, 4f, withPlus ? 80f : 24f, 10f);
+        var plate = Plate(parent, name).Place(Anchors.TopRight, -40f, 36f, 330f, 96f);
+        Icon(plate.transform, "coin").Place(Anchors.Left, 4f, 0f, 104f, 104f);
+        var amount = Label(plate.transform, "CoinAmount", "0", 50, Palette.Gold, outline: 2.5f).Place(Anchors.Center, -4f, 0f, 170f, 80f);
         Button? plus = null;
-        if (withPlus) plus = IconButton(pill.transform, "Plus", "plus", ButtonStyle.Green).Place(Anchors.Right, 10f, 0f, 84f, 84f);
+        if (withPlus) plus = IconButton(plate.transform, "CoinPlus", "plus", ButtonStyle.Green).Place(Anchors.Right, 10f, 0f, 78f, 78f);
         return (amount, plus);
     }
 
-    /// <summary>A rounded bar: the dark track (place this one) and the fill image inside it (set its fill amount 0..1).</summary>
+    /// <summary>A rounded bar: the dark track (place this one) and the fill inside it (set its fill amount 0..1).</summary>
     public static (Image track, Image fill) Bar(Transform parent, string name, Color fill)
     {
-        GameSprites.EnsureInstalled();
-        var track = UiBuilder.CreateImage(name, parent, "bar_back");
-        track.raycastTarget = false;
-        var bar = UiBuilder.CreateImage("Fill", track.transform, "bar_fill", fill);
-        bar.Fill(4f, 4f, 4f, 4f);
+        var track = Plate(parent, name, "bar_back");
+        var bar = Plate(track.transform, "Fill", "bar_fill", fill);
+        bar.Fill(8f, 8f, 8f, 8f);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
-        bar.raycastTarget = false;
         return (track, bar);
     }
 
-    /// <summary>The game's text box (white, rounded, dark text, literal).</summary>
-    public static InputField Field(Transform parent, string name, string placeholder, int characterLimit = 0)
+    /// <summary>The game's text box: light, rounded, orange rim, dark literal text.</summary>
+    public static InputField Field(Transform parent, string name, string placeholder, int characterLimit = 0, int fontSize = 48)
     {
         GameSprites.EnsureInstalled();
-        var field = UiBuilder.CreateInputField(name, parent, placeholder, 44, "field", Color.white, Palette.TextDark, characterLimit);
-        return field;
+        return UiBuilder.CreateInputField(name, parent, placeholder, fontSize, "field", Color.white, Palette.TextDark, characterLimit);
     }
 
-    /// <summary>A dark full-screen backdrop with a soft glow, for screens without a 3D scene behind them.</summary>
+    /// <summary>A "DAY" or "NIGHT" badge with the sun or the moon, laid out for a badge <paramref name="height"/> tall.</summary>
+    public static Image TimeBadge(Transform parent, string name, bool day, float height)
+    {
+        var badge = Plate(parent, name, "badge", (day ? Palette.Day : Palette.Night).WithAlpha(0.92f));
+        float icon = height * 0.78f;
+        Icon(badge.transform, day ? "sun" : "moon", day ? Palette.Sun : Palette.Moon).Place(Anchors.Left, height * 0.18f, 0f, icon, icon);
+        Label(badge.transform, "Time", day ? "DAY" : "NIGHT", (int)(height / 2f), day ? Palette.TextDark : Palette.TextLight, TextAnchor.MiddleRight)
+            .Fill(icon, 0f, height * 0.27f, 0f);
+        return badge;
+    }
+
+    /// <summary>A dark full-screen backdrop with a soft wash, for screens without a 3D scene behind them.</summary>
     public static Image Backdrop(Transform parent, Color top, Color bottom)
     {
-        GameSprites.EnsureInstalled();
         var back = UiBuilder.CreateImage("Backdrop", parent, null, bottom);
-        back.Fill();
         back.raycastTarget = false;
-        var wash = UiBuilder.CreateImage("Wash", back.transform, "gradient", top);
-        wash.Fill(0f, 0f, 0f, 0f);
-        wash.raycastTarget = false;
+        back.Fill();
+        Plate(back.transform, "Wash", "gradient", top).Fill();
         return back;
+    }
+
+    static void FitOneLine(Text label, int max, int min)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = max;
+        label.resizeTextMinSize = min;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 }

@@ -3,21 +3,25 @@ using Wreckline.Content.Interface;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Interface.Sprites;
+using Wreckline.Engine.Rendering;
 
 namespace Wreckline.Desktop.Tests.Interface;
 
 public sealed class StyleKitTests
 {
     [Fact]
-    public void Every_button_style_has_its_flat_and_round_sprite()
+    public void Every_button_style_paints_the_one_button_sprite_in_its_own_colour()
     {
         using var host = new HeadlessHost();
-        GameSprites.EnsureInstalled();
+        var canvas = UiStyle.Canvas("UI");
+        var colours = new HashSet<Color>();
         foreach (var style in Enum.GetValues<ButtonStyle>())
         {
-            Assert.True(SpriteLibrary.Current.Contains(UiStyle.SpriteOf(style)), style.ToString());
-            Assert.True(SpriteLibrary.Current.Contains(UiStyle.RoundSpriteOf(style)), style.ToString());
+            var image = UiStyle.Button(canvas.transform, style.ToString(), "GO", style).GetComponent<Image>()!;
+            Assert.True(SpriteLibrary.Current.Contains(image.sprite!), style.ToString());
+            colours.Add(image.color);
         }
+        Assert.Equal(Enum.GetValues<ButtonStyle>().Length, colours.Count);
     }
 
     [Fact]
@@ -29,6 +33,7 @@ public sealed class StyleKitTests
         UiStyle.IconButton(canvas.transform, "Settings", "gear").Place(Anchors.TopLeft, 20f, 20f, 110f, 110f);
         UiStyle.CoinCounter(canvas.transform);
         UiStyle.Dialog(canvas.transform, "Exit", "QUIT THE GAME?", new Vector2(800f, 500f));
+        UiStyle.TimeBadge(canvas.transform, "Night", day: false, 64f).Place(Anchors.Bottom, 0f, -20f, 190f, 64f);
         UiStyle.Bar(canvas.transform, "Armor", Palette.Green);
         UiStyle.Field(canvas.transform, "Name", "Your name", 12);
         foreach (var image in canvas.GetComponentsInChildren<Image>(includeInactive: true))

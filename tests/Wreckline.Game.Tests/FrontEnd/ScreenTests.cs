@@ -1,5 +1,6 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
+using Wreckline.Engine.Interface.Sprites;
 using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Game.Tests.FrontEnd;
@@ -33,6 +34,25 @@ public sealed class ScreenTests : IDisposable
             Assert.InRange(c.center.Y, 0f, height);
         }
         if (scene != "Loading") Assert.NotEmpty(clickables);
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("ArenaSelection")]
+    [InlineData("Loading")]
+    [InlineData("Garage")]
+    public void Screen_draws_only_defined_sprites_and_its_fitted_captions_fit(string scene)
+    {
+        // A misspelt sprite name draws a plain rectangle: the screen would still work, but look broken.
+        menu.Returning().Load(scene);
+
+        foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
+        {
+            foreach (var image in canvas.GetComponentsInChildren<Image>(includeInactive: true))
+                Assert.True(image.sprite is null || SpriteLibrary.Current.Contains(image.sprite), $"{image.name}: {image.sprite}");
+            foreach (var label in canvas.GetComponentsInChildren<Text>(includeInactive: true))
+                if (label.resizeTextForBestFit) Assert.True(label.GetLayout().fits, $"{label.name}: {label.text}");
+        }
     }
 
     [Fact]
