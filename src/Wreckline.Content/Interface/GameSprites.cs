@@ -45,6 +45,11 @@ public static class GameSprites
             Rounded(0f, 0.08f, 1f, 0.92f, Lip, 26f, units: true),
             Rounded(0f, 0f, 1f, 0.9f, White, 26f, Grey, units: true),
             Rounded(0.03f, 0.06f, 0.94f, 0.36f, White.WithAlpha(0.22f), 18f, units: true));
+        yield return Def(UiStyle.RoundButtonSprite, 128, 128,
+            Shadow(DropShadow, 64f, 10f, new Vector2(0f, 8f)),
+            Oval(0f, 0.06f, 1f, 0.94f, Lip),
+            Oval(0f, 0f, 1f, 0.94f, White, Grey),
+            Oval(0.2f, 0.06f, 0.6f, 0.34f, White.WithAlpha(0.22f)));
         yield return Def("panel", 800, 600,
             Shadow(Black.WithAlpha(0.55f), 36f, 30f, new Vector2(0f, 14f)),
             Full(Palette.PanelTop, 36f, Palette.PanelBottom),

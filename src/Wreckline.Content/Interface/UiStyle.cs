@@ -21,6 +21,9 @@ public static class UiStyle
     public const int SmallSize = 30;
     public const string ButtonSprite = "button";
 
+    /// <summary>The round glossy button, tinted like <see cref="ButtonSprite"/>.</summary>
+    public const string RoundButtonSprite = "button_round";
+
     /// <summary>A root canvas for a screen, sprites installed.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {

@@ -34,9 +34,9 @@ public static class DriveHud
 
     static void Hint(Transform canvas)
     {
-        var pill = UiBuilder.CreateImage("KeysHint", canvas, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1000f, 64f);
+        var pill = UiBuilder.CreateImage("KeysHint", canvas, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1120f, 64f);
         pill.raycastTarget = false;
-        var text = UiStyle.Label(pill.transform, "Keys", KeysHint, UiStyle.SmallSize, Palette.TextLight, outlined: false);
+        var text = UiStyle.Label(pill.transform, "Keys", KeysHint, UiStyle.SmallSize, Palette.TextLight, outline: 0f);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.Fill(20f, 4f, 20f, 8f);
     }
@@ -55,11 +55,11 @@ public static class DriveHud
 
         var speed = UiStyle.Label(f, "Speed", "0", 78).Place(Anchors.Center, 0f, -12f, 210f, 86f);
         speed.horizontalOverflow = HorizontalWrapMode.Overflow;
-        UiStyle.Label(f, "Unit", "KM/H", 26, Palette.TextMuted, outlined: false).Place(Anchors.Center, 0f, 50f, 200f, 34f);
+        UiStyle.Label(f, "Unit", "KM/H", 26, Palette.TextMuted, outline: 0f).Place(Anchors.Center, 0f, 50f, 200f, 34f);
 
-        var badge = UiBuilder.CreateImage("Gear", f, UiStyle.RoundSpriteOf(ButtonStyle.Gold)).Place(Anchors.TopRight, 46f, -6f, 96f, 96f);
+        var badge = UiBuilder.CreateImage("Gear", f, UiStyle.RoundButtonSprite, UiStyle.ColorOf(ButtonStyle.Gold)).Place(Anchors.TopRight, 46f, -6f, 96f, 96f);
         badge.raycastTarget = false;
-        var gear = UiStyle.Label(badge.transform, "GearValue", "1", 50, Palette.TextDark, outlined: false).Fill(0f, 0f, 0f, 8f);
+        var gear = UiStyle.Label(badge.transform, "GearValue", "1", 50, Palette.TextDark, outline: 0f).Fill(0f, 0f, 0f, 8f);
         UiStyle.Label(badge.transform, "GearCaption", "GEAR", 22, Palette.TextLight).Place(Anchors.Bottom, 0f, 30f, 120f, 30f);
 
         var readout = face.gameObject.AddComponent<SpeedReadout>();

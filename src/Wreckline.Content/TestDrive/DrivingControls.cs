@@ -40,7 +40,7 @@ public static class DrivingControls
 
     static UiButton_QRN Round(Transform canvas, string name, string icon, ButtonStyle style, Vector2 corner, Vector2 offset, float diameter, KeyCode key)
     {
-        var button = Face(canvas, name, UiStyle.RoundSpriteOf(style)).Place(corner, offset, new Vector2(diameter, diameter));
+        var button = Face(canvas, name, UiStyle.RoundButtonSprite, style).Place(corner, offset, new Vector2(diameter, diameter));
         button.GetComponent<Image>()!.preserveAspect = true;
         Decal(button.transform, "Icon", icon).Place(Anchors.Center, 0f, -diameter * 0.03f, diameter * 0.52f, diameter * 0.52f);
         return Hold(button, Decal(button.transform, "Halo", DrivingSprites.RoundHalo, Palette.Gold.WithAlpha(0f)).Fill(-12f, -12f, -12f, -12f), key);
@@ -48,7 +48,7 @@ public static class DrivingControls
 
     static UiButton_QRN Pedal(Transform canvas, string name, string label, string icon, ButtonStyle style, Vector2 offset, Vector2 size, KeyCode key)
     {
-        var button = Face(canvas, name, UiStyle.SpriteOf(style)).Place(Anchors.BottomRight, offset, size);
+        var button = Face(canvas, name, UiStyle.ButtonSprite, style).Place(Anchors.BottomRight, offset, size);
         float side = MathF.Min(size.X, size.Y - 60f) * 0.78f;
         Decal(button.transform, "Icon", icon).Place(Anchors.Center, 0f, -22f, side, side);
         UiStyle.Label(button.transform, "Label", label, UiStyle.SmallSize).Place(Anchors.Bottom, 0f, -22f, size.X, 44f);
@@ -59,9 +59,10 @@ public static class DrivingControls
     /// The toolkit button, with its own tint and shrink switched off: the hold feedback owns the look, so a
     /// press shows the same whether it came from the pointer, the autopilot or a key.
     /// </summary>
-    static Button Face(Transform canvas, string name, string sprite)
+    static Button Face(Transform canvas, string name, string sprite, ButtonStyle style)
     {
-        var button = UiBuilder.CreateButton(name, canvas, "", sprite, Idle);
+        var button = UiBuilder.CreateButton(name, canvas, "", sprite, UiStyle.ColorOf(style) * Idle);
+        button.gameObject.AddComponent<HoldButtonFeedback>().tint = UiStyle.ColorOf(style);
         var colors = ColorBlock.defaultColorBlock;
         colors.highlightedColor = colors.pressedColor = Color.white;
         button.colors = colors;
@@ -80,13 +81,13 @@ public static class DrivingControls
     {
         halo.preserveAspect = false;
         var hold = button.gameObject.AddComponent<UiButton_QRN>();
-        var feedback = button.gameObject.AddComponent<HoldButtonFeedback>();
+        var feedback = button.GetComponent<HoldButtonFeedback>()!;
         feedback.button = hold;
         feedback.face = button.GetComponent<Image>();
         feedback.halo = halo;
         feedback.key = key;
-        feedback.idle = Idle;
-        feedback.held = Held;
+        feedback.idle = feedback.tint * Idle;
+        feedback.held = feedback.tint * Held;
         return hold;
     }
 }

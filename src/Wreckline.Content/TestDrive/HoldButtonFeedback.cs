@@ -21,6 +21,8 @@ public sealed class HoldButtonFeedback : Behaviour
     public Image? face;
     public Image? halo;
     public KeyCode key = KeyCode.None;
+    /// <summary>The button's own colour; the idle and held looks are shades of it.</summary>
+    public Color tint = Color.white;
     public Color idle = Color.white;
     public Color held = Color.white;
     public float pressedScale = 0.9f;

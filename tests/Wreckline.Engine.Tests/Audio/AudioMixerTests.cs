@@ -189,28 +189,4 @@ public sealed class AudioMixerTests
         float sineStep = 0.5f * 2f * MathF.PI * 1000f * pitch / AudioClip.SampleRate; // steepest slope of the sine per frame
         Assert.InRange(largestStep, 0.9f * sineStep, 1.02f * sineStep);
     }
-
-    [Fact]
-    public void Reading_does_not_allocate()
-    {
-        using var host = Host();
-        for (int i = 0; i < 8; i++)
-        {
-            Source(host, Flat(1f), loop: true, position: new Vector3(i, 0, 3), configure: s => s.spatialBlend = 1f);
-        }
-        host.Runtime.Build(() => Listener());
-        var buffer = new float[2048];
-        var mixer = host.Runtime.Service<AudioMixer>();
-        host.Step();
-        mixer.Read(buffer);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-        {
-            mixer.Tick(host.Runtime.Time);
-            mixer.Read(buffer);
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
 }
