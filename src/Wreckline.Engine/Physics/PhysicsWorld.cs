@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRuntimeAware, IDis
     {
         runtime = owner;
         owner.AddFixedStepSystem(this);
+        owner.Service<Rendering.RenderRegistry>().Poses = new BodyInterpolation(this).Pose;
     }
 
     public void Dispose()
