@@ -59,6 +59,7 @@ public sealed class ScenarioRunner
         "key" => HoldKey(step, ParseKey(step, step.Arg(0)), step.Seconds(1)),
         "press" => PressKey(ParseKey(step, step.Arg(0))),
         "type" => TypeText(step.Arg(0)),
+        "screenshot" => Screenshot(step),
         _ => Immediate(step),
     };
 
@@ -72,7 +73,6 @@ public sealed class ScenarioRunner
             case "expect-log": ExpectLog(step); break;
             case "expect-scene": ExpectScene(step); break;
             case "set-setting": probe.WriteSetting(step.Arg(0), step.Arg(1)); break;
-            case "screenshot": Screenshot(step); break;
             case "dump-settings": WriteFile(step, step.Arg(0), probe.DumpSettings()); break;
         }
         return Array.Empty<int>();
@@ -245,10 +245,16 @@ public sealed class ScenarioRunner
         if (!match) throw new ScenarioFailure(step, $"expected scene {wanted}; active: {active.name} (index {active.buildIndex})");
     }
 
-    void Screenshot(ScenarioStep step)
+    IEnumerable<int> Screenshot(ScenarioStep step)
     {
         if (!probe.TryScreenshot(step.Arg(0), out string reason))
+        {
             Console.WriteLine($"{step}: screenshot not available: {reason}");
+            yield break;
+        }
+        // The window takes the picture when it draws the next frame: that frame must run before the next
+        // step, or a scene load or a click that follows would already be in the picture.
+        yield return 0;
     }
 
     static void WriteFile(ScenarioStep step, string path, string contents)
