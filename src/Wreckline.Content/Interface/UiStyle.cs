@@ -24,11 +24,13 @@ public static class UiStyle
     /// <summary>The round glossy button, tinted like <see cref="ButtonSprite"/>.</summary>
     public const string RoundButtonSprite = "button_round";
 
-    /// <summary>A root canvas for a screen, sprites installed.</summary>
+    /// <summary>A root canvas for a screen, sprites installed, its layout kept whole in any window shape.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         GameSprites.EnsureInstalled();
-        return UiBuilder.CreateCanvas(name, sortingOrder);
+        var canvas = UiBuilder.CreateCanvas(name, sortingOrder);
+        canvas.gameObject.AddComponent<CanvasFit>();
+        return canvas;
     }
 
     public static Color ColorOf(ButtonStyle style) => style switch

@@ -57,7 +57,7 @@ public static class DesktopHost
         int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe);
         if (session is not null && code == 0)
         {
-            session.Abort(runtime.QuitRequested ? "the game quit" : "the window was closed");
+            session.Abort(runtime.QuitRequested ? "the game quit" : "the window was closed", runtime.QuitRequested);
             code = session.Report();
         }
         Log.OpenFile(null);

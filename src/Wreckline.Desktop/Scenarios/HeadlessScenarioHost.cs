@@ -27,7 +27,7 @@ public static class HeadlessScenarioHost
         var session = ScenarioSession.Load(options.Script!, runtime, new HeadlessScenarioProbe());
         if (session is null) return 1;
         while (session.BeforeFrame() && !runtime.QuitRequested) host.Step();
-        if (runtime.QuitRequested) session.Abort("the game quit");
+        if (runtime.QuitRequested) session.Abort("the game quit", gameQuit: true);
         int code = session.Report();
         Log.OpenFile(null);
         return code;

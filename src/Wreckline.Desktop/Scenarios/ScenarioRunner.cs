@@ -245,11 +245,15 @@ public sealed class ScenarioRunner
         if (!match) throw new ScenarioFailure(step, $"expected scene {wanted}; active: {active.name} (index {active.buildIndex})");
     }
 
-    /// <summary>Asks for a picture and lets one frame be drawn, so the next step cannot change what it shows.</summary>
     IEnumerable<int> Screenshot(ScenarioStep step)
     {
         if (!probe.TryScreenshot(step.Arg(0), out string reason))
+        {
             Console.WriteLine($"{step}: screenshot not available: {reason}");
+            yield break;
+        }
+        // The window takes the picture when it draws the next frame: that frame must run before the next
+        // step, or a scene load or a click that follows would already be in the picture.
         yield return 0;
     }
 

@@ -57,11 +57,15 @@ public sealed class ScenarioSession
         return false;
     }
 
-    /// <summary>Ends the run as failed because the game stopped before the scenario did.</summary>
-    public void Abort(string why)
+    /// <summary>
+    /// Ends the run because the game stopped: failed when steps were still waiting, passed when the game quit
+    /// during the last step (a scenario may end by quitting through the exit dialog).
+    /// </summary>
+    public void Abort(string why, bool gameQuit)
     {
         if (Finished) return;
         Finished = true;
+        if (gameQuit && runner.StepsDone >= StepCount - 1) return;
         Failure = $"Scenario stopped after {runner.StepsDone} of {StepCount} steps: {why}";
     }
 

@@ -82,6 +82,43 @@ public class DesktopSmokeTests : IDisposable
         Assert.True(png.MeanX(IsRed) > png.Width / 2f, "the final view was not captured");
     }
 
+    [DisplayFact]
+    public void A_scenario_screenshot_shows_the_screen_before_the_next_step_changes_it()
+    {
+        string shot = Path.Combine(folder, "before-load.png");
+        string script = Path.Combine(folder, "shot.scenario");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(script, $"wait 0.1\nscreenshot \"{shot}\"\nscene Empty\nwait 0.1\n");
+
+        int code = DesktopHost.Run(new Options { Script = script }, r =>
+        {
+            r.Register(0, "Axes", BuildAxesScene);
+            r.Register(1, "Empty", () => new GameObject("Camera").AddComponent<Camera>().backgroundColor = Color.black);
+        });
+
+        Assert.Equal(0, code);
+        using var png = new PngProbe(shot);
+        Assert.True(png.MeanX(IsRed) is not null, "the picture shows the scene loaded by the step after the screenshot");
+    }
+
+    [DisplayFact]
+    public void A_scenario_in_the_window_passes_when_its_last_step_quits_the_game_and_fails_when_steps_remain()
+    {
+        Directory.CreateDirectory(folder);
+        string script = Path.Combine(folder, "quit.scenario");
+        void QuittingScene(Wreckline.Engine.Core.Scenes.SceneRegistry r) => r.Register(0, "Quits", () =>
+        {
+            BuildAxesScene();
+            new GameObject("Quitter").AddComponent<QuitAfterFrames>();
+        });
+
+        File.WriteAllText(script, "wait 1\n");
+        Assert.Equal(0, DesktopHost.Run(new Options { Script = script }, QuittingScene));
+
+        File.WriteAllText(script, "wait 1\nwait 1\n");
+        Assert.Equal(1, DesktopHost.Run(new Options { Script = script }, QuittingScene));
+    }
+
     /// <summary>Asks the game to quit on its fifth frame.</summary>
     sealed class QuitAfterFrames : Behaviour
     {

@@ -37,6 +37,36 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ArenaSelection", 2560, 1080)] // an ultrawide monitor: rows once ran into each other
+    [InlineData("ArenaSelection", 800, 900)]   // a tall window: side columns once left the screen
+    [InlineData("ArenaSelection", 1280, 1024)]
+    [InlineData("MainMenu", 800, 900)]
+    [InlineData("MainMenu", 2560, 1080)]
+    [InlineData("Garage", 800, 900)]
+    [InlineData("TestDrive", 800, 900)]
+    [InlineData("TestDrive", 2560, 1080)]
+    public void Every_button_lies_wholly_in_a_window_of_any_shape_and_apart_from_the_others(string scene, int width, int height)
+    {
+        menu.Host.Runtime.ScreenWidth = width;
+        menu.Host.Runtime.ScreenHeight = height;
+        menu.Returning().Load(scene);
+        menu.Host.StepSeconds(4f);
+
+        var rects = new List<(string name, Rect rect)>();
+        foreach (var c in UiQuery.ListClickables())
+            rects.Add((c.element.name, c.element.GetComponent<RectTransform>()!.screenRect));
+        Assert.NotEmpty(rects);
+        foreach (var (name, r) in rects)
+        {
+            Assert.True(r.x >= -1f && r.y >= -1f && r.x + r.width <= width + 1f && r.y + r.height <= height + 1f, $"{name} leaves the window: {r}");
+            foreach (var (other, o) in rects)
+                if (other != name) Assert.False(Shrunk(r).Overlaps(Shrunk(o)), $"{name} overlaps {other}");
+        }
+    }
+
+    static Rect Shrunk(Rect r) => new(r.x + 1f, r.y + 1f, r.width - 2f, r.height - 2f);
+
+    [Theory]
     [InlineData("MainMenu")]
     [InlineData("ArenaSelection")]
     [InlineData("Loading")]
