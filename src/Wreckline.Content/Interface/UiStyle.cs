@@ -225,8 +225,9 @@ public static class UiStyle
         var badge = Plate(parent, name, "badge", (day ? Palette.Day : Palette.Night).WithAlpha(0.92f));
         float icon = height * 0.78f;
         Icon(badge.transform, day ? "sun" : "moon", day ? Palette.Sun : Palette.Moon).Place(Anchors.Left, height * 0.18f, 0f, icon, icon);
-        Label(badge.transform, "Time", day ? "DAY" : "NIGHT", (int)(height / 2f), day ? Palette.TextDark : Palette.TextLight, TextAnchor.MiddleRight)
-            .Fill(icon, 0f, height * 0.27f, 0f);
+        // The word is centred in the room right of the icon, so the short "DAY" does not leave a gap beside the sun.
+        Label(badge.transform, "Time", day ? "DAY" : "NIGHT", (int)(height / 2f), day ? Palette.TextDark : Palette.TextLight, TextAnchor.MiddleCenter)
+            .Fill(height * 0.18f + icon, 0f, height * 0.2f, 0f);
         return badge;
     }
 

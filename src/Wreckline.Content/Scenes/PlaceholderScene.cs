@@ -1,12 +1,17 @@
 using System.Numerics;
 using Wreckline.Content.Environment;
+using Wreckline.Content.Interface;
+using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Content.Scenes;
 
 /// <summary>
 /// A scene that is not built yet: a plain lit backdrop with the scene's name and "coming soon" in the middle
-/// of the screen, so nobody mistakes it for the finished scene.
+/// of the screen, so nobody mistakes it for the finished scene, and a way back to the main menu so that a
+/// player who reaches it is not stuck there.
 /// </summary>
 public static class PlaceholderScene
 {
@@ -21,5 +26,25 @@ public static class PlaceholderScene
         Stage.Panel(new Vector4(460f, 400f, 1000f, 280f), new Color(0f, 0f, 0f, 0.55f));
         var caption = Stage.Caption($"{name}\ncoming soon", new Vector2(960f, 540f), 84f, Color.white);
         caption.centerVertically = true;
+        BackToMenu();
+    }
+
+    static void BackToMenu()
+    {
+        var canvas = UiStyle.Canvas("PlaceholderCanvas");
+        var root = canvas.transform;
+        var back = UiStyle.Button(root, "MainMenu", "MAIN MENU", ButtonStyle.Blue, "back", 50).Place(Anchors.Bottom, 0f, -90f, 560f, 150f);
+        back.onClick.AddListener(OnClickBack);
+        // Esc leads back as well, like the back button of every other screen.
+        var stack = canvas.gameObject.AddComponent<DialogStack>();
+        stack.dimmer = UiStyle.Dimmer(root);
+        stack.screenEscapeButton = back;
+    }
+
+    static void OnClickBack()
+    {
+        SoundManager.instance?.ButtonClickSound();
+        SoundManager.instance?.MainMenuMusic();
+        SceneManager.LoadScene("MainMenu");
     }
 }

@@ -40,6 +40,8 @@ public sealed class SetNamePanel : PanelAnimation
         {
             warningText.gameObject.SetActive(true);
             warningText.text = EmptyNameWarning;
+            // Each refusal shows the warning for the full time; an earlier press's timer must not cut it short.
+            CancelCall(nameof(HideWarning));
             CallLater(nameof(HideWarning), WarningTime);
             return;
         }

@@ -49,6 +49,21 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void A_second_empty_confirm_keeps_the_warning_for_two_seconds_from_that_press()
+    {
+        AcceptPrivacyAndWaitForNameButtons();
+        menu.Click("Confirm");
+        menu.Host.StepSeconds(1.5f);
+        menu.Click("Confirm");
+        var warning = NameDialog.warningText;
+
+        menu.Host.StepSeconds(1.8f);
+        Assert.True(warning.gameObject.activeSelf, "the first press's timer hid the second warning early");
+        menu.Host.StepSeconds(0.3f);
+        Assert.False(warning.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Typed_name_is_stored_unchanged_on_enter_and_the_training_invitation_greets_the_driver()
     {
         AcceptPrivacyAndWaitForNameButtons();

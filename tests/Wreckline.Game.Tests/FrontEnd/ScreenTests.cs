@@ -1,4 +1,5 @@
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Interface.Sprites;
 using Wreckline.Game.FrontEnd;
@@ -95,6 +96,20 @@ public sealed class ScreenTests : IDisposable
 
         Assert.Same(manager, SoundManager.instance);
         Assert.Single(GameObject.FindObjectsOfType<SoundManager>());
+    }
+
+    [Theory]
+    [InlineData("ArenaDay", false)]
+    [InlineData("ArenaNight", true)]
+    [InlineData("Totorial", false)]
+    public void A_scene_not_built_yet_leads_back_to_the_main_menu_by_its_button_or_Esc(string scene, bool escape)
+    {
+        menu.Returning().Load(scene);
+        if (escape) menu.Host.TapKey(KeyCode.Escape);
+        else menu.Click("MainMenu");
+        menu.Host.Step(2);
+
+        Assert.Equal(1, menu.ActiveScene);
     }
 
     [Fact]
