@@ -15,10 +15,10 @@ public static class BuildList
         registry.Register(Garage, "Garage", GarageScene.Build);
         registry.Register(ArenaSelection, "ArenaSelection", ArenaSelectionScene.Build);
         registry.Register(Loading, "Loading", LoadingScene.Build);
-        registry.Register(ArenaDay, "ArenaDay", () => PlaceholderScene.Build("ArenaDay"));
-        registry.Register(ArenaNight, "ArenaNight", () => PlaceholderScene.Build("ArenaNight"));
-        registry.Register(Totorial, "Totorial", () => PlaceholderScene.Build("Totorial"));
-        registry.Register(OnFootMission, "OnFootMission", () => PlaceholderScene.Build("OnFootMission"));
+        registry.Register(ArenaDay, "ArenaDay", () => PlaceholderScene.Build("ARENA (DAY)"));
+        registry.Register(ArenaNight, "ArenaNight", () => PlaceholderScene.Build("ARENA (NIGHT)"));
+        registry.Register(Totorial, "Totorial", () => PlaceholderScene.Build("TRAINING COURSE", offersTrainingSkip: true));
+        registry.Register(OnFootMission, "OnFootMission", () => PlaceholderScene.Build("ON-FOOT MISSION"));
         registry.Register(TestDrive, "TestDrive", TestDriveScene.Build);
     }
 }

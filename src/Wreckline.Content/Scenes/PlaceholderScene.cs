@@ -5,6 +5,7 @@ using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Content.Scenes;
 
@@ -15,7 +16,12 @@ namespace Wreckline.Content.Scenes;
 /// </summary>
 public static class PlaceholderScene
 {
-    public static void Build(string name)
+    /// <param name="title">What the player reads: the scene's purpose, not its build-list name.</param>
+    /// <param name="offersTrainingSkip">
+    /// The training course stand-in lets a new player skip the course; without it nobody could ever reach the
+    /// main menu's buttons, which wait for the course to be recorded as done.
+    /// </param>
+    public static void Build(string title, bool offersTrainingSkip = false)
     {
         Stage.DaySky();
         Stage.Sun(new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.15f);
@@ -24,21 +30,33 @@ public static class PlaceholderScene
         Stage.Prop("Barrel", PrimitiveShape.Cylinder, new Vector3(6.5f, 0.6f, 6f), new Vector3(0.9f, 1.2f, 0.9f), new Color(0.85f, 0.15f, 0.12f));
         Stage.Camera(new Vector3(0f, 3.5f, -7f), new Vector3(0f, 0.5f, 5f));
         Stage.Panel(new Vector4(460f, 400f, 1000f, 280f), new Color(0f, 0f, 0f, 0.55f));
-        var caption = Stage.Caption($"{name}\ncoming soon", new Vector2(960f, 540f), 84f, Color.white);
+        var caption = Stage.Caption($"{title}\ncoming soon", new Vector2(960f, 540f), 84f, Color.white);
         caption.centerVertically = true;
-        BackToMenu();
+        BackToMenu(offersTrainingSkip);
     }
 
-    static void BackToMenu()
+    static void BackToMenu(bool offersTrainingSkip)
     {
         var canvas = UiStyle.Canvas("PlaceholderCanvas");
         var root = canvas.transform;
-        var back = UiStyle.Button(root, "MainMenu", "MAIN MENU", ButtonStyle.Blue, "back", 50).Place(Anchors.Bottom, 0f, -90f, 560f, 150f);
+        float x = offersTrainingSkip ? -300f : 0f;
+        var back = UiStyle.Button(root, "MainMenu", "MAIN MENU", ButtonStyle.Blue, "back", 50).Place(Anchors.Bottom, x, -90f, 560f, 150f);
         back.onClick.AddListener(OnClickBack);
+        if (offersTrainingSkip)
+        {
+            var skip = UiStyle.Button(root, "SkipTraining", "SKIP TRAINING", ButtonStyle.Green, "check", 50).Place(Anchors.Bottom, 300f, -90f, 560f, 150f);
+            skip.onClick.AddListener(OnClickSkipTraining);
+        }
         // Esc leads back as well, like the back button of every other screen.
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = UiStyle.Dimmer(root);
         stack.screenEscapeButton = back;
+    }
+
+    static void OnClickSkipTraining()
+    {
+        SaveData.Totorial = 1;
+        OnClickBack();
     }
 
     static void OnClickBack()

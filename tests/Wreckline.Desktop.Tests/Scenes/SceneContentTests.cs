@@ -10,15 +10,16 @@ namespace Wreckline.Desktop.Tests.Scenes;
 public class SceneContentTests
 {
     [Theory]
-    [InlineData("ArenaDay")]
-    [InlineData("ArenaNight")]
-    [InlineData("OnFootMission")]
-    public void A_placeholder_scene_says_its_name_and_coming_soon_over_a_lit_view(string scene)
+    [InlineData("ArenaDay", "ARENA (DAY)")]
+    [InlineData("ArenaNight", "ARENA (NIGHT)")]
+    [InlineData("Totorial", "TRAINING COURSE")]
+    [InlineData("OnFootMission", "ON-FOOT MISSION")]
+    public void A_placeholder_scene_says_what_it_will_be_and_coming_soon_over_a_lit_view(string scene, string title)
     {
         using var host = Start(scene);
 
         var texts = GameObject.FindObjectsOfType<OverlayText>().Select(t => t.text).ToArray();
-        Assert.Contains($"{scene}\ncoming soon", texts);
+        Assert.Contains($"{title}\ncoming soon", texts);
         AssertLitView();
     }
 
