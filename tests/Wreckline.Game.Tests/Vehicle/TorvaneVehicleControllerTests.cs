@@ -77,12 +77,35 @@ public class TorvaneVehicleControllerTests
         using var f = new VehicleFixture();
         f.Host.StepSeconds(1f);
         int cursor = Log.Count;
+        var events = new List<string>();
+        f.Car.VehicleEvents.OnTakeOff.AddListener(() => events.Add("Take off"));
+        f.Car.VehicleEvents.OnGrounded.AddListener(() => events.Add("Grounded"));
 
         f.Car.transform.position = new Vector3(0f, 6f, 0f);
         f.Host.StepSeconds(3f);
 
         var lines = Log.Since(cursor).Select(l => l.Message).Where(m => m is "Grounded" or "Take off").ToArray();
         Assert.Equal(new[] { "Take off", "Grounded" }, lines);
+        Assert.Equal(lines, events);
+        Assert.True(f.Car.GroundedProperty);
+    }
+
+    [Theory]
+    // root height: far above the ground, and resting on its springs
+    [InlineData(20f)]
+    [InlineData(VehicleFixture.RestHeight)]
+    public void Every_physics_step_casts_exactly_one_sphere_per_wheel(float height)
+    {
+        using var f = new VehicleFixture(start: new Vector3(0f, height, 0f));
+        f.Body.isKinematic = true;
+        var world = f.Host.Runtime.Service<PhysicsWorld>();
+        f.Host.Step();
+        long before = world.SphereCastCount;
+
+        f.Host.Step(5);
+
+        Assert.Equal(5 * 4, world.SphereCastCount - before);
+        Assert.Equal(height < 5f, f.Car.vehicleIsGrounded);
     }
 
     [Theory]
