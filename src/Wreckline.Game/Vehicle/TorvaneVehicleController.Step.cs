@@ -64,7 +64,7 @@ public sealed partial class TorvaneVehicleController
     }
 
     /// <summary>Rear wheels lose side grip while the wheel is turned hard or the handbrake is touched.</summary>
-    float GripFactor(int wheel)
+    internal float GripFactor(int wheel)
     {
         if (wheel < 2) return 1f;
         float steer = MathF.Abs(steerInput);

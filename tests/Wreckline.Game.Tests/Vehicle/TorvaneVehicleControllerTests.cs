@@ -188,4 +188,24 @@ public class TorvaneVehicleControllerTests
         Assert.Equal(throttle, f.Car.accelerationInput);
         Assert.Equal(handbrake, f.Car.handbrakeInput);
     }
+
+    [Theory]
+    // wheel, steer, handbrake, grip factor with a drift factor of 0.2
+    [InlineData(0, 1f, 1f, 1f)]
+    [InlineData(1, -1f, 0f, 1f)]
+    [InlineData(2, 0.5f, 0f, 1f)]
+    [InlineData(2, 0.6f, 0f, 0.52f)]
+    [InlineData(3, -1f, 0f, 0.2f)]
+    [InlineData(2, 0f, 0.1f, 1f)]
+    [InlineData(3, 0f, 0.2f, 1f)]
+    [InlineData(3, 0.3f, 1f, 0.76f)]
+    public void Rear_wheels_lose_grip_with_the_steering_only_past_half_lock_or_on_the_handbrake(int wheel, float steer, float handbrake, float factor)
+    {
+        using var f = new VehicleFixture();
+        f.Car.driftFactor = 0.2f;
+        f.Car.steerInput = steer;
+        f.Car.handbrakeInput = handbrake;
+
+        Assert.Equal(factor, f.Car.GripFactor(wheel), 5);
+    }
 }
