@@ -208,4 +208,22 @@ public class TorvaneVehicleControllerTests
 
         Assert.Equal(factor, f.Car.GripFactor(wheel), 5);
     }
+
+    [Fact]
+    public void Down_force_presses_a_grounded_car_onto_its_springs_but_not_a_falling_one()
+    {
+        static (float height, float fallSpeed) Settle(float downForce, bool ground)
+        {
+            using var f = new VehicleFixture(start: new Vector3(0f, ground ? VehicleFixture.RestHeight : 50f, 0f), ground: ground);
+            f.Car.DownForce = downForce;
+            f.Body.drag = 0f;
+            f.Host.StepSeconds(ground ? 3f : 0.5f);
+            return (f.Car.transform.position.Y, f.Body.velocity.Y);
+        }
+
+        // Resting, four springs carry the weight plus the down force: 20 m/s² sinks the car about 0.13 m.
+        Assert.True(Settle(20f, true).height < Settle(0f, true).height - 0.1f);
+        // Falling, the car is airborne and gravity alone pulls it.
+        Assert.Equal(Settle(0f, false).fallSpeed, Settle(20f, false).fallSpeed, 3);
+    }
 }
