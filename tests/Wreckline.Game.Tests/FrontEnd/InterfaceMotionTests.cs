@@ -179,4 +179,54 @@ public sealed class InterfaceMotionTests : IDisposable
         menu.Host.StepSeconds(0.1f);
         Assert.True(b.activeSelf && c.activeSelf);
     }
+
+    [Fact]
+    public void Delayed_appearance_waits_for_a_new_creation_while_the_pair_returns_on_every_enable()
+    {
+        var (once, pair, a, b) = menu.Host.Runtime.Build(() =>
+        {
+            var a = new GameObject("A");
+            var b = new GameObject("B");
+            var once = new GameObject("Once").AddComponent<ObjectActivated>();
+            once.givenObject = a;
+            var pair = new GameObject("Pair").AddComponent<ObjectEnable>();
+            pair.obj1 = b;
+            pair.obj2 = b;
+            return (once, pair, a, b);
+        });
+        menu.Host.StepSeconds(2.1f);
+        a.SetActive(false);
+        b.SetActive(false);
+
+        once.gameObject.SetActive(false);
+        once.gameObject.SetActive(true);
+        pair.gameObject.SetActive(false);
+        pair.gameObject.SetActive(true);
+        menu.Host.StepSeconds(2.1f);
+
+        Assert.False(a.activeSelf);
+        Assert.True(b.activeSelf);
+    }
+
+    [Fact]
+    public void Pulse_swings_to_its_scale_and_back_and_the_bob_rises_by_its_amount_and_back()
+    {
+        var (pulse, bob) = menu.Host.Runtime.Build(() =>
+        {
+            var pulse = new GameObject("Pulse").AddComponent<ScaleWithGlidex>();
+            pulse.scaleEffect = new Vector3(2f);
+            var bob = new GameObject("Bob").AddComponent<MoveUpDown>();
+            bob.transform.position = new Vector3(0f, 5f, 0f);
+            return (pulse, bob);
+        });
+        menu.Host.StepSeconds(1f);
+        Assert.Equal(7f, bob.transform.position.Y, 1);
+        menu.Host.StepSeconds(1f);
+        Assert.Equal(5f, bob.transform.position.Y, 1);
+
+        menu.Host.StepSeconds(1f);
+        Assert.Equal(2f, Scale(pulse), 1);
+        menu.Host.StepSeconds(3f);
+        Assert.Equal(1f, Scale(pulse), 1);
+    }
 }

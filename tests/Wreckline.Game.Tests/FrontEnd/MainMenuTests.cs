@@ -171,6 +171,27 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(2, Log.Since(cursor).Count(l => l.Level == LogLevel.Warning));
     }
+
+    [Fact]
+    public void Buttons_drop_in_one_after_another_each_starting_0_7_seconds_after_the_one_before()
+    {
+        menu.Returning().Load("MainMenu", frames: 1);
+        var buttons = Menu.buttons;
+        Assert.True(buttons.Length >= 2);
+        float[] raised = buttons.Select(b => b.anchoredPosition.Y).ToArray();
+        menu.Host.StepSeconds(buttons.Length * 0.7f);
+        float[] home = buttons.Select(b => b.anchoredPosition.Y).ToArray();
+        for (int k = 0; k < buttons.Length; k++) Assert.Equal(home[k] - Menu.dropDistance, raised[k], 1);
+
+        // Replay the timing on a fresh menu: element 1 waits while element 0 falls, then lands by 0.7 + 0.5 s.
+        menu.Load("MainMenu", frames: 1);
+        buttons = Menu.buttons;
+        menu.Host.StepSeconds(0.6f);
+        Assert.Equal(home[0], buttons[0].anchoredPosition.Y, 1);
+        Assert.Equal(raised[1], buttons[1].anchoredPosition.Y, 1);
+        menu.Host.StepSeconds(0.65f);
+        Assert.Equal(home[1], buttons[1].anchoredPosition.Y, 1);
+    }
 }
 
 static class MenuHostExtensions

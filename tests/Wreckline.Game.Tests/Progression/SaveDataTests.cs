@@ -119,4 +119,51 @@ public sealed class SaveDataTests : IDisposable
         Assert.Equal(expected, SaveData.IndexInRange("SelectedVahicle", stored, count));
         Assert.Equal(warns, Log.Since(cursor).Any(l => l.Level == LogLevel.Warning));
     }
+
+    [Theory]
+    [InlineData(nameof(SaveData.Totorial), "Totorial")]
+    [InlineData(nameof(SaveData.Sound), "Sound")]
+    [InlineData(nameof(SaveData.Music), "Music")]
+    [InlineData(nameof(SaveData.PrivacyPolicy), "PrivacyPolicy")]
+    [InlineData(nameof(SaveData.Coins), "Coins")]
+    [InlineData(nameof(SaveData.SelectedVahicle), "SelectedVahicle")]
+    [InlineData(nameof(SaveData.BulletArtillery), "BulletArtillery")]
+    [InlineData(nameof(SaveData.RocketLunchers), "RocketLunchers")]
+    [InlineData(nameof(SaveData.CurrentArena), "CurrentArena")]
+    [InlineData(nameof(SaveData.WinStreak), "WinStreak")]
+    [InlineData(nameof(SaveData.TotalScore), "TotalScore")]
+    public void Each_integer_setting_lives_under_its_own_key_and_waits_for_the_stores_own_flush(string property, string key)
+    {
+        var accessor = typeof(SaveData).GetProperty(property)!;
+        accessor.SetValue(null, 7);
+
+        Assert.Equal(7, Settings.GetInt(key, -1));
+        Assert.Equal(7, accessor.GetValue(null));
+        Assert.True(Settings.Store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void Name_damage_and_ads_flag_live_under_their_own_keys_with_their_types()
+    {
+        SaveData.PlayerName = "Rex";
+        SaveData.BulletDamage = 12.5f;
+        SaveData.SecondaryDamage = 40f;
+        SaveData.NoAds = true;
+
+        Assert.Equal("Rex", Settings.GetString("UserName"));
+        Assert.Equal(12.5f, Settings.GetFloat("BulletDamage"));
+        Assert.Equal(40f, Settings.GetFloat("SecondaryDamage"));
+        Assert.Equal(1, Settings.GetInt("NoAds"));
+    }
+
+    [Fact]
+    public void Saving_the_unlock_record_flushes_at_once_and_loading_it_writes_nothing()
+    {
+        SaveData.LoadUnlockData();
+        Assert.False(Settings.Store.HasUnsavedChanges);
+
+        SaveData.SaveUnlockData(SaveData.LoadUnlockData());
+        Assert.True(Settings.HasKey(SaveData.UnlockKey));
+        Assert.False(Settings.Store.HasUnsavedChanges);
+    }
 }
