@@ -48,8 +48,11 @@ public sealed partial class PhysicsWorld
         var dir = direction / length;
         PrepareQuery(layerMask, triggers);
         BeginSweep(origin, dir, radius, Reach(maxDistance));
-        bool general = world.DynamicTree.SweepCastSphere(radius, origin, dir, sweepReach, sweepPre, sweepPost,
-            out var proxy, out _, out var pointB, out var normal, out float lambda);
+        JVector pointB = default, normal = default;
+        IDynamicTreeProxy? proxy = null;
+        float lambda = 0f;
+        bool general = !TryShortSweep() && world.DynamicTree.SweepCastSphere(radius, origin, dir, sweepReach,
+            sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
         if (sweepProxy is not null && (!general || sweepDistance <= lambda))
         {
             hit.normal = sweepNormal;

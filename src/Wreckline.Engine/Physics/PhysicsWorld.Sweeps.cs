@@ -27,13 +27,50 @@ public sealed partial class PhysicsWorld
         sweepProxy = null;
     }
 
+    // Casts at most this long (the wheels', the camera's) gather their candidates with a plain bounds query,
+    // cheaper than the tree's best-first sweep search, whenever every candidate has a closed form.
+    const float ShortCast = 20f;
+
+    /// <summary>
+    /// Sweeps a short cast against the candidates in its swept bounds. Returns false, leaving no result, when
+    /// a candidate needs the general sweep; the caller then runs the full search.
+    /// </summary>
+    bool TryShortSweep()
+    {
+        if (!AnalyticSweeps || sweepReach > ShortCast) return false;
+        var end = sweepOrigin + sweepDir * sweepReach;
+        var pad = new Vector3(sweepRadius);
+        var bounds = new JBoundingBox(Vector3.Min(sweepOrigin, end) - pad, Vector3.Max(sweepOrigin, end) + pad);
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, bounds);
+        foreach (var proxy in candidates)
+        {
+            if (QueryPre(proxy) && !IsClosedForm(proxy))
+            {
+                candidates.Clear();
+                return false;
+            }
+        }
+        foreach (var proxy in candidates)
+            if (QueryPre(proxy)) SweepClosedForm((ColliderShape)proxy);
+        candidates.Clear();
+        return true;
+    }
+
+    static bool IsClosedForm(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape { OriginalShape: BoxShape or SphereShape };
+
     bool SweepPre(IDynamicTreeProxy proxy)
     {
         if (!QueryPre(proxy)) return false;
-        if (!AnalyticSweeps || proxy is not ColliderShape placed) return true;
-        var primitive = placed.OriginalShape;
-        if (primitive is not BoxShape && primitive is not SphereShape) return true;
+        if (!AnalyticSweeps || !IsClosedForm(proxy)) return true;
+        SweepClosedForm((ColliderShape)proxy);
+        return false;
+    }
 
+    void SweepClosedForm(ColliderShape placed)
+    {
+        var primitive = placed.OriginalShape;
         var body = placed.RigidBody;
         Quaternion bodyRotation = body.Orientation;
         Vector3 bodyPosition = body.Position;
@@ -54,6 +91,5 @@ public sealed partial class PhysicsWorld
             sweepNormal = Vector3.Normalize(Vector3.Transform((Vector3)JVector.Transform(n, transform), bodyRotation));
             sweepProxy = placed;
         }
-        return false;
     }
 }

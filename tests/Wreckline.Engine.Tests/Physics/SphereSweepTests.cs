@@ -30,7 +30,8 @@ public class SphereSweepTests
             var origin = RandomVector(random, 6f) + new Vector3(0f, 2f, 0f);
             var aim = RandomVector(random, 2.5f) + new Vector3(0f, 2f, 0f);
             float radius = 0.05f + (float)random.NextDouble() * 0.6f;
-            float reach = 2f + (float)random.NextDouble() * 10f;
+            // Reaches beyond 20 m take the tree-search path, shorter ones the bounds query.
+            float reach = 2f + (float)random.NextDouble() * 30f;
             var dir = aim - origin;
 
             world.AnalyticSweeps = true;
