@@ -56,6 +56,39 @@ public class SphereSweepTests
         Assert.InRange(hits, 40, 360);
     }
 
+    [Theory]
+    // a short and a long cast (the two search paths), each with the capsule or the box nearer
+    [InlineData(5f, true)]
+    [InlineData(5f, false)]
+    [InlineData(50f, true)]
+    [InlineData(50f, false)]
+    public void A_cast_past_a_box_and_a_capsule_reports_the_nearer_of_the_two(float reach, bool capsuleNearer)
+    {
+        using var host = PhysicsFixture.Host();
+        var (box, capsule) = host.Runtime.Build(() =>
+        {
+            var b = new GameObject("Block");
+            b.transform.position = new Vector3(capsuleNearer ? 3f : 1.5f, 0f, 0f);
+            var boxCollider = b.AddComponent<BoxCollider>();
+            var c = new GameObject("Post");
+            c.transform.position = new Vector3(capsuleNearer ? 1.5f : 3f, 0f, 0f);
+            var capsuleCollider = c.AddComponent<CapsuleCollider>();
+            return (boxCollider, capsuleCollider);
+        });
+        host.Step(1);
+        var world = host.World();
+        var origin = new Vector3(-1f, 0.1f, 0.05f);
+
+        world.AnalyticSweeps = true;
+        Assert.True(world.SphereCast(origin, 0.3f, Vector3.UnitX, out var fast, reach, ~0, QueryTriggerInteraction.Collide));
+        world.AnalyticSweeps = false;
+        Assert.True(world.SphereCast(origin, 0.3f, Vector3.UnitX, out var general, reach, ~0, QueryTriggerInteraction.Collide));
+
+        Assert.Same(capsuleNearer ? capsule : box, fast.collider);
+        Assert.Same(general.collider, fast.collider);
+        Assert.Equal(general.distance, fast.distance, 3);
+    }
+
     /// <summary>
     /// Marches the sphere along the cast by the exact distance to the collider (never past the first touch),
     /// a slow but plainly correct sweep to hold the closed form to.
