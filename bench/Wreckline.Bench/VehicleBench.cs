@@ -86,6 +86,14 @@ public static class VehicleBench
         // landing lines written during the run are not counted as list growth.
         for (int i = 0; i < 4096; i++) Log.Info("");
         Log.ClearCapture();
+        // Jitter's sweep keeps a reusable priority queue of tree nodes that grows once to the largest search
+        // seen; long casts across the yard grow it now, as the first seconds of a session would.
+        for (int i = 0; i < 16; i++)
+        {
+            float angle = i * MathF.Tau / 16f;
+            world.SphereCast(new Vector3(0f, 0.6f, 0f), 0.3f, new Vector3(MathF.Cos(angle), -0.01f, MathF.Sin(angle)),
+                out _, 500f, ~0, QueryTriggerInteraction.Collide);
+        }
 
         long casts = world.SphereCastCount;
         probe.measuring = true;

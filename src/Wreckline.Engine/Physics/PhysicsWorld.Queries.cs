@@ -47,9 +47,22 @@ public sealed partial class PhysicsWorld
         if (length < 1e-7f || radius <= 0f) return false;
         var dir = direction / length;
         PrepareQuery(layerMask, triggers);
-        if (!world.DynamicTree.SweepCastSphere(radius, origin, dir, Reach(maxDistance), queryPre, sweepPost,
-                out var proxy, out _, out var pointB, out var normal, out float lambda))
-            return false;
+        BeginSweep(origin, dir, radius, Reach(maxDistance));
+        JVector pointB = default, normal = default;
+        IDynamicTreeProxy? proxy = null;
+        float lambda = 0f;
+        bool general = !TryShortSweep() && world.DynamicTree.SweepCastSphere(radius, origin, dir, sweepReach,
+            sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        if (sweepProxy is not null && (!general || sweepDistance <= lambda))
+        {
+            hit.normal = sweepNormal;
+            hit.point = sweepPoint;
+            hit.distance = sweepDistance;
+            hit.collider = sweepProxy.Owner;
+            sweepProxy = null;
+            return true;
+        }
+        if (!general) return false;
         // The solver's sweep normal points from the sphere to the surface; callers expect the surface normal.
         var surface = -(Vector3)normal;
         float n = surface.Length();

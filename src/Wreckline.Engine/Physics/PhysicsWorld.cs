@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRuntimeAware, IDis
         world.BroadPhaseFilter = new LayerPairFilter(Matrix);
         onBeginCollide = CombineMaterials;
         queryPre = QueryPre;
+        sweepPre = SweepPre;
         rayPre = QueryPre;
         sweepPost = static r => r.Lambda > 0f;
         rayPost = static r => r.Lambda > 0f;
