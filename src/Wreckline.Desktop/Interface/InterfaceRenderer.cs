@@ -25,11 +25,9 @@ internal static class InterfaceRenderer
     public static void Draw(EngineRuntime runtime)
     {
         if (!runtime.TryGetService<EventSystem>(out var events)) return;
-        ForgetFontsOfAClosedWindow();
         clipDepth = 0;
-        fonts ??= new InterfaceFonts();
         images ??= new ImagePainter();
-        texts ??= new TextPainter(fonts, images);
+        texts ??= new TextPainter(Fonts, images);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -43,6 +41,16 @@ internal static class InterfaceRenderer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The game's one set of font atlases, for the interface and the plain overlay captions alike.</summary>
+    public static InterfaceFonts Fonts
+    {
+        get
+        {
+            ForgetFontsOfAClosedWindow();
+            return fonts ??= new InterfaceFonts();
+        }
     }
 
     /// <summary>Releases the font atlases while their window still exists (call before closing it).</summary>

@@ -13,10 +13,9 @@ namespace Wreckline.Desktop.Rendering;
 internal sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene = new();
-    readonly FontLibrary fonts = new();
     readonly OverlayRenderer overlays;
 
-    public FrameRenderer() => overlays = new OverlayRenderer(fonts);
+    public FrameRenderer() => overlays = new OverlayRenderer();
 
     /// <summary>False when a screenshot was asked for and could not be written.</summary>
     public bool Draw(EngineRuntime runtime, string? screenshot)
@@ -41,7 +40,6 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
-        fonts.Dispose();
         InterfaceRenderer.Shutdown();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Wreckline.Desktop.Interface;
 using Wreckline.Engine.Rendering;
 
 namespace Wreckline.Desktop.Rendering;
@@ -15,11 +16,8 @@ internal sealed class OverlayRenderer
     public const float ReferenceWidth = 1920f, ReferenceHeight = 1080f;
     const int CacheLimit = 512;
 
-    readonly FontLibrary fonts;
     // Text is handed to the window library as UTF-8; converting once per distinct string keeps frames allocation-free.
     readonly Dictionary<string, byte[]> utf8 = new();
-
-    public OverlayRenderer(FontLibrary fonts) => this.fonts = fonts;
 
     public void Draw(RenderRegistry registry, int width, int height)
     {
@@ -48,6 +46,7 @@ internal sealed class OverlayRenderer
         int lines = 1;
         foreach (byte b in bytes) if (b == (byte)'\n') lines++;
         float y = t.centerVertically ? anchor.Y - (lines * lineHeight - (lineHeight - size)) * 0.5f : anchor.Y;
+        var font = InterfaceRenderer.Fonts.For(size);
         var color = t.color.ToRaylib();
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f));
         fixed (byte* start = bytes)
@@ -60,7 +59,7 @@ internal sealed class OverlayRenderer
                 // Each line is drawn on its own so it can be aligned on its own; a line ends where its break is.
                 bytes[i] = 0;
                 var text = (sbyte*)(start + lineStart);
-                float w = Raylib.MeasureTextEx(fonts.Font, text, size, spacing).X;
+                float w = Raylib.MeasureTextEx(font, text, size, spacing).X;
                 float x = t.alignment switch
                 {
                     TextAlignment.Center => anchor.X - w * 0.5f,
@@ -70,9 +69,9 @@ internal sealed class OverlayRenderer
                 if (t.shadow)
                 {
                     float d = MathF.Max(1f, size * 0.05f);
-                    Raylib.DrawTextEx(fonts.Font, text, new Vector2(x + d, y + d), size, spacing, shadow);
+                    Raylib.DrawTextEx(font, text, new Vector2(x + d, y + d), size, spacing, shadow);
                 }
-                Raylib.DrawTextEx(fonts.Font, text, new Vector2(x, y), size, spacing, color);
+                Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, color);
                 bytes[i] = saved;
                 lineStart = i + 1;
                 y += lineHeight;
