@@ -177,14 +177,15 @@ public sealed class ScenarioRunner
                                         (visible.Count == 0 ? "(none)" : string.Join(", ", visible.Select(v => $"\"{v}\""))));
     }
 
+    static readonly Dictionary<string, KeyCode> keyAliases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Esc"] = KeyCode.Escape, ["Return"] = KeyCode.Enter, ["Shift"] = KeyCode.LeftShift,
+        ["Up"] = KeyCode.UpArrow, ["Down"] = KeyCode.DownArrow, ["Left"] = KeyCode.LeftArrow, ["Right"] = KeyCode.RightArrow,
+    };
+
     static KeyCode ParseKey(ScenarioStep step, string name)
     {
-        var aliases = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
-        {
-            ["Esc"] = KeyCode.Escape, ["Return"] = KeyCode.Enter, ["Shift"] = KeyCode.LeftShift,
-            ["Up"] = KeyCode.UpArrow, ["Down"] = KeyCode.DownArrow, ["Left"] = KeyCode.LeftArrow, ["Right"] = KeyCode.RightArrow,
-        };
-        if (aliases.TryGetValue(name, out var alias)) return alias;
+        if (keyAliases.TryGetValue(name, out var alias)) return alias;
         if (name.Length == 1 && char.IsDigit(name[0])) return KeyCode.Alpha0 + (name[0] - '0');
         if (Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key is not KeyCode.None and not KeyCode.Count) return key;
         throw new ScenarioSyntaxException(step.Line, $"unknown key '{name}'");
