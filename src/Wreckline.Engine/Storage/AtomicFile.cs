@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Wreckline.Engine.Platform;
 
 namespace Wreckline.Engine.Storage;
 
@@ -84,24 +84,10 @@ public static class AtomicFile
     public static bool FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return true;
-        int handle = Native.open(folder, Native.ReadOnly);
+        int handle = Libc.open(folder, Libc.ReadOnly);
         if (handle < 0) return false;
-        bool flushed = Native.fsync(handle) == 0;
-        Native.close(handle);
+        bool flushed = Libc.fsync(handle) == 0;
+        Libc.close(handle);
         return flushed;
-    }
-
-    static class Native
-    {
-        public const int ReadOnly = 0;
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int handle);
-
-        [DllImport("libc")]
-        public static extern int close(int handle);
     }
 }
