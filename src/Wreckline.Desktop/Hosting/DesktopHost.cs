@@ -4,6 +4,7 @@ using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Platform;
+using Wreckline.Engine.Storage;
 
 namespace Wreckline.Desktop.Hosting;
 
@@ -60,6 +61,8 @@ public static class DesktopHost
             session.Abort(runtime.QuitRequested ? "the game quit" : "the window was closed", runtime.QuitRequested);
             code = session.Report();
         }
+        // Closing the window is quitting: what is unsaved is written while the log can still report a failure.
+        runtime.Service<SettingsStore>().Flush();
         Log.OpenFile(null);
         return code;
     }
