@@ -31,6 +31,9 @@ public sealed partial class AiCarDriver
     /// <summary>Seconds of not getting anywhere before a detour, and before the car is lifted free.</summary>
     const float LoiterDetour = 5f, LoiterLift = 8f;
 
+    /// <summary>Feeler distance at which the nose is touching what the centre feeler found, metres.</summary>
+    const float NoseClearance = 1.8f;
+
     const int DetourDirections = 8;
     const float DetourReach = 25f;
 
@@ -111,13 +114,16 @@ public sealed partial class AiCarDriver
         {
             if (stuckTimer > StuckTime * 0.5f) EndReverse();
         }
-        else if (stuckTimer > StuckTime)
+        else if (stuckTimer > StuckTime || NoseAgainstObstacle())
         {
             CountEscape();
             StartReverse(-MathF.Sign(AngleTo(AimPoint)) * 1f, ReverseTime);
         }
         WatchForLoitering(dt);
     }
+
+    /// <summary>Crawling with the nose on a wall or a car: no point pushing for the full stuck time.</summary>
+    bool NoseAgainstObstacle() => inputs.Throttle > 0.3f && forwardSpeed < 2f && Feelers.Distance(AiFeelers.Centre) < NoseClearance;
 
     void EndReverse()
     {

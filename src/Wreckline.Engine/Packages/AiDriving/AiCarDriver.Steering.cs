@@ -20,6 +20,9 @@ public sealed partial class AiCarDriver
     /// <summary>Seconds it keeps to the side it chose round an obstacle dead ahead.</summary>
     const float AvoidSideHold = 1.2f;
 
+    /// <summary>Difference of the side feelers that shows which side is freer.</summary>
+    const float SideEvidence = 0.1f;
+
     float avoidSide;
     float avoidSideTimer;
 
@@ -66,11 +69,11 @@ public sealed partial class AiCarDriver
         float push = (left - right) * AvoidanceGain;
         if (centre > 0f)
         {
-            if (avoidSideTimer <= 0f || avoidSide == 0f)
-            {
-                avoidSide = left < right ? -1f : right < left ? 1f : angle >= 0f ? 1f : -1f;
-                avoidSideTimer = AvoidSideHold;
-            }
+            // Clear evidence of the freer side decides at once; a wall square ahead keeps the side chosen,
+            // so the car does not dither between left and right until it hits.
+            if (MathF.Abs(left - right) > SideEvidence) avoidSide = left < right ? -1f : 1f;
+            else if (avoidSideTimer <= 0f || avoidSide == 0f) avoidSide = angle >= 0f ? 1f : -1f;
+            avoidSideTimer = AvoidSideHold;
             push += avoidSide * centre * AvoidanceGain;
         }
         float weight = MathF.Max(left, MathF.Max(centre, right));

@@ -16,17 +16,22 @@ public sealed class AiFeelers
 
     readonly AiSensorSettings settings;
     readonly float[] closeness = new float[3];
+    readonly float[] distance = new float[3];
     readonly Quaternion leftTurn, rightTurn;
 
     public AiFeelers(AiSensorSettings settings)
     {
         this.settings = settings;
+        Clear();
         leftTurn = Rotation.AngleAxis(-settings.SideAngle, Vector3.UnitY);
         rightTurn = Rotation.AngleAxis(settings.SideAngle, Vector3.UnitY);
     }
 
     /// <summary>How close the obstacle of a feeler is: 0 clear, 1 touching.</summary>
     public float Closeness(int feeler) => closeness[feeler];
+
+    /// <summary>How far the sphere of a feeler travelled before it touched an obstacle; infinite when clear.</summary>
+    public float Distance(int feeler) => distance[feeler];
 
     /// <summary>The closest of the three.</summary>
     public float Nearest => MathF.Max(closeness[Left], MathF.Max(closeness[Centre], closeness[Right]));
@@ -40,21 +45,24 @@ public sealed class AiFeelers
         Length = MathF.Min(settings.MinimumLength + MathF.Abs(speed) * settings.LengthPerSpeed, settings.MaximumLength);
         var origin = position + Vector3.Transform(new Vector3(0f, settings.Height, 0f), rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        closeness[Left] = Cast(origin, Vector3.Transform(forward, leftTurn));
-        closeness[Centre] = Cast(origin, forward);
-        closeness[Right] = Cast(origin, Vector3.Transform(forward, rightTurn));
+        Cast(Left, origin, Vector3.Transform(forward, leftTurn));
+        Cast(Centre, origin, forward);
+        Cast(Right, origin, Vector3.Transform(forward, rightTurn));
     }
 
     /// <summary>Forgets what was felt (the car was moved).</summary>
-    public void Clear() => Array.Clear(closeness);
-
-    float Cast(Vector3 origin, Vector3 direction)
+    public void Clear()
     {
-        if (!PhysicsApi.SphereCast(origin, settings.Radius, direction, out var hit, Length, settings.ObstacleMask,
-                QueryTriggerInteraction.Ignore))
-            return 0f;
-        if (!IsObstacle(hit)) return 0f;
-        return VectorMath.Clamp01(1f - hit.distance / Length);
+        Array.Clear(closeness);
+        Array.Fill(distance, float.PositiveInfinity);
+    }
+
+    void Cast(int feeler, Vector3 origin, Vector3 direction)
+    {
+        bool hit = PhysicsApi.SphereCast(origin, settings.Radius, direction, out var record, Length, settings.ObstacleMask,
+            QueryTriggerInteraction.Ignore) && IsObstacle(record);
+        distance[feeler] = hit ? record.distance : float.PositiveInfinity;
+        closeness[feeler] = hit ? VectorMath.Clamp01(1f - record.distance / Length) : 0f;
     }
 
     bool IsObstacle(in RaycastHit hit)
