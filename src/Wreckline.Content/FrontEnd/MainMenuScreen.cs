@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
+using Wreckline.Game;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Rendering;
@@ -151,7 +152,9 @@ public static class MainMenuScreen
         panel.warningText = warning;
         confirm.onClick.AddListener(panel.OnClickConfirmButton);
         surprise.onClick.AddListener(panel.OnClickSurpriseMeButton);
-        return Entry(t.gameObject, null, confirm);
+        var entry = Entry(t.gameObject, null, confirm);
+        entry.focusField = field;
+        return entry;
     }
 
     static DialogStack.Entry PrivacyDialog(Transform parent, string policyUrl)

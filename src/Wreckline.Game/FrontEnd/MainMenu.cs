@@ -147,7 +147,19 @@ public sealed class MainMenu : PanelAnimation
     public void OnClickPlay()
     {
         Click();
+        StopTakingInput();
         StartRoutine(LoadGarage());
+    }
+
+    /// <summary>
+    /// Once a scene load has started, nothing on the menu may open a dialog under it (EXIT within the play
+    /// delay used to open the exit dialog while the garage loaded): every button below the menu's canvas,
+    /// Esc and Enter included, stops answering.
+    /// </summary>
+    void StopTakingInput()
+    {
+        var group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        group.interactable = false;
     }
 
     IEnumerator LoadGarage()

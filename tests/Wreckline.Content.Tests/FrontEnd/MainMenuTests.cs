@@ -104,6 +104,24 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void After_play_starts_the_garage_load_the_menu_takes_no_more_clicks_or_keys()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+        var exit = MenuHost.Object("Exit").GetComponent<Wreckline.Engine.Interface.Button>()!;
+
+        menu.Click("Play");
+        menu.Host.Click(Wreckline.Engine.Interface.UiQuery.CenterOf(exit));
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.Step(2);
+
+        Assert.False(Menu.exitPanel.activeSelf);
+        menu.Host.StepSeconds(1f);
+        Assert.Equal(2, menu.ActiveScene);
+        Assert.False(menu.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
     public void Escape_opens_the_exit_dialog_and_closes_it_again()
     {
         menu.Returning().Load("MainMenu");
