@@ -83,6 +83,9 @@ public static class MainMenuScreen
         more.onClick.AddListener(menu.OnClickMoreGames);
         rate.onClick.AddListener(menu.OnClickRateUs);
         exit.onClick.AddListener(menu.OnClickExit);
+        // Small, above the record card: the one place a player can drive until the arenas open.
+        var testDrive = UiStyle.Button(column, "TestDrive", "TEST DRIVE", ButtonStyle.Gold, "car", 36).Place(Anchors.BottomRight, -48f, -262f, 420f, 100f);
+        testDrive.onClick.AddListener(menu.OnClickTestDrive);
         RecordCard(column);
         panel.gameObject.SetActive(false);
         var dropIn = new[] { play, setting, more, rate, exit }.Select(b => b.GetComponent<RectTransform>()!).ToArray();

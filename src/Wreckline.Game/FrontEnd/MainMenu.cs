@@ -144,6 +144,17 @@ public sealed class MainMenu : PanelAnimation
         ClosePanelAnimation(RectOf(exitPanel));
     }
 
+    /// <summary>Build index of the test drive, the one place a player can drive today; below 0 the menu has none.</summary>
+    public int testDriveScene = -1;
+
+    public void OnClickTestDrive()
+    {
+        if (testDriveScene < 0) return;
+        Click();
+        StopTakingInput();
+        SceneManager.LoadScene(testDriveScene);
+    }
+
     public void OnClickPlay()
     {
         Click();
