@@ -61,8 +61,8 @@ public static class GarageScreen
         stack.dimmer = dimmer;
         stack.dialogs = [coinPanel, insufficient];
         stack.screenEscapeButton = back;
-        select.buttons = [back.rectTransform!, vehicle.Card, primary.Card, secondary.Card,
-            vehicle.Confirm.rectTransform!, primary.Confirm.rectTransform!, secondary.Confirm.rectTransform!];
+        // Only the first step's pieces drop in: the weapon steps open later, and a longer chain keeps a player waiting.
+        select.buttons = [vehicle.Card, vehicle.Confirm.GetComponent<RectTransform>()!, back.GetComponent<RectTransform>()!];
         return select;
     }
 
@@ -106,11 +106,11 @@ public static class GarageScreen
         var panel = UiBuilder.CreateRect("CarSelectPanel", root);
         panel.Fill();
         var card = Card(panel.transform, "StatsCard", "STEP 1 OF 3 · VEHICLE", Anchors.Left, 60f);
-        var name = UiStyle.Label(card, "VehicleName", GarageCatalogue.Vehicles[0].Name, 58, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
+        var name = UiStyle.Label(card.transform, "VehicleName", GarageCatalogue.Vehicles[0].Name, 58, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
         name.gameObject.AddComponent<CatalogueNameLabel>().With(l => { l.select = select; l.names = GarageCatalogue.Vehicles.Select(v => v.Name).ToArray(); });
-        (select.accelerationText, select.accelerationImg) = StatRow(card, "Acceleration", 190f, Palette.Green);
-        (select.gripText, select.gripImg) = StatRow(card, "Grip", 280f, Palette.Blue);
-        (select.topSpeedText, select.topSpeedImg) = StatRow(card, "TopSpeed", 370f, Palette.Orange);
+        (select.accelerationText, select.accelerationImg) = StatRow(card.transform, "Acceleration", 190f, Palette.Green);
+        (select.gripText, select.gripImg) = StatRow(card.transform, "Grip", 280f, Palette.Blue);
+        (select.topSpeedText, select.topSpeedImg) = StatRow(card.transform, "TopSpeed", 370f, Palette.Orange);
         return Controls(panel, card, "Car");
     }
 
@@ -120,20 +120,20 @@ public static class GarageScreen
         var panel = UiBuilder.CreateRect(name, root);
         panel.Fill();
         var card = Card(panel.transform, kind + "Card", heading, Anchors.Right, -60f);
-        var label = UiStyle.Label(card, "WeaponName", weapons[0].Name, 54, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
+        var label = UiStyle.Label(card.transform, "WeaponName", weapons[0].Name, 54, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
         label.gameObject.AddComponent<CatalogueNameLabel>().With(l =>
         {
             l.select = select;
             l.names = weapons.Select(w => w.Name).ToArray();
             l.kind = kind == "primary" ? CatalogueNameLabel.Kind.Primary : CatalogueNameLabel.Kind.Secondary;
         });
-        (damageText, damageBar) = StatRow(card, "Damage", 220f, Palette.Red);
-        UiStyle.Body(card, "Hint", kind == "primary" ? "Damage per hit on this vehicle" : "Damage of a whole salvo on this vehicle", 30)
+        (damageText, damageBar) = StatRow(card.transform, "Damage", 220f, Palette.Red);
+        UiStyle.Body(card.transform, "Hint", kind == "primary" ? "Damage per hit on this vehicle" : "Damage of a whole salvo on this vehicle", 30)
             .Place(Anchors.Top, 0f, 330f, 520f, 60f);
         return Controls(panel, card, kind);
     }
 
-    static RectTransform Card(Transform panel, string name, string heading, Anchors anchors, float x)
+    static RectTransform Card(Transform panel, string name, string heading, Vector2 anchors, float x)
     {
         var card = UiStyle.Panel(panel, name).Place(anchors, x, 40f, CardSize.X, CardSize.Y);
         var strip = UiStyle.Plate(card.transform, "Header", "header", Palette.Orange).Place(Anchors.Top, 0f, -28f, CardSize.X * 0.9f, 96f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.FrontEnd;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Progression;
@@ -13,8 +13,8 @@ namespace Wreckline.Content.Progression;
 /// </summary>
 public static class GarageShowroom
 {
-    static readonly Vector3 CameraPosition = new(2.6f, 2.6f, -9.4f);
-    static readonly Vector3 LookAt = new(1.2f, 1.0f, 0f);
+    static readonly Vector3 CameraPosition = new(2.4f, 3.6f, -12.5f);
+    static readonly Vector3 LookAt = new(-2.4f, 1.3f, 0f);
 
     public sealed record Parts(CarData[] Cars, CarRotator Rotator, GameObject PrimaryCam, GameObject SecondaryCam);
 
