@@ -10,8 +10,10 @@ public static class ArenaResources
 
     public static string PathOf(int index) => PathPrefix + index.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Fills the running game's resource registry with every arena.</summary>
     public static void Register()
     {
-        for (int i = 0; i < ArenaLayouts.All.Length; i++) Resources.Register(PathOf(i), ArenaTemplate.Create(i));
+        var registry = EngineRuntime.Current.Resources;
+        for (int i = 0; i < ArenaLayouts.All.Length; i++) registry.Register(PathOf(i), ArenaTemplate.Create(i));
     }
 }
