@@ -62,6 +62,17 @@ public static class BattleCarTemplate
         return root;
     }
 
+    /// <summary>A display copy of a catalogue vehicle: its own body on the battle car's wheels, posed as <see cref="BuildDisplay(Color, string)"/> is.</summary>
+    public static GameObject BuildDisplay(Wreckline.Content.Vehicle.VehicleLook look, string name)
+    {
+        var root = new GameObject(name);
+        var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
+        Wreckline.Content.Vehicle.VehicleBody.Build(car.transform, look);
+        for (int i = 0; i < 4; i++)
+            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = BattleCarTuning.WheelRadius - RideHeight });
+        return root;
+    }
+
     public static GameObject Build(Color paint, string name = "BattleCar")
     {
         var root = new GameObject(name, typeof(Rigidbody));
@@ -159,7 +170,7 @@ public static class BattleCarTemplate
         return body;
     }
 
-    static GameObject BuildWheel(string name, Transform root, Vector3 position)
+    public static GameObject BuildWheel(string name, Transform root, Vector3 position)
     {
         var pivot = Empty(name, root, position);
         var tyre = Empty("Tyre", pivot.transform, Vector3.Zero);

@@ -134,6 +134,13 @@ public static class SaveData
         Settings.Flush();
     }
 
+    /// <summary>Removes the stored unlock record and flushes, so the next visit starts from the default unlocks.</summary>
+    public static void DeleteUnlockData()
+    {
+        Settings.DeleteKey(UnlockKey);
+        Settings.Flush();
+    }
+
     /// <summary>
     /// A stored catalogue index made safe to use: inside [0, count) it is returned as it is; outside it is
     /// clamped into range with a warning (an older build or a hand-edited file can leave one behind).

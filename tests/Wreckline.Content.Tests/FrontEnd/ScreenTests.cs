@@ -99,8 +99,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ArenaDay", false)]
-    [InlineData("ArenaNight", true)]
+    [InlineData("OnFootMission", true)]
     [InlineData("Totorial", false)]
     public void A_scene_not_built_yet_leads_back_to_the_main_menu_by_its_button_or_Esc(string scene, bool escape)
     {
@@ -112,15 +111,4 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(1, menu.ActiveScene);
     }
 
-    [Fact]
-    public void Garage_stand_in_leads_back_to_the_menu_and_on_to_the_arena_selection()
-    {
-        menu.Returning().Load("Garage");
-        menu.Click("SelectArena");
-        Assert.Equal(3, menu.ActiveScene);
-
-        menu.Load("Garage");
-        menu.Click("Back");
-        Assert.Equal(1, menu.ActiveScene);
-    }
 }
