@@ -134,7 +134,7 @@ public static class MainMenuScreen
     {
         var t = Dialog(parent, "SetNamePanel", "NAME YOUR DRIVER", new Vector2(1080f, 680f));
         UiStyle.Body(t, "Prompt", "Every arena legend starts with a name.", 40).Place(Anchors.Top, 0f, 150f, 960f, 80f);
-        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: 16).Place(Anchors.Top, 0f, 260f, 760f, 120f);
+        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: SaveData.PlayerNameLimit).Place(Anchors.Top, 0f, 260f, 760f, 120f);
         var warning = UiStyle.Label(t, "Warning", "", 38, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 392f, 900f, 60f);
         warning.gameObject.SetActive(false);
         var surprise = UiStyle.Button(t, "SurpriseMe", "SURPRISE ME", ButtonStyle.Purple, "dice", 44).Place(Anchors.BottomLeft, 70f, -56f, 440f, 124f);
