@@ -38,6 +38,7 @@ public static class MainMenuScreen
             "The coin shop opens with the garage update.\nWin matches to earn coins!", "GOT IT");
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
+        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
         CoinDisplay(root, coinShop.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -49,10 +50,12 @@ public static class MainMenuScreen
         menu.settingPanel = settingsDialog.dialog;
         menu.exitPanel = exit.dialog;
         menu.buttons = panel.dropIn;
+        menu.saveNoticePanel = saveNotice.dialog;
+        menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [saveNotice, exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
