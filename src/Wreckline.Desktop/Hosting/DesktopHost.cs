@@ -26,6 +26,9 @@ public static class DesktopHost
     internal static int Run(Options options, Action<SceneRegistry> registerScenes, Action<PerfSummary>? report = null)
     {
         if (options.Seed is int seed) GameRandom.Seed(seed);
+        // The clips are synthesized on a worker while the window and the audio device open, so the first
+        // scene finds its music made instead of stalling the first frame on it.
+        _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
         using var runtime = new EngineRuntime(headless: false);
         registerScenes(runtime.Scenes.Registry);
         int start = options.Scene is null ? 0 : runtime.Scenes.Registry.Resolve(options.Scene);
