@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Vehicle;
 using Wreckline.Content.Vehicles;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
@@ -48,7 +49,7 @@ public class TorvaneVehicleControllerTests
             Assert.Same(car.Wheels[i].transform.GetChild(0), car.wheelSkids[i]!.transform.parent);
             Assert.Same(car.SkidMarks, car.wheelSkids[i]!.skidmarks);
         }
-        Assert.Equal(BattleCarTuning.SkidmarkWidth, car.SkidMarks!.markWidth);
+        Assert.Equal(VehicleCatalogue.BattleCar.SkidmarkWidth, car.SkidMarks!.markWidth);
         Assert.Same(f.Gears, car.GearSystem);
     }
 
