@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Packages.SkidMarks;
 
 namespace Wreckline.Game.Vehicle;
@@ -42,7 +43,7 @@ public sealed class WheelSkid : Behaviour
             smoke?.stopSmoke();
             return;
         }
-        float opacity = Math.Clamp(skidTotal, 0f, 1f);
+        float opacity = VectorMath.Clamp(skidTotal, 0f, 1f);
         if (skidmarks is not null) lastSkid = skidmarks.AddSkidMark(skidPoint, normal, opacity, lastSkid);
         if (smoke is null) return;
         if (opacity > SmokeThreshold)
@@ -50,7 +51,7 @@ public sealed class WheelSkid : Behaviour
             smoke.playSmoke();
             if (skidSound is null) return;
             skidSound.mute = false;
-            skidSound.volume = Math.Clamp(opacity / 3f, 0f, 1f);
+            skidSound.volume = VectorMath.Clamp(opacity / 3f, 0f, 1f);
         }
         else
         {
