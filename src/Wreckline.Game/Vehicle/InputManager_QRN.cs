@@ -69,8 +69,8 @@ public sealed class InputManager_QRN : Behaviour
         steerInput += (steer - steerInput) * VectorMath.Clamp01(dt * rate);
     }
 
-    /// <summary>The key's value unless the button's is larger in size; a tie keeps the key.</summary>
-    internal static float Stronger(float key, float button) => MathF.Abs(button) > MathF.Abs(key) ? button : key;
+    /// <summary>The larger in size of the two; a pressed button wins a tie, as the control the player is touching.</summary>
+    internal static float Stronger(float key, float button) => button != 0f && MathF.Abs(button) >= MathF.Abs(key) ? button : key;
 
     static bool Held(UiButton_QRN? button) => button is not null && button.isPressed;
 

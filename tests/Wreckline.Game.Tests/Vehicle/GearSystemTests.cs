@@ -82,6 +82,27 @@ public class GearSystemTests
     }
 
     [Fact]
+    public void A_car_hidden_during_a_throttle_cut_accelerates_again_when_shown()
+    {
+        using var f = new VehicleFixture();
+        f.Host.Step();
+        var car = f.Car;
+        var gears = f.Gears;
+        gears.AudioSystem = null;
+        car.accelerationInput = 1f;
+        car.localVehicleVelocity = new Vector3(0f, 0f, 10f);
+        car.vehicleIsGrounded = true;
+        gears.CurrentGearProperty = 2;
+        Assert.False(car.CanAccelerate);
+
+        car.gameObject.SetActive(false);
+        f.Host.StepSeconds(0.5f);
+        car.gameObject.SetActive(true);
+        f.Host.Step();
+        Assert.True(car.CanAccelerate);
+    }
+
+    [Fact]
     public void Driving_off_shifts_up_and_cuts_the_throttle_briefly()
     {
         using var f = new VehicleFixture();
