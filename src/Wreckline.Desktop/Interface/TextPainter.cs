@@ -51,6 +51,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
                 font = atlas;
                 texture = atlas.Texture.Id;
                 Rlgl.SetTexture(texture);
+                Rendering.RenderStats.Batch(texture, (int)DrawMode.Quads, 0);
                 Rlgl.Begin(DrawMode.Quads);
                 open = true;
             }
@@ -81,6 +82,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         float baseline = g.y + g.size * FontMetrics.AscentRatio;
         float top = (baseline - y) * lean, bottom = (baseline - y - h) * lean;
         Rlgl.CheckRenderBatchLimit(4);
+        Rendering.RenderStats.Triangles += 2;
         Rlgl.Color4ub(B(colour.X), B(colour.Y), B(colour.Z), B(colour.W));
         Corner(m, x + top, y, u0, v0);
         Corner(m, x + bottom, y + h, u0, v1);

@@ -72,6 +72,7 @@ internal sealed class OverlayRenderer
                     Raylib.DrawTextEx(font, text, new Vector2(x + d, y + d), size, spacing, shadow);
                 }
                 Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, color);
+                RenderStats.Batch(font.Texture.Id, (int)DrawMode.Quads, 2L * (i - lineStart) * (t.shadow ? 2 : 1));
                 bytes[i] = saved;
                 lineStart = i + 1;
                 y += lineHeight;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Events;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Physics;
@@ -26,10 +27,10 @@ public sealed class NitroBoost : Behaviour
     /// <summary>The four designer-bindable events, one per moment.</summary>
     public sealed record BoostEvents
     {
-        public readonly VehicleEvent onBoostStart = new();
-        public readonly VehicleEvent onBoostEnd = new();
-        public readonly VehicleEvent onBoostCooldownStart = new();
-        public readonly VehicleEvent onBoostCooldownEnd = new();
+        public readonly GameEvent onBoostStart = new();
+        public readonly GameEvent onBoostEnd = new();
+        public readonly GameEvent onBoostCooldownStart = new();
+        public readonly GameEvent onBoostCooldownEnd = new();
     }
 
     public Rigidbody? vehicleRigidbody;
@@ -51,10 +52,10 @@ public sealed class NitroBoost : Behaviour
     public AudioClip? boostEndClip;
     public AudioSource? audioSource;
     public BoostEvents boostEvents = new();
-    public readonly VehicleEvent OnBoostStart = new();
-    public readonly VehicleEvent OnBoostEnd = new();
-    public readonly VehicleEvent OnBoostCooldownStart = new();
-    public readonly VehicleEvent OnBoostCooldownEnd = new();
+    public readonly GameEvent OnBoostStart = new();
+    public readonly GameEvent OnBoostEnd = new();
+    public readonly GameEvent OnBoostCooldownStart = new();
+    public readonly GameEvent OnBoostCooldownEnd = new();
     public float boostTimer;
     public float cooldownTimer;
     public bool isBoosting;

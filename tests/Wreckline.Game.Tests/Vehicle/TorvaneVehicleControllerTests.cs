@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wreckline.Content.Vehicle;
-using Wreckline.Content.Vehicles;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Physics;
