@@ -87,12 +87,8 @@ public class GearSystemTests
         using var f = new VehicleFixture();
         f.Host.Step();
         var car = f.Car;
-        var gears = f.Gears;
-        gears.AudioSystem = null;
-        car.accelerationInput = 1f;
-        car.localVehicleVelocity = new Vector3(0f, 0f, 10f);
-        car.vehicleIsGrounded = true;
-        gears.CurrentGearProperty = 2;
+        f.Gears.AudioSystem = null;
+        ShiftUnderThrottle(f, 2);
         Assert.False(car.CanAccelerate);
 
         car.gameObject.SetActive(false);
@@ -129,5 +125,14 @@ public class GearSystemTests
 
         Assert.Equal(new[] { 2, 3 }, gears);
         Assert.InRange(f.Gears.VehicleSpeed, 130f, 145f);
+    }
+
+    /// <summary>Reports a new gear while the car drives forward on the ground under throttle, which starts a cut.</summary>
+    static void ShiftUnderThrottle(VehicleFixture f, int gear)
+    {
+        f.Car.accelerationInput = 1f;
+        f.Car.localVehicleVelocity = new Vector3(0f, 0f, 10f);
+        f.Car.vehicleIsGrounded = true;
+        f.Gears.CurrentGearProperty = gear;
     }
 }
