@@ -42,7 +42,7 @@ public static class BattleCarTemplate
     public const float RideHeight = 0.885f;
 
     public static Template Create(Color paint, string name = "BattleCar", VehicleTuning? tuning = null)
-        => new(name, () => Build(paint, name, tuning ?? VehicleCatalogue.BattleCar));
+        => new(name, () => Build(paint, name, tuning));
 
     /// <summary>
     /// A display copy for showrooms and menus: the same body and wheels, posed as the car rests on its
@@ -61,8 +61,24 @@ public static class BattleCarTemplate
         return root;
     }
 
-    public static GameObject Build(Color paint, string name, VehicleTuning tuning)
+    /// <summary>A display copy of a catalogue vehicle: its own body on the battle car's wheels, posed as <see cref="BuildDisplay(Color, string)"/> is.</summary>
+    public static GameObject BuildDisplay(VehicleLook look, string name)
     {
+        var root = new GameObject(name);
+        var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
+        VehicleBody.Build(car.transform, look);
+        for (int i = 0; i < 4; i++)
+            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = VehicleCatalogue.BattleCar.WheelRadius - RideHeight });
+        return root;
+    }
+
+    /// <summary>
+    /// A drivable car. <paramref name="playerControls"/> adds what only the player's car has: the nitro and
+    /// the R / Q / E keys (an opponent answering them would flip with the player's every reset).
+    /// </summary>
+    public static GameObject Build(Color paint, string name = "BattleCar", VehicleTuning? tuning = null, bool playerControls = true)
+    {
+        tuning ??= VehicleCatalogue.BattleCar;
         var root = new GameObject(name, typeof(Rigidbody));
         root.tag = "Player";
         var rb = root.GetComponent<Rigidbody>()!;
@@ -94,21 +110,14 @@ public static class BattleCarTemplate
         controller.Wheels = wheels;
         controller.WheelSkid = WheelSkidTemplate;
         controller.SkidMarkController = SkidMarksTemplate;
-        AddUtilities(root, controller, chassis, tuning);
+        AddFeedback(root, controller, chassis, tuning);
+        if (playerControls) AddPlayerControls(root, tuning);
         return root;
     }
 
-    /// <summary>Nitro, impact sparks, the slippery body, and the R / Q / E helpers for a stuck or rolled car.</summary>
-    static void AddUtilities(GameObject root, TorvaneVehicleController controller, BoxCollider chassis, VehicleTuning tuning)
+    /// <summary>Impact sparks and the slippery body, on every car.</summary>
+    static void AddFeedback(GameObject root, TorvaneVehicleController controller, BoxCollider chassis, VehicleTuning tuning)
     {
-        var rb = root.GetComponent<Rigidbody>()!;
-        var nitro = root.AddComponent<NitroBoost>();
-        nitro.vehicleRigidbody = rb;
-        nitro.boostPower = tuning.NitroPower;
-        nitro.boostStartClip = GameSounds.Nitro;
-        nitro.boostLoopClip = GameSounds.NitroLoop;
-        nitro.nitroVfx = VehicleEffects.BuildNitroFlame(root.transform);
-
         var sparks = root.AddComponent<CollisionSpark>();
         sparks.CollisionSpark_template = VehicleEffects.SparksTemplate;
         sparks.collision_sfx = GameSounds.Impact;
@@ -117,7 +126,18 @@ public static class BattleCarTemplate
         friction.TorvaneVehicleController = controller;
         friction.bodyCollider = chassis;
         friction.LowerBodyFriction = tuning.LowerBodyFriction;
+    }
 
+    /// <summary>The nitro and the R / Q / E helpers for a stuck or rolled car.</summary>
+    static void AddPlayerControls(GameObject root, VehicleTuning tuning)
+    {
+        var rb = root.GetComponent<Rigidbody>()!;
+        var nitro = root.AddComponent<NitroBoost>();
+        nitro.vehicleRigidbody = rb;
+        nitro.boostPower = tuning.NitroPower;
+        nitro.boostStartClip = GameSounds.Nitro;
+        nitro.boostLoopClip = GameSounds.NitroLoop;
+        nitro.nitroVfx = VehicleEffects.BuildNitroFlame(root.transform);
         root.AddComponent<ResetVehicle>();
         root.AddComponent<AngularVelocityReducer>().rb = rb;
         root.AddComponent<LocalAxisTorqueController>().rb = rb;
@@ -173,7 +193,7 @@ public static class BattleCarTemplate
         return body;
     }
 
-    static GameObject BuildWheel(string name, Transform root, Vector3 position)
+    public static GameObject BuildWheel(string name, Transform root, Vector3 position)
     {
         var pivot = Empty(name, root, position);
         var tyre = Empty("Tyre", pivot.transform, Vector3.Zero);

@@ -34,8 +34,8 @@ public static class DriveHud
         return controls;
     }
 
-    /// <summary>The nitro bar above the speedometer.</summary>
-    static void NitroBar(Transform canvas, NitroBoost nitro)
+    /// <summary>The nitro bar above the speedometer (a match screen can put it on its own canvas).</summary>
+    public static void NitroBar(Transform canvas, NitroBoost nitro)
     {
         var back = UiBuilder.CreateImage("NitroGauge", canvas, "bar_back", Palette.Ink.WithAlpha(0.72f)).Place(Anchors.Bottom, 0f, -300f, 360f, 44f);
         back.raycastTarget = false;

@@ -97,7 +97,7 @@ public sealed class FirstRunTests : IDisposable
     [Fact]
     public void Invitation_reveals_its_button_after_a_second_and_it_loads_the_training_course()
     {
-        menu.Set("PrivacyPolicy", 1).Set("UserName", "Rex").Load("MainMenu");
+        menu.Set(SaveData.Keys.PrivacyPolicy, 1).Set(SaveData.Keys.UserName, "Rex").Load("MainMenu");
         var invitation = GameObject.FindObjectOfType<TrainingPanel>()!;
         menu.Host.StepSeconds(0.9f);
         Assert.False(invitation.letsGo.gameObject.activeSelf);

@@ -33,7 +33,7 @@ public sealed class MainMenuTests : IDisposable
     public void Start_decides_between_name_dialog_training_invitation_and_buttons(string name, int totorial,
         bool nameDialog, bool invitation, bool buttons)
     {
-        menu.Set("PrivacyPolicy", 1).Set("UserName", name).Set("Totorial", totorial).Load("MainMenu");
+        menu.Set(SaveData.Keys.PrivacyPolicy, 1).Set(SaveData.Keys.UserName, name).Set(SaveData.Keys.Totorial, totorial).Load("MainMenu");
 
         Assert.Equal(nameDialog, Menu.setNamePanel.activeSelf);
         Assert.Equal(invitation, Menu.trainingPanel.activeSelf);
@@ -42,8 +42,8 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData("SOUNDToggle", "Sound")]
-    [InlineData("MUSICToggle", "Music")]
+    [InlineData("SOUNDToggle", SaveData.Keys.Sound)]
+    [InlineData("MUSICToggle", SaveData.Keys.Music)]
     public void Sound_and_music_toggles_persist_and_flip_their_labels(string toggle, string key)
     {
         menu.Returning().Load("MainMenu");
@@ -53,7 +53,7 @@ public sealed class MainMenuTests : IDisposable
         menu.Click(toggle);
         Assert.Equal(1, Settings.GetInt(key));
         Assert.Equal("OFF", MenuHost.TextOf(toggle));
-        Assert.False(key == "Sound" ? SoundManager.instance!.sound.enabled : SoundManager.instance!.music.enabled);
+        Assert.False(key == SaveData.Keys.Sound ? SoundManager.instance!.sound.enabled : SoundManager.instance!.music.enabled);
 
         menu.Click(toggle);
         Assert.Equal(0, Settings.GetInt(key));

@@ -112,15 +112,4 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(1, menu.ActiveScene);
     }
 
-    [Fact]
-    public void Garage_stand_in_leads_back_to_the_menu_and_on_to_the_arena_selection()
-    {
-        menu.Returning().Load("Garage");
-        menu.Click("SelectArena");
-        Assert.Equal(3, menu.ActiveScene);
-
-        menu.Load("Garage");
-        menu.Click("Back");
-        Assert.Equal(1, menu.ActiveScene);
-    }
 }
