@@ -16,13 +16,15 @@ public static class VehicleCatalogue
         Mass = 1500f,
         Acceleration = 14f,
         AccelerationCurve = [(0f, 1f), (0.05f, 0.9f), (0.1f, 0.7f), (0.15f, 0.45f), (0.2f, 0f)],
-        TurnCurve = [(-0.2f, 1f), (0f, 1f), (0.05f, 0.8f), (0.1f, 0.55f), (0.2f, 0.4f)],
+        TurnCurve = [(-0.2f, 1f), (0f, 1f), (0.05f, 0.6f), (0.1f, 0.36f), (0.2f, 0.25f)],
         SideFrictionCurve = [(0f, 0.5f), (0.1f, 0.55f), (0.3f, 0.95f), (0.6f, 1f), (1f, 0.9f)],
         ForwardFrictionCurve = [(0f, 1f), (0.1f, 0.95f), (0.2f, 0.85f), (0.5f, 0.7f)],
         WheelRadius = 0.4f,
         SkidmarkWidth = 0.28f,
+        // The three construction defaults the car cannot drive on (measured, see the vehicle notes): the 200
+        // damper rings for 7.5 s after a drop, and 0.2 rear grip at full lock spins the car at any speed;
+        // counter-steer keeps the full-lock slide under 45° at 100 km/h and above.
         SpringDamper = 3500f,
-        FrictionCoefficient = 2f,
         DriftFactor = 0.9f,
         AutoCounterSteer = true,
         EngineMinPitch = 0.7f,
