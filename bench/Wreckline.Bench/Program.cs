@@ -11,6 +11,7 @@ public static class Program
         ["frontend"] = FrontEndBench.Run,
         ["vehicle"] = VehicleBench.Run,
         ["storage"] = StorageBench.Run,
+        ["ai"] = AiBench.Run,
     };
 
     public static int Main(string[] args)
