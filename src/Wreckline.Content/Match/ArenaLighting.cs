@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.Environment;
+using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Packages.Minimap;

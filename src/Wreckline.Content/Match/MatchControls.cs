@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Interface;
-using Wreckline.Content.TestDrive;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;

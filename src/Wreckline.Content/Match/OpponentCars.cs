@@ -1,4 +1,4 @@
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.Minimap;
 using Wreckline.Engine.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Match;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.CameraRig;
