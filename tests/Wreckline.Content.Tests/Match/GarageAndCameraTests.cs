@@ -88,3 +88,59 @@ public class GarageAndCameraTests
         match.Seconds(0.1f);
     }
 }
+
+/// <summary>The drag orbit of the play camera.</summary>
+public class CameraDragTests
+{
+    static (MatchHost match, CameraDragRotate drag) PlayCamera()
+    {
+        var match = new MatchHost(seed: 3, frameTime: 0.02f);
+        match.RunToGo();
+        match.Seconds(2.1f);
+        var exit = match.Arena.GetComponentInChildren<GarageExit>()!.transform.position;
+        match.Car.GetComponent<Rigidbody>()!.position = exit with { Y = 1.2f };
+        match.Seconds(0.5f);
+        return (match, GameObject.FindObjectOfType<CameraDragRotate>()!);
+    }
+
+    static float Yaw(CameraDragRotate drag)
+    {
+        var offset = drag.transform.position - drag.target.position;
+        return MathF.Atan2(offset.X, offset.Z) * 180f / MathF.PI;
+    }
+
+    [Fact]
+    public void A_drag_of_100_pixels_in_one_50th_of_a_second_orbits_6_degrees_and_the_release_reattaches()
+    {
+        var (match, drag) = PlayCamera();
+        using var _ = match;
+        var host = match.Host;
+        host.MovePointer(new Vector2(600f, 300f));
+        host.HoldPointer();
+        host.Step();
+        Assert.True(drag.isDragging);
+        Assert.Null(drag.virtualCamera.Follow);
+        float before = Yaw(drag);
+        host.MovePointer(new Vector2(700f, 300f));
+        host.Step();
+        Assert.Equal(6f, (Yaw(drag) - before + 540f) % 360f - 180f, 0.01f);
+        host.HoldPointer(false);
+        host.Step();
+        Assert.False(drag.isDragging);
+        Assert.Same(drag.target, drag.virtualCamera.Follow);
+        Assert.Same(drag.target, drag.virtualCamera.LookAt);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_outside_the_drag_area_does_nothing()
+    {
+        var (match, drag) = PlayCamera();
+        using var _ = match;
+        match.Referee.dragAreaImage.rectTransform!.Stretch(0f, 0f, 1600f, 0f);   // the left part of the screen only
+        match.Host.MovePointer(new Vector2(1200f, 300f));
+        match.Host.HoldPointer();
+        match.Host.Step();
+        Assert.False(drag.isDragging);
+        Assert.Same(drag.target, drag.virtualCamera.Follow);
+    }
+}
