@@ -12,6 +12,7 @@ public static class Program
         ["vehicle"] = VehicleBench.Run,
         ["storage"] = StorageBench.Run,
         ["ai"] = AiBench.Run,
+        ["match"] = MatchBench.Run,
     };
 
     public static int Main(string[] args)
