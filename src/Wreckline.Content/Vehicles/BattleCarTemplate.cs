@@ -28,12 +28,9 @@ public static class BattleCarTemplate
 
     public static readonly Template SkidMarksTemplate = new("SkidMarks", () =>
     {
+        // The desktop renderer draws every mark mesh itself, blended over the ground after the scene.
         var go = new GameObject("SkidMarks");
-        var marks = go.AddComponent<SkidMarkMesh>();
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = marks.Mesh;
-        renderer.material = new Material(new Color(0.06f, 0.06f, 0.06f)) { unlit = true };
-        renderer.castShadows = false;
+        go.AddComponent<SkidMarkMesh>().markColor = new Color(0.05f, 0.05f, 0.05f, 0.8f);
         return go;
     });
 

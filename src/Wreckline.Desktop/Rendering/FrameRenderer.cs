@@ -13,6 +13,7 @@ namespace Wreckline.Desktop.Rendering;
 internal sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene = new();
+    readonly EffectsPass effects = new();
     readonly OverlayRenderer overlays;
 
     public FrameRenderer() => overlays = new OverlayRenderer();
@@ -29,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (registry.Settings.drawSky) SkyRenderer.Draw(camera, registry.Settings, width, height);
             scene.Draw(camera, registry);
+            effects.Draw(camera, runtime);
         }
         overlays.Draw(registry, width, height);
         InterfaceRenderer.Draw(runtime);
@@ -40,6 +42,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        effects.Dispose();
         InterfaceRenderer.Shutdown();
     }
 }
