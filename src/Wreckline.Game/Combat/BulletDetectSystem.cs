@@ -29,6 +29,14 @@ public sealed class BulletDetectSystem : Behaviour
     /// <summary>Flashes the vehicle's paint when a projectile strikes it (optional).</summary>
     public HitFlash? hitFlash;
 
+    /// <summary>Sparks thrown where a bullet strikes (optional; moved to the bullet before it emits).</summary>
+    public ParticleEmitter? bulletHitParticle;
+
+    /// <summary>Sounds of taking a health or a shield power-up (optional).</summary>
+    public AudioSource? pickUpSound, shieldSound;
+
+    const int SparksPerHit = 8;
+
     /// <summary>The weapon index drawn for this opponent, or -1 before one is drawn.</summary>
     public int WeaponIndex { get; private set; } = -1;
 
@@ -80,11 +88,13 @@ public sealed class BulletDetectSystem : Behaviour
         else if (go.CompareTag(CombatTags.PowerUpHealth))
         {
             go.SetActive(false);
+            if (pickUpSound) pickUpSound!.Play();
             carHealth.HealthIncrased(incrasedHealthValue);
         }
         else if (go.CompareTag(CombatTags.Sheild))
         {
             go.SetActive(false);
+            if (shieldSound) shieldSound!.Play();
             carHealth.ShieldModeEnable();
         }
     }
@@ -97,6 +107,11 @@ public sealed class BulletDetectSystem : Behaviour
         SaveData.MachineGunBulletHit++;
         if (bulletHit) bulletHit!.Play();
         if (hitFlash) hitFlash!.Flash(HitFlash.BulletStrength);
+        if (bulletHitParticle)
+        {
+            bulletHitParticle!.transform.position = bullet.transform.position;
+            bulletHitParticle.Emit(SparksPerHit);
+        }
         carHealth.HealthUpdate(bullet.damageValue, gameObject, bullet.isPlayer);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Packages.Particles;
@@ -23,6 +24,9 @@ public sealed class RocketProjectile : Behaviour
     public bool isPlayer;
     public bool hasFired;
     public Transform? target;
+
+    /// <summary>The bang of a burst on the ground or on scenery (optional).</summary>
+    public AudioSource? blastSound;
 
     /// <summary>The speed of a rocket that cannot reach its target on the ballistic arc.</summary>
     public const float FallbackSpeed = 20f;
@@ -115,6 +119,7 @@ public sealed class RocketProjectile : Behaviour
     {
         if (blastParticle) blastParticle!.Play();
         if (bursting) return;
+        if (blastSound) blastSound!.Play();
         bursting = true;
         Destroy(gameObject, 0.25f);
     }
