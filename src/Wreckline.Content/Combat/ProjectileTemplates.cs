@@ -22,6 +22,12 @@ public static class ProjectileTemplates
 
     public const float RocketRadius = 0.35f;
 
+    /// <summary>
+    /// Designer homing rate: each physics step turns the flight a tenth of the way toward the target (with
+    /// the bare default of one, a fiftieth, a car crossing the rocket's path escapes it by several metres).
+    /// </summary>
+    public const float RocketTracking = 5f;
+
     static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
     /// <summary>The player's bullets: gold tracers.</summary>
@@ -78,6 +84,7 @@ public static class ProjectileTemplates
         CombatEffects.Sound(root, GameSounds.RocketLaunch, 0.55f, playOnAwake: true);
         var rocket = root.AddComponent<RocketProjectile>();
         rocket.rb = rb;
+        rocket.trackingStrength = RocketTracking;
         rocket.blastParticle = CombatEffects.RocketBlast(root);
         rocket.blastSound = CombatEffects.Sound(t, "BlastSound", GameSounds.Explosion, 0.5f);
         return root;
