@@ -9,6 +9,7 @@ using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
 using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Game.Tests.Combat;
@@ -29,6 +30,7 @@ internal sealed class CombatFixture : IDisposable
         GameRandom.Seed(7);
         Blocker.detectionStart = true;
         RefrenceManager.Instance = null;
+        SaveData.KillCar = SaveData.RocketHit = SaveData.MachineGunBulletHit = 0;
         CombatTags.NameLayers();
         Holder = Host.Runtime.Build(() => new GameObject("BulletHolder").transform);
         if (ground) Host.Runtime.Build(Ground);
