@@ -1,3 +1,4 @@
+using Wreckline.Content.Match;
 using Wreckline.Engine.Core.Scenes;
 
 namespace Wreckline.Content.Scenes;
@@ -13,13 +14,14 @@ public static class BuildList
 
     public static void Register(SceneRegistry registry)
     {
+        ArenaResources.Register();
         registry.Register(Boot, "Boot", BootScene.Build);
         registry.Register(MainMenu, "MainMenu", MainMenuScene.Build);
         registry.Register(Garage, "Garage", GarageScene.Build);
         registry.Register(ArenaSelection, "ArenaSelection", ArenaSelectionScene.Build);
         registry.Register(Loading, "Loading", LoadingScene.Build);
-        registry.Register(ArenaDay, "ArenaDay", () => PlaceholderScene.Build("ARENA (DAY)"));
-        registry.Register(ArenaNight, "ArenaNight", () => PlaceholderScene.Build("ARENA (NIGHT)"));
+        registry.Register(ArenaDay, "ArenaDay", () => ArenaScene.Build(night: false));
+        registry.Register(ArenaNight, "ArenaNight", () => ArenaScene.Build(night: true));
         registry.Register(Totorial, "Totorial", () => PlaceholderScene.Build("TRAINING COURSE", offersTrainingSkip: true));
         registry.Register(OnFootMission, "OnFootMission", () => PlaceholderScene.Build("ON-FOOT MISSION"));
         registry.Register(TestDrive, "TestDrive", TestDriveScene.Build);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckline.Content.Environment;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Engine.Rendering;
 

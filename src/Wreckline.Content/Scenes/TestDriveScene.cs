@@ -1,6 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.TestDrive;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;

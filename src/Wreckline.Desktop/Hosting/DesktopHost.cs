@@ -4,6 +4,7 @@ using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Platform;
+using Wreckline.Engine.Storage;
 
 namespace Wreckline.Desktop.Hosting;
 
@@ -19,8 +20,11 @@ public static class DesktopHost
 
     public static int Run(Options options) => Run(options, Wreckline.Content.Scenes.BuildList.Register);
 
-    /// <summary>Runs with a given build list (the smoke tests bring their own scenes).</summary>
-    internal static int Run(Options options, Action<SceneRegistry> registerScenes)
+    /// <summary>
+    /// Runs with a given build list (the smoke tests and the benchmarks bring their own scenes). With
+    /// <c>--perf-report</c> the figures are printed at exit and handed to <paramref name="report"/>.
+    /// </summary>
+    internal static int Run(Options options, Action<SceneRegistry> registerScenes, Action<PerfSummary>? report = null)
     {
         if (options.Seed is int seed) GameRandom.Seed(seed);
         using var runtime = new EngineRuntime(headless: false);
@@ -38,7 +42,7 @@ public static class DesktopHost
         }
         PlatformStartup.Install(runtime, options.DataDir);
 
-        using var window = GameWindow.Open();
+        using var window = GameWindow.Open(runtime.Service<Engine.Storage.SettingsStore>(), options.Fps ?? GameWindow.DefaultFps);
         if (window is null)
         {
             Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
@@ -54,23 +58,34 @@ public static class DesktopHost
         var probe = new WindowScenarioProbe();
         ScenarioSession? session = null;
         if (options.Script is not null && (session = ScenarioSession.Load(options.Script, runtime, probe)) is null) return 1;
-        int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe);
+        var perf = options.PerfReport ? new PerfRecorder() : null;
+        int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe, perf);
+        if (perf is not null)
+        {
+            var summary = perf.Summarize();
+            Console.Out.Write(PerfRecorder.Format(summary, runtime.Scenes.Active.name,
+                Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.RendererName, window.Samples));
+            report?.Invoke(summary);
+        }
         if (session is not null && code == 0)
         {
             session.Abort(runtime.QuitRequested ? "the game quit" : "the window was closed", runtime.QuitRequested);
             code = session.Report();
         }
+        // Closing the window is quitting: what is unsaved is written while the log can still report a failure.
+        runtime.Service<SettingsStore>().Flush();
         Log.OpenFile(null);
         return code;
     }
 
     static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio,
-        Options options, ScenarioSession? session, WindowScenarioProbe probe)
+        Options options, ScenarioSession? session, WindowScenarioProbe probe, PerfRecorder? perf)
     {
         int frames = 0;
         bool captured = false;
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
         {
+            perf?.BeginFrame();
             window.ReportSize(runtime);
             window.TrackFocus(runtime);
             // A scenario plays the keys and pointer itself; the real devices would fight it.
@@ -83,10 +98,11 @@ public static class DesktopHost
             }
             runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
             updateAudio();
+            perf?.EndPhase(FramePhase.Update);
             frames++;
             bool last = options.Frames is int limit && frames >= limit;
             string? shot = (last ? options.Screenshot : null) ?? probe.TakePendingScreenshot();
-            if (!renderer.Draw(runtime, shot)) return 1;
+            if (!renderer.Draw(runtime, shot, perf)) return 1;
             captured |= shot is not null;
             if (last) break;
         }

@@ -29,6 +29,7 @@ internal static class InterfaceRenderer
         images ??= new ImagePainter();
         texts ??= new TextPainter(Fonts, images);
         Rlgl.DrawRenderBatchActive();
+        Rendering.RenderStats.Flushed();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var canvases = events.SortedCanvases();
@@ -128,6 +129,7 @@ internal static class InterfaceRenderer
     static void ApplyClip(in Rect clip)
     {
         Rlgl.DrawRenderBatchActive();
+        Rendering.RenderStats.Flushed();
         int x = (int)MathF.Floor(clip.x), y = (int)MathF.Floor(clip.y);
         int w = Math.Max(0, (int)MathF.Ceiling(clip.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(clip.yMax) - y);
         Raylib.BeginScissorMode(x, y, w, h);

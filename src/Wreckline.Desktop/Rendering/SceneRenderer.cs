@@ -44,6 +44,8 @@ internal sealed class SceneRenderer : IDisposable
         SetLights(registry, eye);
         ForceSurfaceUpload();
         var volume = ViewVolume.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
+        Rlgl.DrawRenderBatchActive();
+        RenderStats.Flushed();
         Raylib.BeginMode3D(view);
         DrawOpaque(registry, volume);
         DrawBlended(registry, volume, eye);
@@ -154,6 +156,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!volume.MaySee(center, (bounds.extents * Vector3.Abs(scale)).Length())) return;
         ApplyMaterial(renderer.material);
         Raylib.DrawMesh(gpu, material, WorldMirror.Model(position, rotation, scale));
+        RenderStats.Add(1, gpu.TriangleCount);
     }
 
     unsafe void ApplyMaterial(Engine.Rendering.Material look)

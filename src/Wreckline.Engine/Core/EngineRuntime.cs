@@ -23,6 +23,7 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(bool headless = true)
     {
         IsHeadless = headless;
+        RunState.ResetAll();
         current = this;
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -40,6 +41,9 @@ public sealed class EngineRuntime : IDisposable
     public InputState Input { get; } = new();
     public ObjectRegistry Objects { get; } = new();
     public SceneDirector Scenes { get; }
+
+    /// <summary>This run's templates by resource path; content fills it at start, as it fills the scene list.</summary>
+    public ResourceRegistry Resources { get; } = new();
     public MainThread MainThreadQueue { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }

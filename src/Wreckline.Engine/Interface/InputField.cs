@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Engine.Core.Events;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface.Events;
@@ -32,13 +33,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public float caretWidth = 3f;
     public Rendering.Color caretColor = new(0.1f, 0.1f, 0.12f);
 
-    public UiEvent<string> onValueChanged { get; } = new();
+    public GameEvent<string> onValueChanged { get; } = new();
 
     /// <summary>Called when an edit ends, by Enter, by a press elsewhere or by deactivation, with the final text.</summary>
-    public UiEvent<string> onEndEdit { get; } = new();
+    public GameEvent<string> onEndEdit { get; } = new();
 
     /// <summary>Called when Enter submits the field (after <see cref="onEndEdit"/>).</summary>
-    public UiEvent<string> onSubmit { get; } = new();
+    public GameEvent<string> onSubmit { get; } = new();
 
     public bool isFocused { get; private set; }
 

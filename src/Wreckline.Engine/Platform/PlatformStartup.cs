@@ -4,14 +4,21 @@ using Wreckline.Engine.Storage;
 namespace Wreckline.Engine.Platform;
 
 /// <summary>
-/// The host's one call at start-up: resolves the data folder, opens the log file there, backs the settings
-/// store by its file and reads the build settings overrides.
+/// The host's one call at start-up: resolves the data folder and claims it for this copy of the game, opens
+/// the log file there (keeping the previous run's), backs the settings store by its file, reads the build
+/// settings overrides, and turns stop signals into a quit that saves.
 /// </summary>
 public static class PlatformStartup
 {
-    /// <summary>Wires <paramref name="runtime"/> to the data folder; returns the folder, or null when it cannot be created.</summary>
+    /// <summary>
+    /// Wires <paramref name="runtime"/> to the data folder; returns the folder, or null when it cannot be
+    /// created. Throws <see cref="DataFolderInUseException"/>, before anything is read or written there,
+    /// when another running copy holds the folder.
+    /// </summary>
     public static string? Install(EngineRuntime runtime, string? dataDirArgument)
     {
+        Log.CaptureUnhandledExceptions();
+        runtime.Service<ShutdownSignals>();
         string folder = DataFolder.Resolve(dataDirArgument);
         try
         {
@@ -24,7 +31,8 @@ public static class PlatformStartup
             runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(null));
             return null;
         }
-        Log.OpenFile(DataFolder.LogFile(folder));
+        if (!runtime.Service<DataFolderLock>().TryAcquire(folder)) throw new DataFolderInUseException(folder);
+        Log.OpenFile(DataFolder.LogFile(folder), keepPrevious: true);
         runtime.Service<SettingsStore>().Open(folder);
         runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(folder));
         Log.Info($"Data folder: {folder}");

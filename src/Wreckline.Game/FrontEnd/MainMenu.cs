@@ -52,20 +52,7 @@ public sealed class MainMenu : PanelAnimation
         privacyPanel.SetActive(SaveData.PrivacyPolicy == 0);
     }
 
-    /// <summary>Each element jumps up and falls back into place, one after the other in a single sequence.</summary>
-    void DropInButtons()
-    {
-        if (buttons.Length == 0) return;
-        var sequence = new Sequence().SetTarget(transform);
-        foreach (var element in buttons)
-        {
-            var home = element.anchoredPosition;
-            // Screen y points down, so "up" is a smaller y.
-            element.anchoredPosition = home - new Vector2(0f, dropDistance);
-            sequence.Append(element.TweenAnchorPos(home, dropDuration).SetEase(Ease.OutBack));
-            sequence.AppendInterval(delayBetween);
-        }
-    }
+    void DropInButtons() => DropIn.Play(buttons, dropDistance, dropDuration, delayBetween, transform);
 
     void RefreshConsentLabel() => consentTxt.text = SaveData.PrivacyPolicy == 1 ? On : Off;
 

@@ -1,65 +1,118 @@
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Events;
 using Wreckline.Engine.Storage;
 
 namespace Wreckline.Game.Progression;
 
 /// <summary>
 /// Names every key the game keeps in the settings store, with its type, default and polarity, plus the four
-/// match counters that live in memory only.
+/// match counters that live in memory only. No other code names a saved key by its text: it uses the
+/// properties here, or <see cref="Keys"/> where a key itself is needed (a log line, a test's set-up).
 /// </summary>
 public static class SaveData
 {
-    /// <summary>Key of the unlock record's JSON text.</summary>
-    public const string UnlockKey = "UnlockData";
+    /// <summary>Every saved key, letter for letter as it is stored.</summary>
+    public static class Keys
+    {
+        public const string UserName = "UserName";
+        public const string Totorial = "Totorial";
+        public const string Sound = "Sound";
+        public const string Music = "Music";
+        public const string PrivacyPolicy = "PrivacyPolicy";
+        public const string Coins = "Coins";
+        public const string SelectedVahicle = "SelectedVahicle";
+        public const string BulletArtillery = "BulletArtillery";
+        public const string RocketLunchers = "RocketLunchers";
+        public const string CurrentArena = "CurrentArena";
+        public const string WinStreak = "WinStreak";
+        public const string TotalScore = "TotalScore";
+        public const string BulletDamage = "BulletDamage";
+        public const string SecondaryDamage = "SecondaryDamage";
+        public const string NoAds = "NoAds";
+        public const string UnlockData = "UnlockData";
+    }
 
-    // Match counters: never stored, zeroed by each arena set-up.
+    /// <summary>Key of the unlock record's JSON text.</summary>
+    public const string UnlockKey = Keys.UnlockData;
+
+    static SaveData() => RunState.OnRunStart(ResetRun);
+
+    // Match counters: never stored, zeroed by each arena set-up (and by every new run).
     public static int KillCar;
     public static int RocketHit;
     public static int MachineGunBulletHit;
     public static bool DayMatch;
 
+    /// <summary>
+    /// Raised with the new balance whenever a write changes the stored coins, whoever wrote them: coin
+    /// displays listen here instead of being refreshed by each writer. Its listeners belong to the run.
+    /// </summary>
+    public static readonly GameEvent<int> BalanceChanged = new();
+
     public static string PlayerName
     {
-        get => Settings.GetString("UserName", "");
-        set => Settings.SetString("UserName", value);
+        get => Settings.GetString(Keys.UserName, "");
+        set => Settings.SetString(Keys.UserName, value);
     }
 
-    public static int Totorial { get => Int("Totorial"); set => SetInt("Totorial", value); }
+    public static int Totorial { get => Int(Keys.Totorial); set => SetInt(Keys.Totorial, value); }
 
     /// <summary>0 = sound effects on, 1 = off.</summary>
-    public static int Sound { get => Int("Sound"); set => SetInt("Sound", value); }
+    public static int Sound { get => Int(Keys.Sound); set => SetInt(Keys.Sound, value); }
 
     /// <summary>0 = music on, 1 = off.</summary>
-    public static int Music { get => Int("Music"); set => SetInt("Music", value); }
+    public static int Music { get => Int(Keys.Music); set => SetInt(Keys.Music, value); }
 
     /// <summary>1 = privacy consent given, 0 = not given.</summary>
-    public static int PrivacyPolicy { get => Int("PrivacyPolicy"); set => SetInt("PrivacyPolicy", value); }
+    public static int PrivacyPolicy { get => Int(Keys.PrivacyPolicy); set => SetInt(Keys.PrivacyPolicy, value); }
 
-    public static int Coins { get => Int("Coins"); set => SetInt("Coins", value); }
-    public static int SelectedVahicle { get => Int("SelectedVahicle"); set => SetInt("SelectedVahicle", value); }
-    public static int BulletArtillery { get => Int("BulletArtillery"); set => SetInt("BulletArtillery", value); }
-    public static int RocketLunchers { get => Int("RocketLunchers"); set => SetInt("RocketLunchers", value); }
-    public static int CurrentArena { get => Int("CurrentArena"); set => SetInt("CurrentArena", value); }
-    public static int WinStreak { get => Int("WinStreak"); set => SetInt("WinStreak", value); }
-    public static int TotalScore { get => Int("TotalScore"); set => SetInt("TotalScore", value); }
+    public static int Coins
+    {
+        get => Int(Keys.Coins);
+        set
+        {
+            bool changed = !HasCoinBalance || Coins != value;
+            SetInt(Keys.Coins, value);
+            if (changed) BalanceChanged.Invoke(value);
+        }
+    }
+
+    /// <summary>False on a fresh install, before the first coin display grants the starting coins.</summary>
+    public static bool HasCoinBalance => Settings.HasKey(Keys.Coins);
+
+    public static int SelectedVahicle { get => Int(Keys.SelectedVahicle); set => SetInt(Keys.SelectedVahicle, value); }
+    public static int BulletArtillery { get => Int(Keys.BulletArtillery); set => SetInt(Keys.BulletArtillery, value); }
+    public static int RocketLunchers { get => Int(Keys.RocketLunchers); set => SetInt(Keys.RocketLunchers, value); }
+    public static int CurrentArena { get => Int(Keys.CurrentArena); set => SetInt(Keys.CurrentArena, value); }
+    public static int WinStreak { get => Int(Keys.WinStreak); set => SetInt(Keys.WinStreak, value); }
+    public static int TotalScore { get => Int(Keys.TotalScore); set => SetInt(Keys.TotalScore, value); }
 
     public static float BulletDamage
     {
-        get => Settings.GetFloat("BulletDamage", 0f);
-        set => Settings.SetFloat("BulletDamage", value);
+        get => Settings.GetFloat(Keys.BulletDamage, 0f);
+        set => Settings.SetFloat(Keys.BulletDamage, value);
     }
 
     public static float SecondaryDamage
     {
-        get => Settings.GetFloat("SecondaryDamage", 0f);
-        set => Settings.SetFloat("SecondaryDamage", value);
+        get => Settings.GetFloat(Keys.SecondaryDamage, 0f);
+        set => Settings.SetFloat(Keys.SecondaryDamage, value);
     }
 
     /// <summary>True exactly when the stored value is 1; any other value leaves advertising on.</summary>
     public static bool NoAds
     {
-        get => Int("NoAds") == 1;
-        set => SetInt("NoAds", value ? 1 : 0);
+        get => Int(Keys.NoAds) == 1;
+        set => SetInt(Keys.NoAds, value ? 1 : 0);
+    }
+
+    static void ResetRun()
+    {
+        KillCar = 0;
+        RocketHit = 0;
+        MachineGunBulletHit = 0;
+        DayMatch = false;
+        BalanceChanged.RemoveAllListeners();
     }
 
     /// <summary>
@@ -78,6 +131,13 @@ public static class SaveData
     public static void SaveUnlockData(UnlockData data)
     {
         Settings.SetString(UnlockKey, data.ToJson());
+        Settings.Flush();
+    }
+
+    /// <summary>Removes the stored unlock record and flushes, so the next visit starts from the default unlocks.</summary>
+    public static void DeleteUnlockData()
+    {
+        Settings.DeleteKey(UnlockKey);
         Settings.Flush();
     }
 

@@ -24,6 +24,37 @@ public sealed class SaveDataTests : IDisposable
         Assert.False(SaveData.NoAds);
     }
 
+    [Fact]
+    public void The_balance_event_reports_each_change_of_the_coins_once()
+    {
+        var seen = new List<int>();
+        SaveData.BalanceChanged.AddListener(seen.Add);
+
+        SaveData.Coins = 0;
+        SaveData.Coins = 0;
+        SaveData.Coins = 250;
+        SaveData.Coins = 250;
+
+        Assert.Equal(new[] { 0, 250 }, seen);
+    }
+
+    [Fact]
+    public void A_new_run_zeroes_the_match_counters_and_drops_balance_listeners()
+    {
+        int calls = 0;
+        SaveData.BalanceChanged.AddListener(_ => calls++);
+        SaveData.KillCar = 3;
+        SaveData.RocketHit = 2;
+        SaveData.MachineGunBulletHit = 9;
+        SaveData.DayMatch = true;
+
+        using var next = new HeadlessHost();
+        SaveData.Coins = 10;
+
+        Assert.Equal((0, 0, 0, false), (SaveData.KillCar, SaveData.RocketHit, SaveData.MachineGunBulletHit, SaveData.DayMatch));
+        Assert.Equal(0, calls);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

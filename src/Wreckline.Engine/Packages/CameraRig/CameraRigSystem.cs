@@ -12,6 +12,9 @@ public sealed class CameraRigSystem : IRuntimeAware, IFrameSystem
     /// <summary>Impulses beyond this replace the oldest: a burst of blasts should not grow without bound.</summary>
     const int MaxImpulses = 16;
 
+    /// <summary>Metres of view displacement per unit of impulse velocity.</summary>
+    const float MetresPerUnit = 0.15f;
+
     /// <summary>Shake cycles per second at a frequency gain of 1.</summary>
     const float BaseFrequency = 9f;
 
@@ -67,7 +70,7 @@ public sealed class CameraRigSystem : IRuntimeAware, IFrameSystem
             if (!impulses[i].active) { slot = i; break; }
             if (impulses[i].start < impulses[slot].start) slot = i;
         }
-        impulses[slot] = new Impulse { velocity = velocity, start = now, duration = MathF.Max(duration, 1e-3f), frequency = BaseFrequency * frequencyGain, active = true };
+        impulses[slot] = new Impulse { velocity = velocity * MetresPerUnit, start = now, duration = MathF.Max(duration, 1e-3f), frequency = BaseFrequency * frequencyGain, active = true };
     }
 
     /// <summary>The shake offset impulses add to a view now.</summary>

@@ -19,7 +19,10 @@ public sealed class MiniMap : Behaviour
     public Vector2 worldExtent = new(60f, 60f);
     public Color playerColor = new(0.2f, 1f, 0.35f);
     public float playerSize = 34f;
-    public string playerSprite = "arrow_up";
+    public string playerSprite = "play";
+
+    /// <summary>Which way the player sprite itself points, degrees counter-clockwise from up (a right-pointing arrow is −90).</summary>
+    public float playerSpriteFacing = -90f;
 
     readonly List<Image> dots = new();
     Image? playerMarker;
@@ -43,6 +46,22 @@ public sealed class MiniMap : Behaviour
             // Interface y points down; a positive turn is counter-clockwise on screen.
             bar.transform.localRotation = Rotation.Euler(0f, 0f, MathF.Atan2(a.Y - b.Y, b.X - a.X) * Rotation.Rad2Deg);
         }
+    }
+
+    /// <summary>Draws a footprint: a world rectangle centred at (x, z), its size along x and z, turned by <paramref name="yaw"/> degrees.</summary>
+    public void AddBlock(Vector2 centre, Vector2 size, float yaw, Color color)
+    {
+        frame ??= GetComponent<RectTransform>();
+        if (frame is null) return;
+        var block = UiBuilder.CreateImage("Block", transform, null, color);
+        block.raycastTarget = false;
+        var rect = block.rectTransform!;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = ToMap(centre);
+        var scale = frame.rect.size * 0.5f / worldExtent;
+        rect.sizeDelta = size * scale;
+        // A turn towards +x (clockwise seen from above) is clockwise on the map too.
+        block.transform.localRotation = Rotation.Euler(0f, 0f, -yaw);
     }
 
     /// <summary>A world point (x, z) in the map's local interface units, origin at the centre, y up.</summary>
@@ -86,7 +105,7 @@ public sealed class MiniMap : Behaviour
         var forward = target!.forward;
         // Screen rotation is counter-clockwise positive; a heading towards +x turns the arrow right.
         float heading = -MathF.Atan2(forward.X, forward.Z) * Rotation.Rad2Deg;
-        Place(playerMarker.rectTransform!, target.position, playerSize, heading);
+        Place(playerMarker.rectTransform!, target.position, playerSize, heading - playerSpriteFacing);
         playerMarker.transform.SetAsLastSibling();
     }
 
