@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wreckline.Content.Combat;
-using Wreckline.Content.TestDrive;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Mathematics;

@@ -5,7 +5,7 @@ using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Combat;
 using Wreckline.Game.Progression;
-using static Wreckline.Content.Vehicles.VisualParts;
+using static Wreckline.Content.Vehicle.VisualParts;
 
 namespace Wreckline.Content.Combat;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.TestDrive;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
-using static Wreckline.Content.Vehicles.VisualParts;
+using static Wreckline.Content.Vehicle.VisualParts;
 
 namespace Wreckline.Content.Combat;
 

@@ -3,7 +3,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Combat;
-using static Wreckline.Content.Vehicles.VisualParts;
+using static Wreckline.Content.Vehicle.VisualParts;
 
 namespace Wreckline.Content.Combat;
 

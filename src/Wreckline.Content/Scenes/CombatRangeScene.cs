@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
-using Wreckline.Content.TestDrive;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Interface;

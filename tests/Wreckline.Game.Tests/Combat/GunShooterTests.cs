@@ -8,7 +8,8 @@ namespace Wreckline.Game.Tests.Combat;
 
 public sealed class GunShooterTests : IDisposable
 {
-    readonly CombatFixture f = new();
+    // No ground: rockets launched in these tests fly on rather than bursting where they land.
+    readonly CombatFixture f = new(ground: false);
 
     public void Dispose() => f.Dispose();
 
@@ -215,15 +216,16 @@ public sealed class GunShooterTests : IDisposable
 
         shooter.RocketLuncher();
         var launches = new List<float>();
+        var seen = new HashSet<Transform>();
         float start = f.Now;
-        int seen = 0;
         float? cleared = null;
         for (int i = 0; i < 150; i++)
         {
             // The turret already points at the target: the first rocket leaves with the call itself.
             if (i > 0) f.Host.Step();
-            int count = f.Holder.childCount;
-            for (; seen < count; seen++) launches.Add(f.Now - start);
+            // A rocket that reaches the box bursts on it, so launches are told apart by object.
+            foreach (var rocket in f.Holder.Children)
+                if (seen.Add(rocket)) launches.Add(f.Now - start);
             if (cleared is null && shooter.target is null) cleared = f.Now - start;
         }
 
