@@ -13,6 +13,7 @@ public static class Program
         ["storage"] = StorageBench.Run,
         ["ai"] = AiBench.Run,
         ["match"] = MatchBench.Run,
+        ["combat"] = CombatBench.Run,
     };
 
     public static int Main(string[] args)
