@@ -24,6 +24,8 @@ public sealed class AdFileDownloader : Behaviour
     /// <summary>The download endpoint, a setting of the deployment.</summary>
     public string downloadUrl = "";
 
+    string? lastProblem;
+
     protected override void OnStart() => StartRoutine(GetText());
 
     public int Frequency
@@ -59,7 +61,7 @@ public sealed class AdFileDownloader : Behaviour
         yield return request.Send();
         if (request.Result is WebRequestResult.ConnectionError or WebRequestResult.ProtocolError)
         {
-            Log.Warning(request.Error ?? "The ad configuration could not be downloaded.");
+            Warn(request.Error ?? "The ad configuration could not be downloaded.");
             yield break;
         }
         try
@@ -68,8 +70,16 @@ public sealed class AdFileDownloader : Behaviour
         }
         catch (Exception e)
         {
-            Log.Warning(e.Message);
+            Warn(e.Message);
         }
+    }
+
+    /// <summary>Every failed attempt is retried on the next read; the same problem is logged once, not at every retry.</summary>
+    void Warn(string problem)
+    {
+        if (problem == lastProblem) return;
+        lastProblem = problem;
+        Log.Warning(problem);
     }
 
     /// <summary>Reads a configuration; text that is not one object of the expected member types changes nothing and throws.</summary>

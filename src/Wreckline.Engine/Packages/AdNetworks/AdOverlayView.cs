@@ -50,12 +50,13 @@ internal sealed class AdOverlayView : Behaviour
         brand.raycastTarget = false;
         Label(brand.transform, "Initial", creative.Headline[..1], (int)(h * 0.6f), Color.white).Fill();
         AdBadge(t, new Vector2(h * 1.3f + 10f, 8f));
+        float textLeft = h * 1.3f + 80f, width = placement.Size.X - textLeft - 14f;
         Label(t, "Headline", creative.Headline, (int)(h * 0.34f), AdOverlay.Ink, TextAnchor.MiddleLeft, bold: true)
-            .Place(Anchors.TopLeft, h * 1.3f + 80f, 6f, placement.Size.X - h * 1.3f - 100f, h * 0.48f);
+            .Place(Anchors.TopLeft, textLeft, 6f, width * 0.55f, h * 0.42f);
+        Label(t, "Network", $"Test ad · {placement.Network}", (int)(h * 0.17f), Muted, TextAnchor.MiddleRight)
+            .Place(Anchors.TopRight, -14f, 8f, width * 0.45f, h * 0.3f);
         Label(t, "Copy", creative.Copy, (int)(h * 0.24f), Muted, TextAnchor.MiddleLeft)
-            .Place(Anchors.BottomLeft, h * 1.3f + 20f, -6f, placement.Size.X - h * 1.3f - 260f, h * 0.4f);
-        Label(t, "Network", $"Test ad · {placement.Network}", (int)(h * 0.2f), Muted, TextAnchor.MiddleRight)
-            .Place(Anchors.BottomRight, -14f, -6f, 240f, h * 0.36f);
+            .Place(Anchors.BottomLeft, h * 1.3f + 20f, -8f, placement.Size.X - h * 1.3f - 34f, h * 0.4f);
     }
 
     static void RectangleLayout(Transform t, AdPlacement placement, AdCreative creative)
