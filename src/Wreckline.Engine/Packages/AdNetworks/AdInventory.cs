@@ -23,6 +23,8 @@ public sealed class AdInventory
 
     readonly Dictionary<string, (AdFormat format, AdUnitTier tier, bool alwaysFills)> units = new(StringComparer.Ordinal);
     readonly float[,] fill = new float[Enum.GetValues<AdFormat>().Length, 3];
+    readonly Dictionary<string, float> unitFill = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> requests = new(StringComparer.Ordinal);
     Random random = new(1);
 
     public AdInventory()
@@ -73,14 +75,27 @@ public sealed class AdInventory
 
     public float FillRate(AdFormat format, AdUnitTier tier) => fill[(int)format, (int)tier];
 
+    /// <summary>Gives one unit its own fill rate, whatever its format and tier.</summary>
+    public void SetUnitFillRate(string unitId, float rate) => unitFill[unitId.Trim()] = Math.Clamp(rate, 0f, 1f);
+
+    /// <summary>How many loads of a unit were asked for in this run.</summary>
+    public int RequestCount(string unitId) => requests.GetValueOrDefault(unitId.Trim());
+
+    /// <summary>Raised with the unit id of every load asked for.</summary>
+    public event Action<string>? LoadRequested;
+
     /// <summary>The tier a unit was registered with (high for units nobody registered).</summary>
     public AdUnitTier TierOf(string unitId) => units.TryGetValue(unitId.Trim(), out var unit) ? unit.tier : AdUnitTier.High;
 
     /// <summary>Draws whether a load of this unit fills.</summary>
     internal bool Fills(AdFormat format, string unitId)
     {
+        string id = unitId.Trim();
+        requests[id] = requests.GetValueOrDefault(id) + 1;
+        LoadRequested?.Invoke(id);
         double draw = random.NextDouble();
-        if (units.TryGetValue(unitId.Trim(), out var unit))
+        if (unitFill.TryGetValue(id, out float own)) return draw < own;
+        if (units.TryGetValue(id, out var unit))
             return unit.alwaysFills || draw < FillRate(format, unit.tier);
         return draw < FillRate(format, AdUnitTier.High);
     }
