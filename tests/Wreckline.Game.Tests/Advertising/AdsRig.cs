@@ -71,6 +71,7 @@ sealed class AdsRig : IDisposable
         background.transform.SetParent(go.transform, false);
         background.SetActive(false);
         manager.AdBG = background;
+        if (go.GetComponent<ADMaxAdsCaller>() is { } m && go.GetComponent<Admob>() is { } a) AdvertisingObjects.RegisterUnits(Inventory, m, a);
         return manager;
     }
 
