@@ -23,6 +23,36 @@ public sealed class AdsPolicyTests
         Assert.Equal(1, rig.Manager.loadedAdsCount);
     }
 
+    [Theory]
+    [InlineData(204, true)]
+    [InlineData(500, false)]
+    public void The_connectivity_probe_follows_the_endpoints_answer(int status, bool online)
+    {
+        using var server = new LocalConfigServer();
+        using var rig = new AdsRig(assumeOnline: false, probeUrl: server.Route("/probe", status, ""));
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until && server.Hits("/probe") < 2)
+        {
+            rig.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(server.Hits("/probe") >= 2, "the probe asks again about once a second");
+        Assert.Equal(online, rig.Manager.isInternetWorking);
+    }
+
+    [Fact]
+    public void Test_mode_takes_connectivity_as_given_and_never_probes()
+    {
+        using var server = new LocalConfigServer();
+        using var rig = new AdsRig(assumeOnline: true, probeUrl: server.Route("/probe", 204, ""));
+        rig.Step(3);
+        Assert.True(rig.Manager.isInternetWorking);
+        rig.StepSeconds(3f);
+        Thread.Sleep(50);
+        rig.Step();
+        Assert.Equal(0, server.Hits("/probe"));
+    }
+
     [Fact]
     public void A_load_pass_spreads_the_formats_over_seven_seconds_and_a_second_request_meanwhile_does_nothing()
     {

@@ -17,6 +17,7 @@ sealed class AdsRig : IDisposable
     public AdsRig(bool withMax = true, bool withAdmob = true, bool autoLoad = false, float fill = 1f, string probeUrl = "", bool assumeOnline = true)
     {
         AdsManager.Instance = null!;
+        Log.ClearCapture();
         Host = new HeadlessHost();
         Host.Runtime.RethrowExceptions = true;
         Inventory = AdInventory.Current;

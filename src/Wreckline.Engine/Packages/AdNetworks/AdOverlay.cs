@@ -31,8 +31,8 @@ public sealed class AdOverlay
 
     public bool IsConsentFormShowing => consentAnswered is not null;
 
-    /// <summary>How a headless run answers the consent form.</summary>
-    public bool ConsentAnswerWhenHeadless { get; set; } = true;
+    /// <summary>How a headless run answers the consent form; null leaves it open until <see cref="AnswerConsentForm"/>.</summary>
+    public bool? ConsentAnswerWhenHeadless { get; set; } = true;
 
     public IReadOnlyList<AdPlacement> Placements => placements;
 
@@ -106,8 +106,8 @@ public sealed class AdOverlay
     public void ShowConsentForm(Action<bool> answered)
     {
         consentAnswered = answered;
-        if (Headless) AdInventory.Current.Answer(() => AnswerConsentForm(ConsentAnswerWhenHeadless));
-        else EnsureView().ShowConsentForm();
+        if (!Headless) EnsureView().ShowConsentForm();
+        else if (ConsentAnswerWhenHeadless is { } answer) AdInventory.Current.Answer(() => AnswerConsentForm(answer));
     }
 
     public void AnswerConsentForm(bool consent)
