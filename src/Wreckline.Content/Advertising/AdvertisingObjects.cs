@@ -71,6 +71,7 @@ public static class AdvertisingObjects
         manager.MrecPosition = MediumAdsPosition.BottomLeft;
         manager.AdBG = AdBackground(go.transform);
 
+        if (AdPreview.Requested is { } preview) go.AddComponent<AdPreview>().format = preview;
         RegisterUnits(AdInventory.Current, max, admob);
         ConsentInformation.RecordChoice(SaveData.PrivacyPolicy == 1);
         return manager;

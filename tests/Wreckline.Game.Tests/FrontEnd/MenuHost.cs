@@ -16,6 +16,7 @@ sealed class MenuHost : IDisposable
         // Single-instance statics outlive a test's runtime; each test starts a fresh run.
         SoundManager.instance = null;
         CoinManager.instance = null;
+        Wreckline.Game.Advertising.AdsManager.Instance = null!;
         Host = new HeadlessHost();
         Host.Runtime.RethrowExceptions = true;
         BuildList.Register(Host.Runtime.Scenes.Registry);
