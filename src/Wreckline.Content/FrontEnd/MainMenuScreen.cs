@@ -6,6 +6,7 @@ using Wreckline.Engine.Interface;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Tweening;
+using Wreckline.Game.Advertising;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
 using static Wreckline.Content.FrontEnd.ScreenParts;
@@ -213,6 +214,10 @@ public static class MainMenuScreen
         UiStyle.Body(t, "Message", "Do you really want to quit Wreckline?", 44, Palette.TextLight).Place(Anchors.Top, 0f, 170f, 840f, 140f);
         var no = UiStyle.Button(t, "No", "NO", ButtonStyle.Blue, "back").Place(Anchors.BottomLeft, 70f, -56f, 380f, 124f);
         var yes = UiStyle.Button(t, "Quit", "QUIT", ButtonStyle.Red, "exit").Place(Anchors.BottomRight, -70f, -56f, 380f, 124f);
+        // A medium rectangle keeps the player company while they decide.
+        var mrec = t.gameObject.AddComponent<BanerCaller>();
+        mrec.canShowBigBanner = true;
+        mrec.canDistoryBigBanner = true;
         no.onClick.AddListener(menu.OnClickExitGameNo);
         yes.onClick.AddListener(menu.OnClickExitGameYes);
         return Entry(t.gameObject, no, null);

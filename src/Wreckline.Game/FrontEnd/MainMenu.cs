@@ -4,6 +4,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Routines;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;
+using Wreckline.Engine.Packages.Consent;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Storage;
 using Wreckline.Engine.Tweening;
@@ -108,6 +109,8 @@ public sealed class MainMenu : PanelAnimation
         int value = SaveData.PrivacyPolicy == 0 ? 1 : 0;
         SaveData.PrivacyPolicy = value;
         consentTxt.text = value == 1 ? On : Off;
+        // The ad networks follow the switch: off withdraws consent, so their form asks again.
+        ConsentInformation.RecordChoice(value == 1);
     }
 
     public void OnClickRateUs()

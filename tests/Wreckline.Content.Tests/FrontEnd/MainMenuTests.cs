@@ -122,6 +122,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_consent_switch_gives_and_withdraws_the_ad_networks_consent()
+    {
+        menu.Returning().Load("MainMenu");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.Null(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
+    }
+
+    [Fact]
     public void Play_loads_the_garage_after_one_second_of_real_time_even_when_game_time_is_paused()
     {
         menu.Returning().Load("MainMenu");
