@@ -42,7 +42,7 @@ public static class GarageScreen
         TurntableButtons(root, showroom.Rotator);
 
         var vehicle = VehicleStep(root, select);
-        var primary = WeaponStep(root, "PrimaryWeaponPanel", "STEP 2 OF 3 · MACHINE GUN", "primary", WeaponCatalogue.Primary,
+        var primary = WeaponStep(root, "PrimaryWeaponPanel", "STEP 2 OF 3 · GUN", "primary", WeaponCatalogue.Primary,
             select, out select.primaryDamageText, out select.primaryDamageImg);
         var secondary = WeaponStep(root, "SecondaryWeaponPanel", "STEP 3 OF 3 · ROCKETS", "secondary", WeaponCatalogue.Secondary,
             select, out select.secondaryDamageText, out select.secondaryDamageImg);
@@ -121,11 +121,11 @@ public static class GarageScreen
         var panel = UiBuilder.CreateRect(name, root);
         panel.Fill();
         var card = Card(panel.transform, kind + "Card", heading, Anchors.Right, -60f);
-        var label = UiStyle.Label(card.transform, "WeaponName", weapons[0].Name, 54, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
+        var label = UiStyle.Label(card.transform, "WeaponName", weapons[0].Name.ToUpperInvariant(), 54, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
         label.gameObject.AddComponent<CatalogueNameLabel>().With(l =>
         {
             l.select = select;
-            l.names = weapons.Select(w => w.Name).ToArray();
+            l.names = weapons.Select(w => w.Name.ToUpperInvariant()).ToArray();
             l.kind = kind == "primary" ? CatalogueNameLabel.Kind.Primary : CatalogueNameLabel.Kind.Secondary;
         });
         (damageText, damageBar) = StatRow(card.transform, "Damage", 220f, Palette.Red);

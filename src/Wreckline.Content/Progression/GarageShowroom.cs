@@ -25,8 +25,8 @@ public static class GarageShowroom
         var rotator = turntable.gameObject.AddComponent<CarRotator>();
         var cars = new CarData[GarageCatalogue.Vehicles.Length];
         for (int i = 0; i < cars.Length; i++) cars[i] = BuildCar(turntable, i);
-        var primaryCam = CloseUp("PrimaryWeaponCam", new Vector3(-2.2f, 3.4f, 3.2f), new Vector3(0f, 1.6f, 0f));
-        var secondaryCam = CloseUp("SecondaryWeaponCam", new Vector3(2.8f, 3.2f, -4.6f), new Vector3(0f, 1.4f, -1.2f));
+        var primaryCam = CloseUp("PrimaryWeaponCam", new Vector3(-5.2f, 3.9f, 6.2f), new Vector3(2.4f, 1.3f, 0.6f));
+        var secondaryCam = CloseUp("SecondaryWeaponCam", new Vector3(5.4f, 4.8f, -6.0f), new Vector3(-2.2f, 1.6f, -0.4f));
         return new Parts(cars, rotator, primaryCam, secondaryCam);
     }
 
