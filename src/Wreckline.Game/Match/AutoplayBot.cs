@@ -24,6 +24,9 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Seed of the driver's temperament; 0 draws one from the game's random source.</summary>
     public int temperamentSeed;
 
+    /// <summary>How far out of the garage, along its door's direction, the bot waits for the opponents, metres.</summary>
+    const float HomeAhead = 16f;
+
     AiDrivenVehicle? vehicle;
     AiCarDriver? driver;
     GunShooter? shooter;
@@ -92,9 +95,11 @@ public sealed class AutoplayBot : Behaviour
     {
         driving = true;
         ai.Begin();
-        // Home is where the driver cruises while nobody is in sight and where a fall puts it back: the middle
-        // of the arena, not the garage, so the car drives out through the door and wakes the opponents.
-        ai.Home = new Vector3(0f, transform.position.Y, 0f);
+        // Home is where the driver cruises while nobody is in sight and where a fall puts it back: a spot out
+        // in front of the garage door, so the car drives out and wakes the opponents, but does not wait for
+        // them in the middle, where all ten head first.
+        var ahead = transform.forward;
+        ai.Home = transform.position + Vector3.Normalize(new Vector3(ahead.X, 0f, ahead.Z)) * HomeAhead;
         ai.PreferredTarget = null;
         ai.Rivals.Clear();
         var group = ArenaManager.instance?.aiPlayers;

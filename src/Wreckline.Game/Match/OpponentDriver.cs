@@ -26,6 +26,12 @@ public sealed class OpponentDriver : Behaviour
     /// <summary>Seed of its temperament; 0 draws one from the game's random source at creation.</summary>
     public int temperamentSeed;
 
+    /// <summary>
+    /// Chance of going after the player each time it picks a target; below 0 the temperament's own draw
+    /// stands. The arena sets it: ten drivers that all favour the player end every match in seconds.
+    /// </summary>
+    public float playerChance = -1f;
+
     AiDrivenVehicle? vehicle;
     AiCarDriver? driver;
     bool started;
@@ -52,6 +58,8 @@ public sealed class OpponentDriver : Behaviour
     {
         if (vehicle is null || driver is null) return;
         vehicle.InputManager.enabled = false;
+        // Applied here rather than at creation: the arena sets it after adding the component.
+        if (playerChance >= 0f) driver.Temperament.PreferredTargetChance = Math.Clamp(playerChance, 0f, 1f);
         if (player is null || !player) player = FindPlayer();
         if (targetCandidates.Count == 0) CollectFellowOpponents();
         SyncTargets();
