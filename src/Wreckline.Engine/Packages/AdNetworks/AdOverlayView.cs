@@ -51,11 +51,15 @@ internal sealed class AdOverlayView : Behaviour
         Label(brand.transform, "Initial", creative.Headline[..1], (int)(h * 0.6f), Color.white).Fill();
         AdBadge(t, new Vector2(h * 1.3f + 10f, 8f));
         float textLeft = h * 1.3f + 80f, width = placement.Size.X - textLeft - 14f;
-        Label(t, "Headline", creative.Headline, (int)(h * 0.34f), AdOverlay.Ink, TextAnchor.MiddleLeft, bold: true)
-            .Place(Anchors.TopLeft, textLeft, 6f, width * 0.55f, h * 0.42f);
-        Label(t, "Network", $"Test ad · {placement.Network}", (int)(h * 0.17f), Muted, TextAnchor.MiddleRight)
-            .Place(Anchors.TopRight, -14f, 8f, width * 0.45f, h * 0.3f);
-        Label(t, "Copy", creative.Copy, (int)(h * 0.24f), Muted, TextAnchor.MiddleLeft)
+        var headline = Label(t, "Headline", creative.Headline, (int)(h * 0.34f), AdOverlay.Ink, TextAnchor.MiddleLeft, bold: true)
+            .Place(Anchors.TopLeft, textLeft, 6f, width * 0.6f, h * 0.42f);
+        headline.resizeTextForBestFit = true;
+        headline.resizeTextMaxSize = (int)(h * 0.34f);
+        headline.resizeTextMinSize = (int)(h * 0.2f);
+        headline.horizontalOverflow = HorizontalWrapMode.Wrap;
+        Label(t, "Network", placement.Network, (int)(h * 0.15f), Muted, TextAnchor.MiddleRight)
+            .Place(Anchors.TopRight, -12f, 8f, width * 0.38f, h * 0.3f);
+        Label(t, "Copy", creative.Copy, (int)(h * 0.21f), Muted, TextAnchor.MiddleLeft)
             .Place(Anchors.BottomLeft, h * 1.3f + 20f, -8f, placement.Size.X - h * 1.3f - 34f, h * 0.4f);
     }
 
@@ -64,12 +68,12 @@ internal sealed class AdOverlayView : Behaviour
         var size = placement.Size;
         var brand = UiBuilder.CreateImage("Brand", t, null, creative.Brand).Place(Anchors.Top, 0f, 0f, size.X, size.Y * 0.5f);
         brand.raycastTarget = false;
-        Label(brand.transform, "Initial", creative.Headline, 46, Color.white, bold: true).Fill(16f, 0f, 16f, 0f);
+        Label(brand.transform, "Initial", creative.Headline, 40, Color.white, bold: true).Fill(16f, 0f, 16f, 0f);
         AdBadge(t, new Vector2(12f, 12f));
-        Label(t, "Copy", creative.Copy, 30, AdOverlay.Ink).Place(Anchors.Top, 0f, size.Y * 0.52f, size.X - 40f, size.Y * 0.22f);
-        var cta = UiBuilder.CreateImage("LearnMore", t, null, creative.Brand).Place(Anchors.Bottom, 0f, -44f, size.X * 0.6f, 64f);
+        Label(t, "Copy", creative.Copy, 26, AdOverlay.Ink).Place(Anchors.Top, 0f, size.Y * 0.52f, size.X - 40f, size.Y * 0.22f);
+        var cta = UiBuilder.CreateImage("LearnMore", t, null, creative.Brand).Place(Anchors.Bottom, 0f, -40f, size.X * 0.6f, 56f);
         cta.raycastTarget = false;
-        Label(cta.transform, "Label", "LEARN MORE", 28, Color.white, bold: true).Fill();
+        Label(cta.transform, "Label", "LEARN MORE", 24, Color.white, bold: true).Fill();
         Label(t, "Network", $"Test ad · {placement.Network}", 20, Muted, TextAnchor.MiddleRight).Place(Anchors.BottomRight, -10f, -6f, 300f, 30f);
     }
 
