@@ -24,6 +24,12 @@ public sealed record Options
 
     /// <summary>Run the scenario without a window, as fast as the machine allows.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Print frame-time figures for the frames run when the game exits.</summary>
+    public bool PerfReport { get; init; }
+
+    /// <summary>The frame cap; 0 lifts it (for measuring). Null keeps the game's own 60.</summary>
+    public int? Fps { get; init; }
 }
 
 /// <summary>The outcome of parsing: options, or the message that explains what was wrong.</summary>
@@ -48,6 +54,8 @@ public static class CommandLine
         new("--data-dir", "DIR", "keep settings and the log in DIR", (o, v) => (o with { DataDir = v }, null)),
         new("--seed", "N", "seed the game's random numbers", (o, v) => AnyInt(v, "--seed", n => o with { Seed = n })),
         new("--script", "FILE", "play the scenario FILE against the game (see docs/scenarios.md)", (o, v) => (o with { Script = v }, null)),
+        new("--perf-report", null, "print frame times, phase times, draw calls and triangles at exit", (o, _) => (o with { PerfReport = true }, null)),
+        new("--fps", "N", "cap the frame rate at N frames per second (0: uncapped)", (o, v) => NonNegativeInt(v, "--fps", n => o with { Fps = n })),
         new("--headless", null, "with --script: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
     };
@@ -107,6 +115,12 @@ public static class CommandLine
     {
         if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return (set(n), null);
         return (set(0), $"Option {name} needs a whole number above 0, not '{value}'.");
+    }
+
+    static (Options, string?) NonNegativeInt(string value, string name, Func<int, Options> set)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) return (set(n), null);
+        return (set(0), $"Option {name} needs a whole number of 0 or more, not '{value}'.");
     }
 
     static (Options, string?) AnyInt(string value, string name, Func<int, Options> set)

@@ -19,6 +19,18 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--fps", "0", "--perf-report" }, 0, true)]
+    [InlineData(new[] { "--fps=144" }, 144, false)]
+    [InlineData(new[] { "--perf-report" }, null, true)]
+    public void Measuring_flags_set_the_frame_cap_and_the_report(string[] args, int? fps, bool report)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new Options { Fps = fps, PerfReport = report }, result.Options);
+    }
+
+    [Theory]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'.")]
     [InlineData(new[] { "Garage" }, "Unknown option 'Garage'.")]
     [InlineData(new[] { "--frames" }, "Option --frames needs a value (N).")]
@@ -29,6 +41,8 @@ public class CommandLineTests
     [InlineData(new[] { "--seed", "1.5" }, "Option --seed needs a whole number, not '1.5'.")]
     [InlineData(new[] { "--screenshot=" }, "Option --screenshot needs a value (PATH).")]
     [InlineData(new[] { "--help=yes" }, "Option --help takes no value.")]
+    [InlineData(new[] { "--fps", "-1" }, "Option --fps needs a whole number of 0 or more, not '-1'.")]
+    [InlineData(new[] { "--perf-report=1" }, "Option --perf-report takes no value.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
     {
         var result = CommandLine.Parse(args);

@@ -5,6 +5,7 @@ using Wreckline.Engine.Packages.AdNetworks;
 using Wreckline.Engine.Packages.Consent;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game;
 using Wreckline.Game.Advertising;
 using Wreckline.Game.Progression;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
+using Wreckline.Game;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Rendering;
@@ -39,6 +40,7 @@ public static class MainMenuScreen
             "The coin shop opens with the garage update.\nWin matches to earn coins!", "GOT IT");
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
+        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
         CoinDisplay(root, coinShop.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -50,10 +52,12 @@ public static class MainMenuScreen
         menu.settingPanel = settingsDialog.dialog;
         menu.exitPanel = exit.dialog;
         menu.buttons = panel.dropIn;
+        menu.saveNoticePanel = saveNotice.dialog;
+        menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [saveNotice, exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -83,6 +87,9 @@ public static class MainMenuScreen
         more.onClick.AddListener(menu.OnClickMoreGames);
         rate.onClick.AddListener(menu.OnClickRateUs);
         exit.onClick.AddListener(menu.OnClickExit);
+        // Small, above the record card: the one place a player can drive until the arenas open.
+        var testDrive = UiStyle.Button(column, "TestDrive", "TEST DRIVE", ButtonStyle.Gold, "car", 36).Place(Anchors.BottomRight, -48f, -262f, 420f, 100f);
+        testDrive.onClick.AddListener(menu.OnClickTestDrive);
         RecordCard(column);
         panel.gameObject.SetActive(false);
         var dropIn = new[] { play, setting, more, rate, exit }.Select(b => b.GetComponent<RectTransform>()!).ToArray();
@@ -135,7 +142,7 @@ public static class MainMenuScreen
     {
         var t = Dialog(parent, "SetNamePanel", "NAME YOUR DRIVER", new Vector2(1080f, 680f));
         UiStyle.Body(t, "Prompt", "Every arena legend starts with a name.", 40).Place(Anchors.Top, 0f, 150f, 960f, 80f);
-        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: 16).Place(Anchors.Top, 0f, 260f, 760f, 120f);
+        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: SaveData.PlayerNameLimit).Place(Anchors.Top, 0f, 260f, 760f, 120f);
         var warning = UiStyle.Label(t, "Warning", "", 38, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 392f, 900f, 60f);
         warning.gameObject.SetActive(false);
         var surprise = UiStyle.Button(t, "SurpriseMe", "SURPRISE ME", ButtonStyle.Purple, "dice", 44).Place(Anchors.BottomLeft, 70f, -56f, 440f, 124f);
@@ -152,7 +159,9 @@ public static class MainMenuScreen
         panel.warningText = warning;
         confirm.onClick.AddListener(panel.OnClickConfirmButton);
         surprise.onClick.AddListener(panel.OnClickSurpriseMeButton);
-        return Entry(t.gameObject, null, confirm);
+        var entry = Entry(t.gameObject, null, confirm);
+        entry.focusField = field;
+        return entry;
     }
 
     static DialogStack.Entry PrivacyDialog(Transform parent, string policyUrl)

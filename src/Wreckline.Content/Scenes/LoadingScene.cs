@@ -1,6 +1,5 @@
 using Wreckline.Content.Advertising;
 using System.Numerics;
-using Wreckline.Content.Environment;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Engine.Rendering;
 

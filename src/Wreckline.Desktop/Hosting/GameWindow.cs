@@ -1,33 +1,69 @@
 using Raylib_cs;
+using Wreckline.Desktop.Rendering;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Storage;
 
 namespace Wreckline.Desktop.Hosting;
 
 /// <summary>The game's one window: opening it with the game's settings, its size and focus, closing it.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const int DefaultWidth = 1280, DefaultHeight = 720, DefaultFps = 60;
     bool hadFocus;
 
-    GameWindow()
+    GameWindow(string? renderer, int samples)
     {
+        RendererName = renderer;
+        Samples = samples;
     }
 
+    /// <summary>The GL renderer's name as the driver reports it.</summary>
+    public string? RendererName { get; }
+
+    /// <summary>Multisamples per pixel the window was opened with (0 or 4).</summary>
+    public int Samples { get; }
+
     /// <summary>
-    /// Opens the 1280×720 resizable, anti-aliased window at 60 frames per second; null when the display named
-    /// in the environment cannot be opened (nothing else may touch the window library then).
+    /// Opens the 1280×720 resizable window at <paramref name="fps"/> frames per second (0: uncapped), with
+    /// multisampling as <see cref="Antialiasing"/> decides for this machine and the player's setting; null when
+    /// the display named in the environment cannot be opened (nothing else may touch the window library then).
+    /// The choice needs the renderer's name, known only once a window is open: the last one seen is
+    /// remembered, and a window opened with the wrong choice (first start, a new graphics card) is opened
+    /// again once.
     /// </summary>
-    public static GameWindow? Open()
+    public static GameWindow? Open(SettingsStore settings, int fps = DefaultFps)
+    {
+        int setting = settings.GetInt(Antialiasing.SettingKey, Antialiasing.Automatic);
+        bool seenSoftware = settings.GetInt(Antialiasing.SoftwareRendererKey, 1) == 1;
+        int samples = Antialiasing.Samples(setting, seenSoftware);
+        if (!Init(samples)) return null;
+        var renderer = NativeGl.RendererName();
+        bool software = Antialiasing.IsSoftware(renderer);
+        if (software != seenSoftware) settings.SetInt(Antialiasing.SoftwareRendererKey, software ? 1 : 0);
+        int wanted = Antialiasing.Samples(setting, software);
+        if (wanted != samples)
+        {
+            Raylib.CloseWindow();
+            if (!Init(wanted)) return null;
+            samples = wanted;
+        }
+        Raylib.SetTargetFPS(fps);
+        Log.Info($"Renderer: {renderer ?? "unknown"}; multisampling {(samples > 0 ? $"{samples}x" : "off")}.");
+        return new GameWindow(renderer, samples);
+    }
+
+    static bool Init(int samples)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Wreckline");
-        if (!Raylib.IsWindowReady()) return null;
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(60);
         // Escape belongs to the game (menus and dialogs), not to an instant close of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new GameWindow();
+        return true;
     }
 
     public void ReportSize(EngineRuntime runtime)

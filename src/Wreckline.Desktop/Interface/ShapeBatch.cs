@@ -122,6 +122,7 @@ internal sealed class ShapeBatch
     {
         if (count == 0) return;
         Rlgl.SetTexture(0);
+        Rendering.RenderStats.Batch(0, (int)DrawMode.Triangles, count / 3);
         Rlgl.Begin(DrawMode.Triangles);
         // rlgl keeps the current colour, so it is only sent when it changes (most shapes are one colour).
         uint last = 0;

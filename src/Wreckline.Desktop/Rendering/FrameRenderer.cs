@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wreckline.Desktop.Hosting;
 using Wreckline.Desktop.Interface;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
@@ -13,33 +14,48 @@ namespace Wreckline.Desktop.Rendering;
 internal sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene = new();
+    readonly EffectsPass effects = new();
     readonly OverlayRenderer overlays;
 
     public FrameRenderer() => overlays = new OverlayRenderer();
 
-    /// <summary>False when a screenshot was asked for and could not be written.</summary>
-    public bool Draw(EngineRuntime runtime, string? screenshot)
+    /// <summary>False when a screenshot was asked for and could not be written. <paramref name="perf"/> times the phases.</summary>
+    public bool Draw(EngineRuntime runtime, string? screenshot, PerfRecorder? perf = null)
     {
         var registry = runtime.Service<RenderRegistry>();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var camera = Camera.main;
+        RenderStats.BeginFrame();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground((camera?.backgroundColor ?? Engine.Rendering.Color.black).ToRaylib());
+        Clear(camera?.backgroundColor ?? Engine.Rendering.Color.black);
         if (camera is not null)
         {
             if (registry.Settings.drawSky) SkyRenderer.Draw(camera, registry.Settings, width, height);
             scene.Draw(camera, registry);
+            effects.Draw(camera, runtime);
         }
+        perf?.EndPhase(FramePhase.Scene);
         overlays.Draw(registry, width, height);
         InterfaceRenderer.Draw(runtime);
         bool ok = screenshot is null || Screenshot.Capture(screenshot);
+        perf?.EndPhase(FramePhase.Interface);
         Raylib.EndDrawing();
+        perf?.EndPhase(FramePhase.Present);
+        perf?.CountDraws(RenderStats.DrawCalls, RenderStats.Triangles);
         return ok;
+    }
+
+    static void Clear(Engine.Rendering.Color background)
+    {
+        var c = background.ToRaylib();
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        NativeGl.ClearAll();
     }
 
     public void Dispose()
     {
         scene.Dispose();
+        effects.Dispose();
         InterfaceRenderer.Shutdown();
     }
 }

@@ -21,6 +21,8 @@ public sealed partial class AdsManager : Behaviour
 
     public static AdsManager Instance = null!;
 
+    static AdsManager() => RunState.OnRunStart(static () => Instance = null!);
+
     public bool isTestAds;
     public List<string> SceneToSkipFormBanner = new();
     public List<string> SceneToShowAdmobBanner = new();

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Wreckline.Desktop.Hosting;
+
+/// <summary>The phases of a frame that <see cref="PerfRecorder"/> times on the main thread.</summary>
+public enum FramePhase { Update, Scene, Interface, Present }
+
+/// <summary>What <c>--perf-report</c> found over the frames it counted.</summary>
+public sealed record PerfSummary(int Frames, double Seconds, double P50Ms, double P95Ms, double P99Ms, double MeanMs,
+    double UpdateMs, double SceneMs, double InterfaceMs, double PresentMs, double CpuMsPerFrame,
+    double DrawCalls, double Triangles, double FirstFrameSeconds)
+{
+    public double Fps => Seconds > 0 ? Frames / Seconds : 0;
+}
+
+/// <summary>
+/// Frame times and phase times for <c>--perf-report</c>. A frame's time runs from the start of one frame to
+/// the start of the next, so it holds everything the window waits for (the rasteriser finishing, the frame
+/// cap). The first frame (fonts, atlases and shaders made on first use) is not counted. Storage grows only
+/// while recording, never in the frame's own paths when no report is asked for.
+/// </summary>
+public sealed class PerfRecorder
+{
+    const int PhaseCount = 4;
+    readonly List<double> frameMs = new(4096);
+    readonly double[] phaseTotals = new double[PhaseCount];
+    long frameStart, phaseStart;
+    long drawCalls, triangles;
+    int seen;
+    TimeSpan cpuStart;
+    long firstCounted;
+    double firstFrameSeconds;
+
+    public void BeginFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (seen == 1)
+        {
+            // The first frame has been presented: how long the player waited for a picture.
+            firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            firstCounted = now;
+        }
+        else if (seen > 1) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+        seen++;
+        frameStart = now;
+        phaseStart = now;
+    }
+
+    /// <summary>Ends a phase begun where the previous one ended (or the frame began).</summary>
+    public void EndPhase(FramePhase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (seen > 1) phaseTotals[(int)phase] += Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
+        phaseStart = now;
+    }
+
+    public void CountDraws(int calls, long tris)
+    {
+        if (seen <= 1) return;
+        drawCalls += calls;
+        triangles += tris;
+    }
+
+    /// <summary>The figures over the counted frames; call once the last frame has been presented.</summary>
+    public PerfSummary Summarize()
+    {
+        long end = Stopwatch.GetTimestamp();
+        if (seen > 1) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
+        int n = frameMs.Count;
+        double cpu = seen > 1 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds : 0;
+        var sorted = frameMs.ToArray();
+        Array.Sort(sorted);
+        double seconds = n == 0 ? 0 : Stopwatch.GetElapsedTime(firstCounted, end).TotalSeconds;
+        double Mean(double total) => n == 0 ? 0 : total / n;
+        return new PerfSummary(n, seconds, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99),
+            n == 0 ? 0 : sorted.Average(), Mean(phaseTotals[0]), Mean(phaseTotals[1]), Mean(phaseTotals[2]), Mean(phaseTotals[3]),
+            Mean(cpu), Mean(drawCalls), Mean(triangles), firstFrameSeconds);
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    public static double Percentile(double[] sorted, double fraction)
+    {
+        if (sorted.Length == 0) return 0;
+        int rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    public static string Format(PerfSummary s, string scene, int width, int height, string? renderer, int samples)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.Append(c, $"Performance of {scene} at {width}x{height}, {renderer ?? "unknown renderer"}, multisampling {(samples > 0 ? $"{samples}x" : "off")}:\n");
+        sb.Append(c, $"  first frame shown  {s.FirstFrameSeconds:F2} s after the process started\n");
+        sb.Append(c, $"  frames counted     {s.Frames} over {s.Seconds:F2} s (the first frame is not counted)\n");
+        sb.Append(c, $"  frame time (ms)    p50 {s.P50Ms:F2}  p95 {s.P95Ms:F2}  p99 {s.P99Ms:F2}  mean {s.MeanMs:F2}\n");
+        sb.Append(c, $"  fps                {s.Fps:F1}\n");
+        sb.Append(c, $"  phase means (ms)   game update {s.UpdateMs:F2}  scene drawing {s.SceneMs:F2}  interface drawing {s.InterfaceMs:F2}  present {s.PresentMs:F2}\n");
+        sb.Append(c, $"  cpu per frame (ms) {s.CpuMsPerFrame:F1} (every thread of the process, the rasteriser's included)\n");
+        sb.Append(c, $"  per frame          {s.DrawCalls:F0} draw calls, {s.Triangles:F0} triangles\n");
+        return sb.ToString();
+    }
+}
