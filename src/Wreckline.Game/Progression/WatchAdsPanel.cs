@@ -1,6 +1,5 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
-using Wreckline.Game.Advertising;
 using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Game.Progression;
@@ -39,16 +38,12 @@ public sealed class WatchAdsPanel : PanelAnimation
 
     void RefreshWatchButton()
     {
-        bool ready = AdsManager.Instance is { } manager && manager && manager.isRewardedVideoReady;
+        bool ready = RewardedAds.IsReady;
         yesButton.interactable = ready;
         noAdHint?.SetActive(!ready);
     }
 
-    public void OnClickWatchAds()
-    {
-        if (AdsManager.Instance is not { } manager || !manager) return;
-        manager.ShowRewardedVideoAd(OnReward);
-    }
+    public void OnClickWatchAds() => RewardedAds.Show(OnReward);
 
     void OnReward()
     {
