@@ -126,6 +126,7 @@ internal sealed class AdOverlayView : Behaviour
             progress.fillAmount = 0f;
         }
         Arrange();
+        shownState = int.MinValue;
         Present(show);
     }
 
@@ -156,24 +157,30 @@ internal sealed class AdOverlayView : Behaviour
         if (overlay.FullScreen == show) Present(show);
     }
 
+    int shownState = int.MinValue;
+
+    /// <summary>Updates the countdown and the close button; text changes only when the whole second does, so a running ad allocates nothing per frame.</summary>
     void Present(FullScreenAdShow show)
     {
         if (countdown is null || closeButton is null || closeLabel is null) return;
         if (show.IsRewarded)
         {
-            float left = MathF.Max(0f, FullScreenAdShow.RewardSeconds - show.ShownSeconds);
-            countdown.text = show.RewardGiven ? "Reward earned!" : $"Reward in {MathF.Ceiling(left):0} s";
+            if (progress is not null) progress.fillAmount = Math.Clamp(show.ShownSeconds / FullScreenAdShow.RewardSeconds, 0f, 1f);
+            int left = show.RewardGiven ? -1 : (int)MathF.Ceiling(MathF.Max(0f, FullScreenAdShow.RewardSeconds - show.ShownSeconds));
+            if (left == shownState) return;
+            shownState = left;
+            countdown.text = show.RewardGiven ? "Reward earned!" : $"Reward in {left} s";
             closeLabel.text = show.RewardGiven ? "CLOSE" : "SKIP (NO REWARD)";
             closeButton.Place(Anchors.TopRight, -30f, 20f, show.RewardGiven ? 260f : 440f, 80f);
             countdown.Place(Anchors.TopRight, show.RewardGiven ? -300f : -480f, 30f, 700f, 60f);
-            if (progress is not null) progress.fillAmount = Math.Clamp(show.ShownSeconds / FullScreenAdShow.RewardSeconds, 0f, 1f);
             closeButton.interactable = true;
             return;
         }
-        float wait = MathF.Max(0f, show.SkipAfterSeconds - show.ShownSeconds);
-        bool canClose = wait <= 0f;
-        closeButton.interactable = canClose;
-        closeLabel.text = canClose ? "CLOSE" : $"CLOSE IN {MathF.Ceiling(wait):0}";
+        int wait = (int)MathF.Ceiling(MathF.Max(0f, show.SkipAfterSeconds - show.ShownSeconds));
+        if (wait == shownState) return;
+        shownState = wait;
+        closeButton.interactable = wait == 0;
+        closeLabel.text = wait == 0 ? "CLOSE" : $"CLOSE IN {wait}";
         countdown.text = "";
     }
 
