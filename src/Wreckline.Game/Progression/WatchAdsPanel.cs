@@ -1,5 +1,6 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
+using Wreckline.Game.Advertising;
 using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Game.Progression;
@@ -38,12 +39,12 @@ public sealed class WatchAdsPanel : PanelAnimation
 
     void RefreshWatchButton()
     {
-        bool ready = RewardedAds.IsReady;
+        bool ready = AdsManager.Instance?.isRewardedVideoReady == true;
         yesButton.interactable = ready;
         noAdHint?.SetActive(!ready);
     }
 
-    public void OnClickWatchAds() => RewardedAds.Show(OnReward);
+    public void OnClickWatchAds() => AdsManager.Instance?.ShowRewardedVideoAd(OnReward);
 
     void OnReward()
     {
