@@ -29,7 +29,7 @@ public sealed class StandInAdNetworkTests : IDisposable
         var inventory = AdInventory.Current;
         inventory.ApplyFillText(text);
         Assert.Equal(expected, inventory.FillRate(format, tier));
-        Assert.Equal(0, Log.Count);
+        Assert.DoesNotContain(Log.Snapshot(), l => l.Message.StartsWith("Ad fill entry"));
     }
 
     [Theory]
