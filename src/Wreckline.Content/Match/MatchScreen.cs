@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
@@ -44,7 +45,7 @@ public static class MatchScreen
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
         var (win, lose) = MatchResultPanels.Build(root, referee);
-        PauseDialog.Build(root, [win, lose]);
+        PauseScreen.Build([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;
     }
 

@@ -11,7 +11,9 @@ namespace Wreckline.Game.FrontEnd;
 /// The pause of a driving scene: <see cref="Pause"/> stops game time and every sound and opens the dialog;
 /// <see cref="Resume"/> puts both back as they were. The dialog offers resume and the main menu. Leaving the
 /// scene by any road (the main menu button, a scene load, the object's end) never leaves the game frozen.
-/// The dialog opens on real time, since game time stands still while it shows.
+/// The dialog opens on real time, since game time stands still while it shows. Losing the window's focus
+/// pauses too, and the game stays paused until the player resumes. While one of the
+/// <see cref="blockingPanels"/> owns the screen (a match's end panels) nothing pauses.
 /// </summary>
 public sealed class PauseDialog : Behaviour
 {
@@ -24,6 +26,9 @@ public sealed class PauseDialog : Behaviour
     /// <summary>The on-screen pause button; a screen hides it while pausing makes no sense (a match-end panel).</summary>
     public Button? pauseButton;
 
+    /// <summary>Other panels that own the screen while they show: with one up, the game does not pause.</summary>
+    public GameObject[] blockingPanels = [];
+
     public bool isPaused { get; private set; }
 
     float scaleBefore = 1f;
@@ -31,7 +36,7 @@ public sealed class PauseDialog : Behaviour
 
     public void Pause()
     {
-        if (isPaused) return;
+        if (isPaused || AnyBlockingPanel()) return;
         isPaused = true;
         scaleBefore = Time.Scale;
         soundPausedBefore = AudioListener.pause;
@@ -71,7 +76,19 @@ public sealed class PauseDialog : Behaviour
         SceneManager.LoadScene(MainMenuScene);
     }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Pause();
+    }
+
     protected override void OnDestroy() => Restore();
+
+    bool AnyBlockingPanel()
+    {
+        foreach (var panel in blockingPanels)
+            if (panel is not null && panel && panel.activeInHierarchy) return true;
+        return false;
+    }
 
     void Open()
     {
