@@ -6,6 +6,7 @@ using Wreckline.Engine.Interface;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Tweening;
+using Wreckline.Game.Advertising;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
 using static Wreckline.Content.FrontEnd.ScreenParts;
@@ -39,6 +40,7 @@ public static class MainMenuScreen
             "The coin shop opens with the garage update.\nWin matches to earn coins!", "GOT IT");
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
+        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
         CoinDisplay(root, coinShop.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -50,10 +52,12 @@ public static class MainMenuScreen
         menu.settingPanel = settingsDialog.dialog;
         menu.exitPanel = exit.dialog;
         menu.buttons = panel.dropIn;
+        menu.saveNoticePanel = saveNotice.dialog;
+        menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [saveNotice, exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -138,7 +142,7 @@ public static class MainMenuScreen
     {
         var t = Dialog(parent, "SetNamePanel", "NAME YOUR DRIVER", new Vector2(1080f, 680f));
         UiStyle.Body(t, "Prompt", "Every arena legend starts with a name.", 40).Place(Anchors.Top, 0f, 150f, 960f, 80f);
-        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: 16).Place(Anchors.Top, 0f, 260f, 760f, 120f);
+        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: SaveData.PlayerNameLimit).Place(Anchors.Top, 0f, 260f, 760f, 120f);
         var warning = UiStyle.Label(t, "Warning", "", 38, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 392f, 900f, 60f);
         warning.gameObject.SetActive(false);
         var surprise = UiStyle.Button(t, "SurpriseMe", "SURPRISE ME", ButtonStyle.Purple, "dice", 44).Place(Anchors.BottomLeft, 70f, -56f, 440f, 124f);
@@ -210,6 +214,10 @@ public static class MainMenuScreen
         UiStyle.Body(t, "Message", "Do you really want to quit Wreckline?", 44, Palette.TextLight).Place(Anchors.Top, 0f, 170f, 840f, 140f);
         var no = UiStyle.Button(t, "No", "NO", ButtonStyle.Blue, "back").Place(Anchors.BottomLeft, 70f, -56f, 380f, 124f);
         var yes = UiStyle.Button(t, "Quit", "QUIT", ButtonStyle.Red, "exit").Place(Anchors.BottomRight, -70f, -56f, 380f, 124f);
+        // A medium rectangle keeps the player company while they decide.
+        var mrec = t.gameObject.AddComponent<BanerCaller>();
+        mrec.canShowBigBanner = true;
+        mrec.canDistoryBigBanner = true;
         no.onClick.AddListener(menu.OnClickExitGameNo);
         yes.onClick.AddListener(menu.OnClickExitGameYes);
         return Entry(t.gameObject, no, null);

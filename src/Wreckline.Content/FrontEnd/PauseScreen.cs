@@ -44,8 +44,8 @@ public static class PauseScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [Entry(dialog.gameObject, resume, resume)];
-        stack.screenEscapeButton = button;
+        // Esc belongs to the pause itself (pause, and resume); the stack dims and takes Enter.
+        stack.dialogs = [Entry(dialog.gameObject, null, resume)];
         return pause;
     }
 }

@@ -29,6 +29,9 @@ public static class DesktopHost
 
     static int RunGame(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
     {
+        // The clips are synthesized on a worker while the window and the audio device open, so the first
+        // scene finds its music made instead of stalling the first frame on it.
+        _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
         using var runtime = new EngineRuntime(headless: false);
         GameWindow? window = null;
         FrameRenderer? renderer = null;

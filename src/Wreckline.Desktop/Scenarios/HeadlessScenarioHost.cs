@@ -23,8 +23,7 @@ public static class HeadlessScenarioHost
         var session = ScenarioSession.Load(options.Script!, runtime, new HeadlessScenarioProbe());
         if (session is null) return 1;
         while (session.BeforeFrame() && !runtime.QuitRequested) host.Step();
-        if (runtime.Service<ShutdownSignals>().Received is { } signal) session.Abort($"stopped by {signal}", gameQuit: false);
-        else if (runtime.QuitRequested) session.Abort("the game quit", gameQuit: true);
+        if (runtime.QuitRequested) session.Abort("the game quit", gameQuit: true);
         int code = session.Report();
         runtime.Service<SettingsStore>().Flush();
         Log.OpenFile(null);

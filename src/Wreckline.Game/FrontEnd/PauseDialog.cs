@@ -2,6 +2,7 @@ using System.Numerics;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Tweening;
 
@@ -74,6 +75,14 @@ public sealed class PauseDialog : Behaviour
         SoundManager.instance?.ButtonClickSound();
         SoundManager.instance?.MainMenuMusic();
         SceneManager.LoadScene(MainMenuScene);
+    }
+
+    /// <summary>Esc pauses, and Esc again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
+    protected override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (isPaused) Resume();
+        else Pause();
     }
 
     protected override void OnApplicationPause(bool paused)

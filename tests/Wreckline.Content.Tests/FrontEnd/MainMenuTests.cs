@@ -26,6 +26,37 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(("ON", "ON", "OFF"), (Menu.soundTxt.text, Menu.musicTxt.text, Menu.consentTxt.text));
     }
 
+    [Fact]
+    public void A_save_restored_from_its_last_good_copy_is_announced_once_above_every_dialog()
+    {
+        var folder = Directory.CreateTempSubdirectory("wreckline-menu-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, SettingsStore.BackupFileName), "{\"Coins\":{\"i\":500},\"UserName\":{\"s\":\"Rex\"}}");
+            File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"Coins\":{\"i\":5");
+            Settings.Store.Open(folder);
+
+            menu.Load("MainMenu");
+            menu.Host.StepSeconds(0.5f);
+
+            Assert.True(MenuHost.IsShown("SaveNotice"));
+            Assert.Equal("Your save was damaged; restored the last good copy.", Menu.saveNoticeText!.text);
+            Assert.Equal(500, SaveData.Coins);
+            menu.Click("Ok");
+            menu.Host.StepSeconds(0.5f);
+            Assert.False(MenuHost.IsShown("SaveNotice"));
+
+            menu.Load("MainMenu");
+            Assert.False(MenuHost.IsShown("SaveNotice"));
+        }
+        finally
+        {
+            // Saved now, so the end of the test's runtime has nothing left to write into the removed folder.
+            Settings.Store.Flush();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("", 0, true, false, false)]
     [InlineData("Rex", 0, false, true, false)]
@@ -88,6 +119,20 @@ public sealed class MainMenuTests : IDisposable
         menu.Host.StepSeconds(0.5f);
         Assert.False(Menu.settingPanel.activeSelf);
         Assert.True(Menu.privacyPanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_consent_switch_gives_and_withdraws_the_ad_networks_consent()
+    {
+        menu.Returning().Load("MainMenu");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.Null(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
     }
 
     [Fact]
