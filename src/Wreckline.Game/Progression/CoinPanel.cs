@@ -14,10 +14,10 @@ public sealed class CoinPanel : PanelAnimation
     protected override void OnEnable()
     {
         OpenPanelAnimation(Window);
-        watchAdButton.SetActive(RewardedAds.IsReady);
+        watchAdButton.SetActive(Ads.IsRewardedReady);
     }
 
-    public void OnClickWatchAd() => RewardedAds.Show(OnRewarded);
+    public void OnClickWatchAd() => Ads.ShowRewarded(OnRewarded);
 
     void OnRewarded()
     {
