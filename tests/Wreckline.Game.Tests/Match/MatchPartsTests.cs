@@ -8,6 +8,7 @@ using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Storage;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Tests.Match;
 
@@ -41,7 +42,7 @@ public class MatchPartsTests
     public void Arena_2_shakes_along_its_own_direction(int arena, bool fixedDirection)
     {
         using var host = Host();
-        Settings.SetInt("CurrentArena", arena);
+        Settings.SetInt(SaveData.Keys.CurrentArena, arena);
         var shake = host.Runtime.Build(() =>
         {
             var go = new GameObject("Shake");
