@@ -16,6 +16,16 @@ namespace Wreckline.Content.Match;
 /// </summary>
 public static class MatchEndPanels
 {
+    /// <summary>Builds both panels under <paramref name="root"/> and hands them to the referee.</summary>
+    public static (GameObject win, GameObject lose) Build(Transform root, RefrenceManager referee)
+    {
+        var win = BuildWinPanel(root).gameObject;
+        var lose = BuildGameOverPanel(root, referee.PlayAgain);
+        referee.winPanel = win;
+        referee.gameOverPanel = lose;
+        return (win, lose);
+    }
+
     public static WinPanel BuildWinPanel(Transform parent)
     {
         var t = ScreenParts.Dialog(parent, "WinPanel", "VICTORY!", new Vector2(1100f, 860f), Palette.GoldDeep);
@@ -70,7 +80,7 @@ public static class MatchEndPanels
     }
 
     /// <summary>The loss panel: the kill reward it pays on showing, play again (through the loading screen) and the garage.</summary>
-    public static GameObject BuildGameOverPanel(Transform parent, Action playAgain, Action toGarage)
+    public static GameObject BuildGameOverPanel(Transform parent, Action playAgain)
     {
         var t = ScreenParts.Dialog(parent, "GameOverPanel", "WRECKED!", new Vector2(1000f, 700f), Palette.Red);
         UiStyle.Icon(t, "shield", Palette.Warning).Place(Anchors.Top, 0f, 110f, 120f, 120f);
@@ -82,7 +92,7 @@ public static class MatchEndPanels
         var again = UiStyle.Button(t, "PlayAgain", "PLAY AGAIN", ButtonStyle.Green, "play", 44).Place(Anchors.Bottom, 220f, -46f, 420f, 124f);
         var garage = UiStyle.Button(t, "GameOverGarage", "GARAGE", ButtonStyle.Blue, "car", 44).Place(Anchors.Bottom, -220f, -46f, 420f, 124f);
         again.onClick.AddListener(() => playAgain());
-        garage.onClick.AddListener(() => toGarage());
+        garage.onClick.AddListener(t.gameObject.AddComponent<ResultPanel>().OnClickRematch);
         return t.gameObject;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wreckline.Engine.Core;
+using Wreckline.Game.Advertising;
 using Wreckline.Engine.Interface;
 using Wreckline.Game.Progression;
 
@@ -17,6 +18,6 @@ public sealed class KillReward : Behaviour
         int reward = SaveData.KillCar * CoinsPerKill;
         killRewardTxt.text = "Kill Reward : " + reward.ToString(CultureInfo.InvariantCulture) + " Coins";
         SaveData.Coins += reward;
-        Ads.ShowInterstitial();
+        AdsManager.Instance?.ShowInterstitialAd();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wreckline.Engine.Core;
+using Wreckline.Game.Advertising;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;
 using Wreckline.Game.FrontEnd;
@@ -60,7 +61,7 @@ public sealed class WinPanel : PanelAnimation
 
     public void ShowButtons()
     {
-        Ads.ShowInterstitial();
+        AdsManager.Instance?.ShowInterstitialAd();
         ShowButton(lobbyCanvusGroup);
         ShowButton(homeCanvusGroup);
         lobby.SetActive(true);

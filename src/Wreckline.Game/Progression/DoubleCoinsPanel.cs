@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Wreckline.Engine.Core;
+using Wreckline.Game.Advertising;
 using Wreckline.Engine.Core.Routines;
 using Wreckline.Engine.Interface;
 using Wreckline.Game.FrontEnd;
@@ -33,7 +34,7 @@ public sealed class DoubleCoinsPanel : PanelAnimation
         StartRoutine(StartCountdown());
         // Read once: a video that becomes ready later does not light the button while the dialog is open.
         var yes = yesButton.GetComponent<Button>();
-        if (yes is not null) yes.interactable = Ads.IsRewardedReady;
+        if (yes is not null) yes.interactable = AdsManager.Instance?.isRewardedVideoReady == true;
     }
 
     public void CoinValueSetup(int value) => coinValue = value;
@@ -55,12 +56,12 @@ public sealed class DoubleCoinsPanel : PanelAnimation
         offerLimited.gameObject.SetActive(false);
     }
 
-    public void OnClickYes() => Ads.ShowRewarded(OnDoubled);
+    public void OnClickYes() => AdsManager.Instance?.ShowRewardedVideoAd(OnDoubled);
 
     void OnDoubled()
     {
+        // The coin display follows SaveData.BalanceChanged.
         SaveData.Coins += coinValue * 2;
-        CoinManager.instance?.CoinValueUpdate();
         Click();
         ClosePanelAnimation(Window);
     }
@@ -68,7 +69,6 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     public void OnClickNo()
     {
         if (!is_GamePlay) SaveData.Coins += coinValue;
-        CoinManager.instance?.CoinValueUpdate();
         Click();
         ClosePanelAnimation(Window);
     }

@@ -22,7 +22,7 @@ public sealed class MatchEndPanelTests : IDisposable
         {
             var canvas = UiStyle.Canvas("MatchCanvas");
             var win = MatchEndPanels.BuildWinPanel(canvas.transform);
-            var gameOver = MatchEndPanels.BuildGameOverPanel(canvas.transform, () => { }, () => { });
+            var gameOver = MatchEndPanels.BuildGameOverPanel(canvas.transform, () => { });
             return (win, gameOver);
         });
     }
