@@ -24,7 +24,7 @@ public sealed class PauseDialog : Behaviour
     /// <summary>The dialog's root, hidden while the game runs.</summary>
     public GameObject dialog = null!;
 
-    /// <summary>The on-screen pause button; a screen hides it while pausing makes no sense (a match-end panel).</summary>
+    /// <summary>The on-screen pause button, hidden while a blocking panel shows (pausing makes no sense then).</summary>
     public Button? pauseButton;
 
     /// <summary>Other panels that own the screen while they show: with one up, the game does not pause.</summary>
@@ -80,6 +80,7 @@ public sealed class PauseDialog : Behaviour
     /// <summary>Esc pauses, and Esc again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
     protected override void OnUpdate()
     {
+        ShowPauseButton(!AnyBlockingPanel());
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (isPaused) Resume();
         else Pause();
@@ -91,6 +92,11 @@ public sealed class PauseDialog : Behaviour
     }
 
     protected override void OnDestroy() => Restore();
+
+    void ShowPauseButton(bool show)
+    {
+        if (pauseButton is not null && pauseButton.gameObject.activeSelf != show) pauseButton.gameObject.SetActive(show);
+    }
 
     bool AnyBlockingPanel()
     {

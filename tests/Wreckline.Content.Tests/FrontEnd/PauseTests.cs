@@ -96,6 +96,10 @@ public sealed class PauseTests : IDisposable
 
         Assert.False(pause.isPaused);
         Assert.Equal(1f, Time.Scale);
+        Assert.False(MenuHost.IsShown("Pause"), "the pause button hides while the panel owns the screen");
+        panel.SetActive(false);
+        menu.Host.Step();
+        Assert.True(MenuHost.IsShown("Pause"));
     }
 
     [Fact]
