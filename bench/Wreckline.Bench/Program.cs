@@ -10,6 +10,7 @@ public static class Program
         ["interface"] = InterfaceBench.Run,
         ["frontend"] = FrontEndBench.Run,
         ["vehicle"] = VehicleBench.Run,
+        ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
 
     public static int Main(string[] args)

@@ -133,6 +133,8 @@ public static class BattleCarTemplate
     static GameObject BuildBody(Transform root, Color paint)
     {
         var body = Empty("VehicleBody", root, Vector3.Zero);
+        // The parts never move on the body: drawn as a few merged meshes, not one by one.
+        body.AddComponent<RenderGroup>();
         var t = body.transform;
         var dark = new Color(0.12f, 0.12f, 0.14f);
         var steel = new Color(0.55f, 0.56f, 0.6f);
@@ -163,6 +165,7 @@ public static class BattleCarTemplate
     {
         var pivot = Empty(name, root, position);
         var tyre = Empty("Tyre", pivot.transform, Vector3.Zero);
+        tyre.AddComponent<RenderGroup>();
         var t = tyre.transform;
         float d = BattleCarTuning.WheelRadius * 2f;
         // Cylinders stand along y; turned about z they roll along the car's forward axis.

@@ -36,8 +36,7 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         Build(image.sprite, drawRect, toScreen);
         if (!radial) QueueForAtlas(image.sprite, drawRect, toScreen);
         if (image.type == ImageType.Filled) ClipToFill(image, drawRect);
-        InterfaceBlend.Straight();
-        batch.Emit(toScreen, colour);
+        batch.Emit(toScreen, colour, premultiply: true);
     }
 
     /// <summary>Draws a named sprite into a rectangle (inline text sprites use this).</summary>
@@ -47,8 +46,7 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         batch.Clear();
         Build(sprite, rect, toScreen);
         QueueForAtlas(sprite, rect, toScreen);
-        InterfaceBlend.Straight();
-        batch.Emit(toScreen, tint);
+        batch.Emit(toScreen, tint, premultiply: true);
     }
 
     /// <summary>
@@ -100,14 +98,12 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         }
         var origin = new Vector2(entry.Pixels.X, entry.Pixels.Y) + new Vector2(SpriteAtlas.Padding) - (drawRect.min + entry.BoundsMin) * k;
         var snap = Snap(m, drawRect.min + entry.BoundsMin, k);
-        InterfaceBlend.Premultiplied();
         uint texture = atlas.Texture(entry.Page);
         Rlgl.SetTexture(texture);
         Rendering.RenderStats.Batch(texture, (int)DrawMode.Quads, 2);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
-        float a = Math.Clamp(colour.W, 0f, 1f);
-        Rlgl.Color4ub(Byte(colour.X * a), Byte(colour.Y * a), Byte(colour.Z * a), Byte(a));
+        InterfaceBlend.Color(colour);
         Corner(m, snap, new Vector2(min.X, min.Y), origin, k);
         Corner(m, snap, new Vector2(min.X, max.Y), origin, k);
         Corner(m, snap, new Vector2(max.X, max.Y), origin, k);
@@ -136,8 +132,6 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         var p = Vector2.Transform(local, m) + snap;
         Rlgl.Vertex2f(p.X, p.Y);
     }
-
-    static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     void Build(string? spriteName, in Rect drawRect, in Matrix3x2 toScreen)
     {
