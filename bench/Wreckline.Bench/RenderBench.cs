@@ -1,9 +1,7 @@
 using System.Numerics;
-using Wreckline.Content.Environment;
+using Wreckline.Content.Vehicle;
 using Wreckline.Content.Interface;
 using Wreckline.Content.Scenes;
-using Wreckline.Content.TestDrive;
-using Wreckline.Content.Vehicles;
 using Wreckline.Desktop;
 using Wreckline.Desktop.Hosting;
 using Wreckline.Engine.Core;

@@ -1,4 +1,5 @@
 using Wreckline.Desktop.Hosting;
+using Wreckline.Engine.Platform;
 
 namespace Wreckline.Desktop;
 
@@ -21,16 +22,27 @@ public static class Program
             Console.Out.Write(CommandLine.Usage());
             return 0;
         }
-        if (parsed.Options.Headless) return Scenarios.HeadlessScenarioHost.Run(parsed.Options);
-        // The window library crashes the whole process when it opens a window without a display, so this
-        // check comes before anything touches it.
-        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        try
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return 1;
+            if (parsed.Options.Headless) return Scenarios.HeadlessScenarioHost.Run(parsed.Options);
+            // The window library crashes the whole process when it opens a window without a display, so this
+            // check comes before anything touches it.
+            if (!HasDisplay(Environment.GetEnvironmentVariable))
+            {
+                Console.Error.WriteLine(NoDisplayMessage);
+                return 1;
+            }
+            return DesktopHost.Run(parsed.Options);
         }
-        return DesktopHost.Run(parsed.Options);
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return AlreadyRunningExitCode;
+        }
     }
+
+    /// <summary>The exit code of a copy that found another one running on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
 
     /// <summary>True when an X11 or Wayland display is named in the environment.</summary>
     public static bool HasDisplay(Func<string, string?> environment)

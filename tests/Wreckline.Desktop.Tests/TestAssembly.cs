@@ -9,4 +9,13 @@ static class TestAssembly
 {
     [ModuleInitializer]
     internal static void QuietLog() => Wreckline.Engine.Core.Log.EchoToConsole = false;
+
+    /// <summary>
+    /// Runs that name no data folder (in this process and in the game processes it starts) use a folder of
+    /// this test run, never the player's own one, where a running game would hold the lock.
+    /// </summary>
+    [ModuleInitializer]
+    internal static void OwnDataFolder()
+        => Environment.SetEnvironmentVariable(Wreckline.Engine.Platform.DataFolder.EnvironmentVariable,
+            Directory.CreateTempSubdirectory("wreckline-desktop-tests-").FullName);
 }

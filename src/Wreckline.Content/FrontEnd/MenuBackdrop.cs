@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Tweening;
@@ -12,19 +12,20 @@ namespace Wreckline.Content.FrontEnd;
 /// </summary>
 public static class MenuBackdrop
 {
-    const float DiscTop = 0.06f;
-    const float CarScale = 1.15f;
+    public const float DiscTop = 0.06f;
+    public const float CarScale = 1.15f;
 
     /// <summary>Builds the backdrop; returns the turntable so a screen can spin it.</summary>
     public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, bool floatingCoin = false)
         => Build(cameraPosition, lookAt, carPaint, out _, floatingCoin);
 
-    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, out Camera camera, bool floatingCoin = false)
+    /// <summary>Builds the backdrop with an empty turntable (null paint) or the starter car on it.</summary>
+    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color? carPaint, out Camera camera, bool floatingCoin = false)
     {
         camera = BuildCameraAndLight(cameraPosition, lookAt);
         BuildArena();
         var turntable = BuildTurntable();
-        BuildCar(turntable, carPaint);
+        if (carPaint is { } paint) BuildCar(turntable, paint);
         if (floatingCoin) BuildFloatingCoin();
         return turntable;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckline.Content.Environment;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;

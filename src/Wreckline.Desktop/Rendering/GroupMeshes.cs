@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
 using Color = Wreckline.Engine.Rendering.Color;
 using Mesh = Wreckline.Engine.Rendering.Mesh;
@@ -9,7 +10,9 @@ namespace Wreckline.Desktop.Rendering;
 /// The merged meshes of every <see cref="RenderGroup"/>: the opaque renderers below a group, each moved into
 /// the group's frame with its colour baked into its vertices, joined into one mesh per kind of surface
 /// (texture, tiling, unlit, emission). Rebuilt when a group's members change. <see cref="IsMerged"/> tells the
-/// scene renderer which renderers not to draw on their own.
+/// scene renderer which renderers not to draw on their own. A part that turns out to move inside its group
+/// (a turret on a car's body) is noticed by its transform's pose version: from then on that branch is left
+/// out of the merge and drawn on its own, so nothing ever freezes in place.
 /// </summary>
 internal sealed class GroupMeshes
 {
@@ -19,7 +22,14 @@ internal sealed class GroupMeshes
     sealed class Merged
     {
         public int Version = int.MinValue;
+        public bool Stale;
         public readonly List<Part> Parts = new();
+
+        /// <summary>The transforms between the merged renderers and the group, with the pose versions they were merged at.</summary>
+        public readonly List<(Transform Transform, int PoseVersion)> Watched = new();
+
+        /// <summary>Transforms seen moving inside the group: what lies below them is drawn on its own.</summary>
+        public readonly HashSet<Transform> Moving = new(ReferenceEqualityComparer.Instance);
     }
 
     readonly record struct SurfaceKey(string? Texture, float TextureScale, bool Unlit, Color Emission);
@@ -47,8 +57,22 @@ internal sealed class GroupMeshes
     {
         bool changed = registry.Groups.Count != merged.Count;
         foreach (var group in registry.Groups)
+        {
             if (!merged.TryGetValue(group, out var m) || m.Version != group.Version) changed = true;
+            else if (NoticeMovingParts(m)) changed = true;
+        }
         if (changed) Rebuild(registry);
+    }
+
+    static bool NoticeMovingParts(Merged m)
+    {
+        foreach (var (t, version) in m.Watched)
+        {
+            if (t.PoseVersion == version) continue;
+            m.Moving.Add(t);
+            m.Stale = true;
+        }
+        return m.Stale;
     }
 
     public bool IsMerged(MeshRenderer renderer) => members.Count > 0 && members.Contains(renderer);
@@ -66,16 +90,18 @@ internal sealed class GroupMeshes
         foreach (var group in registry.Groups)
         {
             if (!merged.TryGetValue(group, out var m)) merged[group] = m = new Merged();
-            if (m.Version == group.Version) continue;
+            if (m.Version == group.Version && !m.Stale) continue;
             m.Version = group.Version;
+            m.Stale = false;
             m.Parts.Clear();
+            m.Watched.Clear();
         }
         byGroup.Clear();
         foreach (var renderer in registry.Renderers)
         {
             if (!IsMergeable(renderer)) continue;
             var group = RenderGroup.Of(renderer.transform);
-            if (group is null || !merged.ContainsKey(group)) continue;
+            if (group is null || !merged.TryGetValue(group, out var m) || HasMovingBranch(renderer.transform, group.transform, m)) continue;
             members.Add(renderer);
             if (!byGroup.TryGetValue(group, out var list)) byGroup[group] = list = new List<MeshRenderer>();
             list.Add(renderer);
@@ -84,8 +110,28 @@ internal sealed class GroupMeshes
         {
             var m = merged[group];
             if (m.Parts.Count > 0) continue;
+            foreach (var renderer in list) Watch(renderer.transform, group.transform, m);
             Matrix4x4.Invert(group.transform.localToWorldMatrix, out var worldToGroup);
             Merge(group, list, worldToGroup, m.Parts);
+        }
+    }
+
+    static bool HasMovingBranch(Transform t, Transform group, Merged m)
+    {
+        if (m.Moving.Count == 0) return false;
+        for (var node = t; node is not null && node != group; node = node.parent)
+            if (m.Moving.Contains(node)) return true;
+        return false;
+    }
+
+    static void Watch(Transform t, Transform group, Merged m)
+    {
+        for (var node = t; node is not null && node != group; node = node.parent)
+        {
+            bool known = false;
+            foreach (var (w, _) in m.Watched)
+                if (w == node) known = true;
+            if (!known) m.Watched.Add((node, node.PoseVersion));
         }
     }
 

@@ -7,16 +7,28 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Message, int Frame);
 
 /// <summary>
-/// The game's plain-text log. Messages are written verbatim to the console and the log file and kept in
-/// memory so tests and scenarios can assert the exact lines.
+/// The game's plain-text log. Messages are written verbatim to the console and kept in memory so tests and
+/// scenarios can assert the exact lines; the log file stamps each line with the seconds since start. Writing
+/// a line never throws: a full disk or a closed console only loses lines, never the game.
 /// </summary>
 public static class Log
 {
     const int CaptureLimit = 20000;
+
+    /// <summary>Bytes of ordinary lines a log file takes before only errors are added to it.</summary>
+    public const long MaxFileBytes = 8L << 20;
+
+    /// <summary>Room kept beyond <see cref="MaxFileBytes"/> for errors, so a crash after a chatty run is still recorded.</summary>
+    public const long ErrorReserveBytes = 1L << 20;
+
     static readonly List<LogLine> captured = new();
     static readonly object gate = new();
+    static readonly System.Diagnostics.Stopwatch sinceStart = System.Diagnostics.Stopwatch.StartNew();
     static TextWriter? file;
+    static long fileBytes;
+    static bool fileFull;
     static int dropped;
+    static int catchingCrashes;
 
     /// <summary>Whether lines are echoed to the console (tests turn this off).</summary>
     public static bool EchoToConsole { get; set; } = true;
@@ -28,26 +40,59 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Sends every following line to a file as well; null closes the file.</summary>
-    public static void OpenFile(string? path)
+    /// <summary>
+    /// Sends every following line to a file as well; null closes the file. With <paramref name="keepPrevious"/>
+    /// the file a previous run left is first renamed to <see cref="PreviousPath"/>, so what led to a crash
+    /// survives the next start.
+    /// </summary>
+    public static void OpenFile(string? path, bool keepPrevious = false)
+    {
+        if (path is null)
+        {
+            OpenWriter(null);
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (keepPrevious && File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
+            OpenWriter(new StreamWriter(path, append: false) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            OpenWriter(null);
+            TryConsole(LogLevel.Error, $"Log file unavailable: {e.Message}");
+        }
+    }
+
+    /// <summary>Where <see cref="OpenFile"/> keeps the previous run's log: "wreckline.log" becomes "wreckline.previous.log".</summary>
+    public static string PreviousPath(string path) => Path.ChangeExtension(path, ".previous" + Path.GetExtension(path));
+
+    /// <summary>Sends every following line to <paramref name="writer"/> (taking ownership); null closes the current one.</summary>
+    internal static void OpenWriter(TextWriter? writer)
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
-            if (path is null) return;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-                Console.Error.WriteLine($"Log file unavailable: {e.Message}");
-            }
+            CloseQuietly(file);
+            file = writer;
+            fileBytes = 0;
+            fileFull = false;
         }
     }
+
+    /// <summary>
+    /// Puts exceptions that nothing caught (outside game code, which the runtime already reports) into the
+    /// log with their traces before the process ends. Safe to call more than once.
+    /// </summary>
+    public static void CaptureUnhandledExceptions()
+    {
+        if (Interlocked.Exchange(ref catchingCrashes, 1) == 1) return;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(e.ExceptionObject);
+        TaskScheduler.UnobservedTaskException += (_, e) => Warning($"Unobserved exception in a background task: {e.Exception}");
+    }
+
+    /// <summary>The line an uncaught exception leaves: its type, message and full trace.</summary>
+    internal static void ReportCrash(object exception) => Error($"Unhandled exception, the game stops: {exception}");
 
     /// <summary>A copy of the captured lines, oldest first.</summary>
     public static LogLine[] Snapshot()
@@ -98,13 +143,61 @@ public static class Log
                 dropped += CaptureLimit / 4;
             }
             captured.Add(line);
-            file?.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+            if (file is not null) WriteToFile(level, message);
         }
-        if (EchoToConsole)
+        if (EchoToConsole) TryConsole(level, message);
+        LineWritten?.Invoke(line);
+    }
+
+    /// <summary>Appends one stamped line; the caller holds the lock. A failing file is closed, never thrown from.</summary>
+    static void WriteToFile(LogLevel level, string message)
+    {
+        string stamp = sinceStart.Elapsed.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture).PadLeft(9);
+        string text = level == LogLevel.Info ? $"[{stamp}] {message}" : $"[{stamp}] {level}: {message}";
+        long size = System.Text.Encoding.UTF8.GetByteCount(text) + 1;
+        if (fileBytes + size > MaxFileBytes + (level == LogLevel.Error ? ErrorReserveBytes : 0))
+        {
+            if (fileFull) return;
+            fileFull = true;
+            text = $"[{stamp}] The log reached its size limit of {MaxFileBytes >> 20} MiB; only errors are added from here on.";
+            size = text.Length + 1;
+        }
+        try
+        {
+            file!.WriteLine(text);
+            fileBytes += size;
+        }
+        catch (Exception e)
+        {
+            // A full disk or a vanished device: the game goes on, the file stops.
+            CloseQuietly(file);
+            file = null;
+            TryConsole(LogLevel.Error, $"Log file write failed ({e.Message}); later lines go to the console only.");
+        }
+    }
+
+    static void CloseQuietly(TextWriter? writer)
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Disposing flushes what is buffered, which fails the same way the write did.
+        }
+    }
+
+    static void TryConsole(LogLevel level, string message)
+    {
+        try
         {
             if (level == LogLevel.Info) Console.Out.WriteLine(message);
             else Console.Error.WriteLine(message);
         }
-        LineWritten?.Invoke(line);
+        catch (Exception)
+        {
+            // A closed terminal or a full pipe must not stop the game.
+        }
     }
 }

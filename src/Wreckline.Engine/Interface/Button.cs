@@ -1,3 +1,4 @@
+using Wreckline.Engine.Core.Events;
 using Wreckline.Engine.Interface.Events;
 
 namespace Wreckline.Engine.Interface;
@@ -9,7 +10,7 @@ namespace Wreckline.Engine.Interface;
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent onClick { get; } = new();
+    public GameEvent onClick { get; } = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {

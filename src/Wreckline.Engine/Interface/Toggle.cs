@@ -1,3 +1,4 @@
+using Wreckline.Engine.Core.Events;
 using Wreckline.Engine.Interface.Events;
 
 namespace Wreckline.Engine.Interface;
@@ -10,7 +11,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>The check mark (or knob) shown while the toggle is on.</summary>
     public Graphic? graphic;
 
-    public UiEvent<bool> onValueChanged { get; } = new();
+    public GameEvent<bool> onValueChanged { get; } = new();
 
     public bool isOn
     {

@@ -4,14 +4,22 @@ using Wreckline.Engine.Storage;
 namespace Wreckline.Engine.Platform;
 
 /// <summary>
-/// The host's one call at start-up: resolves the data folder, opens the log file there, backs the settings
-/// store by its file and reads the build settings overrides.
+/// The host's one call at start-up: resolves the data folder and claims it for this copy of the game, opens
+/// the log file there (keeping the previous run's), backs the settings store by its file, and turns stop
+/// signals into a quit that saves. A game reads its own settings files from the returned folder
+/// (<see cref="SettingsOverrides"/>).
 /// </summary>
 public static class PlatformStartup
 {
-    /// <summary>Wires <paramref name="runtime"/> to the data folder; returns the folder, or null when it cannot be created.</summary>
+    /// <summary>
+    /// Wires <paramref name="runtime"/> to the data folder; returns the folder, or null when it cannot be
+    /// created. Throws <see cref="DataFolderInUseException"/>, before anything is read or written there,
+    /// when another running copy holds the folder.
+    /// </summary>
     public static string? Install(EngineRuntime runtime, string? dataDirArgument)
     {
+        Log.CaptureUnhandledExceptions();
+        runtime.Service<ShutdownSignals>();
         string folder = DataFolder.Resolve(dataDirArgument);
         try
         {
@@ -21,12 +29,11 @@ public static class PlatformStartup
         {
             // The game still runs; nothing it changes will outlive this run.
             Log.Warning($"Data folder {folder} could not be created ({e.Message}); settings will not be saved this run.");
-            runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(null));
             return null;
         }
-        Log.OpenFile(DataFolder.LogFile(folder));
+        if (!runtime.Service<DataFolderLock>().TryAcquire(folder)) throw new DataFolderInUseException(folder);
+        Log.OpenFile(DataFolder.LogFile(folder), keepPrevious: true);
         runtime.Service<SettingsStore>().Open(folder);
-        runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(folder));
         Log.Info($"Data folder: {folder}");
         return folder;
     }

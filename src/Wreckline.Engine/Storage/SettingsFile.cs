@@ -12,6 +12,7 @@ namespace Wreckline.Engine.Storage;
 /// "Infinity" and "-Infinity". The JSON writer turns unpaired surrogates into U+FFFD, so a broken
 /// character in a typed name never stops the store from being saved.
 /// </summary>
+/// <remarks>The file is outside input: a hand edit, another program or a failing disk can leave anything in it.</remarks>
 public static class SettingsFile
 {
     static readonly JsonWriterOptions WriterOptions = new()
@@ -21,69 +22,145 @@ public static class SettingsFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    static readonly JsonDocumentOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    /// <summary>Parses the typed form; throws <see cref="FormatException"/> when anything in it is not a settings entry.</summary>
-    public static Dictionary<string, SettingValue> Parse(ReadOnlySpan<byte> utf8)
+    /// <summary>
+    /// Reads the typed form, keeping every entry that can be read. Each problem (an undecodable name or
+    /// text, an entry of the wrong shape, JSON that breaks off) is listed; a clean file lists none. A
+    /// byte-order mark before the JSON is accepted.
+    /// </summary>
+    public static SettingsReading Read(ReadOnlySpan<byte> utf8)
     {
-        JsonDocument document;
+        var reading = new SettingsReading();
+        if (utf8.StartsWith(ByteOrderMark)) utf8 = utf8[ByteOrderMark.Length..];
+        if (utf8.IsEmpty)
+        {
+            reading.Problems.Add("it is empty");
+            return reading;
+        }
+        var reader = new Utf8JsonReader(utf8, ReaderOptions);
         try
         {
-            document = JsonDocument.Parse(utf8.ToArray(), ReaderOptions);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                reading.Problems.Add("the top level is not an object");
+                return reading;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                ReadEntry(ref reader, reading);
+            // Anything after the closing brace makes the reader throw below.
+            while (reader.Read()) { }
         }
         catch (JsonException e)
         {
-            throw new FormatException($"not valid JSON ({e.Message})", e);
+            reading.Problems.Add($"it is not valid JSON from byte {reader.BytesConsumed} on ({e.Message})");
         }
-        using (document)
+        return reading;
+    }
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>Reads one key and its entry, leaving the reader on the entry's last token.</summary>
+    static void ReadEntry(ref Utf8JsonReader reader, SettingsReading reading)
+    {
+        string? key = TryGetText(ref reader, out bool keyWellFormed);
+        reader.Read();
+        string? problem = ReadEntryValue(ref reader, out var value, out bool kept);
+        if (key is null || !keyWellFormed) reading.Problems.Add("an entry's name is not valid text");
+        else
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-            var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-            foreach (var entry in root.EnumerateObject())
-                values[entry.Name] = ParseEntry(entry);
-            return values;
+            if (problem is not null) reading.Problems.Add($"the entry '{key}' {problem}");
+            if (kept) reading.Values[key] = value;
         }
     }
 
-    static SettingValue ParseEntry(JsonProperty entry)
+    /// <summary>The entry's problem, if any; <paramref name="kept"/> says whether its value is still usable.</summary>
+    static string? ReadEntryValue(ref Utf8JsonReader reader, out SettingValue value, out bool kept)
     {
-        var value = entry.Value;
-        if (value.ValueKind != JsonValueKind.Object) throw Bad(entry.Name, "is not a typed entry");
-        SettingValue? parsed = null;
-        foreach (var member in value.EnumerateObject())
+        value = default;
+        kept = false;
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            if (parsed is not null) throw Bad(entry.Name, "has more than one value");
-            parsed = member.Name switch
-            {
-                "i" => member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int i)
-                    ? SettingValue.Of(i) : throw Bad(entry.Name, "is not a 32-bit integer"),
-                "f" => SettingValue.Of(ReadFloat(entry.Name, member.Value)),
-                "s" => member.Value.ValueKind == JsonValueKind.String
-                    ? SettingValue.Of(member.Value.GetString()!) : throw Bad(entry.Name, "is not a string"),
-                _ => throw Bad(entry.Name, $"has the unknown type '{member.Name}'"),
-            };
+            reader.Skip();
+            return "is not a typed entry";
         }
-        return parsed ?? throw Bad(entry.Name, "holds no value");
-    }
-
-    static float ReadFloat(string key, JsonElement value)
-    {
-        if (value.ValueKind == JsonValueKind.Number && float.TryParse(value.GetRawText(), NumberStyles.Float,
-                CultureInfo.InvariantCulture, out float f)) return f;
-        if (value.ValueKind == JsonValueKind.String)
+        string? problem = "holds no value";
+        int members = 0;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            switch (value.GetString())
+            members++;
+            char tag = reader.ValueTextEquals("i"u8) ? 'i' : reader.ValueTextEquals("f"u8) ? 'f' : reader.ValueTextEquals("s"u8) ? 's' : '?';
+            string? unknown = tag == '?' ? TryGetText(ref reader, out _) : null;
+            reader.Read();
+            if (members > 1 || tag == '?')
             {
-                case "NaN": return float.NaN;
-                case "Infinity": return float.PositiveInfinity;
-                case "-Infinity": return float.NegativeInfinity;
+                reader.Skip();
+                problem = members > 1 ? "has more than one value" : $"has the unknown type '{unknown}'";
+                kept = false;
+                continue;
             }
+            problem = ReadTyped(ref reader, tag, out value, out kept);
         }
-        throw Bad(key, "is not a 32-bit float");
+        return problem;
     }
 
-    static FormatException Bad(string key, string what) => new($"the entry '{key}' {what}");
+    static string? ReadTyped(ref Utf8JsonReader reader, char tag, out SettingValue value, out bool kept)
+    {
+        value = default;
+        kept = false;
+        switch (tag)
+        {
+            case 'i' when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int i):
+                value = SettingValue.Of(i);
+                kept = true;
+                return null;
+            case 'f' when TryReadFloat(ref reader, out float f):
+                value = SettingValue.Of(f);
+                kept = true;
+                return null;
+            case 's' when reader.TokenType == JsonTokenType.String:
+                string? text = TryGetText(ref reader, out bool wellFormed);
+                if (text is null) return "is not valid text";
+                // A name saved by a Latin-1 editor keeps its readable part; the file still counts as damaged.
+                value = SettingValue.Of(text);
+                kept = true;
+                return wellFormed ? null : "holds bytes that are not UTF-8 (kept with replacement characters)";
+        }
+        reader.Skip();
+        return tag switch { 'i' => "is not a 32-bit integer", 'f' => "is not a 32-bit float", _ => "is not a string" };
+    }
+
+    static bool TryReadFloat(ref Utf8JsonReader reader, out float f)
+    {
+        f = 0f;
+        if (reader.TokenType == JsonTokenType.Number)
+            return float.TryParse(reader.ValueSpan, NumberStyles.Float, CultureInfo.InvariantCulture, out f);
+        if (reader.TokenType != JsonTokenType.String) return false;
+        if (reader.ValueTextEquals("NaN"u8)) f = float.NaN;
+        else if (reader.ValueTextEquals("Infinity"u8)) f = float.PositiveInfinity;
+        else if (reader.ValueTextEquals("-Infinity"u8)) f = float.NegativeInfinity;
+        else return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The current string or name, or null when it cannot be decoded at all (an escaped lone surrogate).
+    /// Bytes that are not UTF-8 become U+FFFD and make <paramref name="wellFormed"/> false.
+    /// </summary>
+    static string? TryGetText(ref Utf8JsonReader reader, out bool wellFormed)
+    {
+        wellFormed = reader.HasValueSequence || System.Text.Unicode.Utf8.IsValid(reader.ValueSpan);
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            wellFormed = false;
+            if (reader.ValueIsEscaped || reader.HasValueSequence) return null;
+            return System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+        }
+    }
 
     /// <summary>The typed form of <paramref name="values"/>, keys in ordinal order.</summary>
     public static byte[] Serialize(IReadOnlyDictionary<string, SettingValue> values) => Write(values, typed: true);
@@ -135,47 +212,6 @@ public static class SettingsFile
             default:
                 writer.WriteStringValue(value.String ?? "");
                 break;
-        }
-    }
-
-    /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="contents"/> so that a crash at any moment leaves
-    /// either the old file or the new one, never a mix: the bytes go to a temporary file in the same folder,
-    /// are forced to the disk, and the temporary file is then renamed over the old one.
-    /// </summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> contents)
-    {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        string temporary = TemporaryPath(path);
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
-
-    /// <summary>Where <see cref="WriteAtomically"/> stages the new contents of <paramref name="path"/>.</summary>
-    public static string TemporaryPath(string path) => path + ".tmp";
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is overwritten by the next save; nothing depends on removing it now.
         }
     }
 }

@@ -13,6 +13,12 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The last good copy of <see cref="FileName"/>, kept beside it and rewritten before each save.</summary>
+    public const string BackupFileName = "settings.json.bak";
+
+    /// <summary>The largest settings file read or written: far above what the game stores, far below a burden.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     /// <summary>Real seconds of quiet after the last change before the store saves itself.</summary>
     public const double SaveDelay = 1.0;
 
@@ -25,7 +31,10 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
     double lastChangeAt;
     double firstUnsavedAt = double.NaN;
     bool saveFailing;
+    bool backupFailing;
     bool attached;
+    byte[]? lastGoodBytes;
+    byte[]? backupHolds;
 
     /// <summary>An in-memory store: nothing is read or written.</summary>
     public SettingsStore() { }
@@ -41,6 +50,14 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
 
     public bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>
+    /// What the player should be told about the save found at start-up (it was damaged and restored), or
+    /// null. The game shows it once and calls <see cref="DismissNotice"/>.
+    /// </summary>
+    public string? Notice { get; private set; }
+
+    public void DismissNotice() => Notice = null;
+
     public int Count => values.Count;
 
     /// <summary>
@@ -55,9 +72,20 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
         values.Clear();
         HasUnsavedChanges = false;
         firstUnsavedAt = double.NaN;
-        saveFailing = false;
-        CanSave = SettingsLoader.Load(FilePath, values);
+        saveFailing = backupFailing = false;
+        AtomicFile.RemoveStaleTemporaries(FilePath);
+        var load = SettingsLoader.Load(FilePath, BackupPath!, values);
+        CanSave = load.CanSave;
+        lastGoodBytes = load.GoodBytes;
+        // A copy restored from the backup is what the backup holds; a sound file is yet to be copied there.
+        backupHolds = load.Recovered ? load.GoodBytes : null;
+        Notice = load.Notice;
+        // What was recovered is written back at once, so the next start finds a sound file again.
+        if (load.Recovered) Changed();
     }
+
+    /// <summary>The last good copy beside the settings file, or null for an in-memory store.</summary>
+    public string? BackupPath => FilePath is null ? null : Path.Combine(Path.GetDirectoryName(FilePath)!, BackupFileName);
 
     // ---- typed access ----
 
@@ -140,9 +168,19 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
             return true;
         }
         if (!CanSave) return false;
+        byte[] contents = SettingsFile.Serialize(values);
+        if (contents.Length > MaxFileBytes)
+        {
+            // Saving it would be refused as damaged at the next start; the file on disk stays as it was.
+            if (!saveFailing) Log.Warning($"Settings were not saved to {FilePath}: they take {contents.Length} bytes, more than the {MaxFileBytes}-byte limit.");
+            saveFailing = true;
+            return false;
+        }
         try
         {
-            SettingsFile.WriteAtomically(FilePath, SettingsFile.Serialize(values));
+            WriteBackup();
+            AtomicFile.Write(FilePath, contents);
+            lastGoodBytes = contents;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -158,6 +196,25 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
 
     /// <summary>The same as <see cref="Flush"/>.</summary>
     public bool Save() => Flush();
+
+    /// <summary>Copies the file as it was last known good to the backup before it is replaced.</summary>
+    void WriteBackup()
+    {
+        if (lastGoodBytes is null || ReferenceEquals(backupHolds, lastGoodBytes)) return;
+        try
+        {
+            // The settings file's own write follows in the same folder and forces the folder for both.
+            AtomicFile.Write(BackupPath!, lastGoodBytes, flushFolder: false);
+            backupHolds = lastGoodBytes;
+            backupFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save itself still goes ahead: a missing backup is no reason to lose the player's changes.
+            if (!backupFailing) Log.Warning($"The last good copy of the settings could not be kept in {BackupPath}: {e.Message}");
+            backupFailing = true;
+        }
+    }
 
     void MarkSaved()
     {

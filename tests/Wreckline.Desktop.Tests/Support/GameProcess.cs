@@ -14,6 +14,20 @@ public static class GameProcess
     /// <param name="display">Runs with DISPLAY set to this instead.</param>
     public static GameRun Run(IEnumerable<string> args, bool removeDisplay = false, string? display = null)
     {
+        using var process = Start(args, removeDisplay, display);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s.");
+        }
+        return new GameRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
+    public static Process Start(IEnumerable<string> args, bool removeDisplay = false, string? display = null)
+    {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -29,14 +43,6 @@ public static class GameProcess
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
         if (display is not null) info.Environment["DISPLAY"] = display;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s.");
-        }
-        return new GameRun(process.ExitCode, output.Result, error.Result);
+        return Process.Start(info)!;
     }
 }

@@ -145,7 +145,7 @@ public sealed class SettingsStoreTests
         store.SetInt("Coins", 2);
         store.Flush();
         Assert.Equal(2, new SettingsStore(folder.Path).GetInt("Coins"));
-        Assert.Equal(new[] { path }, Directory.GetFiles(folder.Path));
+        Assert.Equal(new[] { path, folder.File(SettingsStore.BackupFileName) }, Directory.GetFiles(folder.Path).Order());
     }
 
     [Fact]
@@ -158,50 +158,25 @@ public sealed class SettingsStoreTests
         store.Flush();
         string before = File.ReadAllText(path);
 
-        // A folder where the temporary file should go makes the write fail before the rename.
-        Directory.CreateDirectory(SettingsFile.TemporaryPath(path));
         int from = Log.Count;
         store.SetInt("Coins", 2);
-        Assert.False(store.Flush());
+        AtomicFile.BeforeRename = _ => throw new IOException("No space left on device");
+        try
+        {
+            Assert.False(store.Flush());
+        }
+        finally
+        {
+            AtomicFile.BeforeRename = null;
+        }
 
         Assert.Equal(before, File.ReadAllText(path));
         Assert.True(store.HasUnsavedChanges);
         Assert.Contains(Log.Since(from), l => l.Level == LogLevel.Warning && l.Message.StartsWith("Settings could not be saved"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
 
-        Directory.Delete(SettingsFile.TemporaryPath(path));
         Assert.True(store.Flush());
         Assert.Equal(2, new SettingsStore(folder.Path).GetInt("Coins"));
-    }
-
-    [Theory]
-    [InlineData("{\"Coins\":{\"i\":200},\"UserName\":{\"s\":\"Ad")]
-    [InlineData("not json at all")]
-    [InlineData("")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"Coins\":200}")]
-    [InlineData("{\"Coins\":{\"i\":2.5}}")]
-    [InlineData("{\"Coins\":{\"i\":99999999999}}")]
-    [InlineData("{\"Coins\":{\"x\":1}}")]
-    [InlineData("{\"Coins\":{\"i\":1,\"s\":\"1\"}}")]
-    [InlineData("{\"Coins\":{}}")]
-    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string contents)
-    {
-        using var folder = new TempFolder();
-        string path = folder.File(SettingsStore.FileName);
-        File.WriteAllText(path, contents);
-        int from = Log.Count;
-
-        var store = new SettingsStore(folder.Path);
-
-        Assert.Equal(0, store.Count);
-        Assert.False(File.Exists(path));
-        string aside = Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FileName + ".damaged-*"));
-        Assert.Equal(contents, File.ReadAllText(aside));
-        Assert.Contains(Log.Since(from), l => l.Level == LogLevel.Warning && l.Message.Contains("is damaged"));
-
-        store.SetInt("Coins", 5);
-        Assert.True(store.Flush());
-        Assert.Equal(5, new SettingsStore(folder.Path).GetInt("Coins"));
     }
 
     [Fact]

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Wreckline.Content.Interface;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Interface;
+using Wreckline.Engine.Packages.Minimap;
+using Wreckline.Engine.Rendering;
+using Wreckline.Game.Match;
+using Wreckline.Game.Vehicle;
+
+namespace Wreckline.Content.Match;
+
+/// <summary>
+/// The match's screen, wired into the referee: the rank badge, the minimap and the key strip along the top,
+/// the matchmaking panel, the kill feed and the popups, the lock marker, the end panels and the pause
+/// dialog. The driving and weapon controls (the car-controller object) wait hidden until the referee hands
+/// control over.
+/// </summary>
+public static class MatchScreen
+{
+    public const string KeysHint =
+        "<color=#FFC531>W S</color> GAS / BRAKE    <color=#FFC531>A D</color> STEER    <color=#FFC531>SPACE</color> HANDBRAKE    " +
+        "<color=#FFC531>C</color> or <color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>V</color> or <color=#FFC531>MIDDLE MOUSE</color> MISSILE    " +
+        "<color=#FFC531>DRAG</color> LOOK AROUND    <color=#FFC531>ESC</color> PAUSE";
+
+    public static readonly string[] RankTitles = ["ROOKIE", "BRAWLER", "WRECKER", "WARLORD", "LEGEND"];
+    public static readonly string[] RankSprites = ["rank1", "rank2", "rank3", "rank4", "rank5"];
+    public static readonly string[] JoinSprites = ["rank1", "rank2", "rank3", "rank4", "rank5", "rank6"];
+
+    /// <summary>Builds the screen and fills the referee's interface fields.</summary>
+    public static Canvas Build(RefrenceManager referee, InputManager_QRN[] playerInputs)
+    {
+        var canvas = UiStyle.Canvas("MatchHud", sortingOrder: 10);
+        var root = canvas.transform;
+        referee.canvas = canvas;
+        referee.dragAreaImage = DragArea(root);
+        referee.playerRankSp = JoinSprites;
+        referee.playerRankSp1 = RankSprites;
+        referee.playerRankName = RankTitles;
+        RankBadge(root, out referee.playerRank1, out referee.playerRankImg1, Anchors.TopLeft, new Vector2(150f, 30f));
+        referee.miniMap = Minimap(root);
+        KeyStrip(root);
+        referee.targetUI = LockMarker(root);
+        referee.carController = MatchControls.Build(root, referee, playerInputs);
+        MatchPopups.Build(root, referee);
+        MatchmakingPanel.Build(root, referee);
+        var (win, lose) = MatchResultPanels.Build(root, referee);
+        PauseDialog.Build(root, [win, lose]);
+        return canvas;
+    }
+
+    /// <summary>The area in which a drag orbits the camera: the whole screen behind the buttons.</summary>
+    static Image DragArea(Transform root)
+    {
+        var area = UiBuilder.CreateImage("DragArea", root, null, Color.clear);
+        area.raycastTarget = false;
+        return area;
+    }
+
+    public static void RankBadge(Transform parent, out Text rank, out Image picture, Vector2 anchor, Vector2 position)
+    {
+        var plate = UiStyle.Plate(parent, "RankBadge").Place(anchor, position, new Vector2(470f, 110f));
+        picture = UiBuilder.CreateImage("RankPicture", plate.transform, "rank1").Place(Anchors.Left, 8f, 0f, 100f, 100f);
+        picture.raycastTarget = false;
+        picture.preserveAspect = true;
+        rank = UiStyle.Label(plate.transform, "RankText", "", 32, Palette.TextLight, TextAnchor.MiddleLeft, outline: 2f).Place(Anchors.Left, 120f, 0f, 340f, 100f);
+        rank.richText = false;
+    }
+
+    static MiniMap Minimap(Transform root)
+    {
+        var frame = UiStyle.Plate(root, "Minimap", "rounded", Palette.Ink.WithAlpha(0.6f)).Place(Anchors.TopRight, -30f, 30f, 330f, 330f);
+        var area = UiBuilder.CreateRect("MapArea", frame.transform);
+        area.Stretch(14f, 14f, 14f, 14f);
+        return area.gameObject.AddComponent<MiniMap>();
+    }
+
+    static void KeyStrip(Transform root)
+    {
+        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.Top, 130f, 30f, 900f, 100f);
+        var text = UiStyle.Label(pill.transform, "Keys", KeysHint, 22, Palette.TextLight);
+        text.Fill(24f, 6f, 24f, 8f);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+    }
+
+    /// <summary>The lock marker over the gunner's target: hidden until the gunner locks on.</summary>
+    static RectTransform LockMarker(Transform root)
+    {
+        var marker = UiBuilder.CreateImage("LockMarker", root, "ring", Palette.Red).Place(Anchors.Center, 0f, 0f, 150f, 150f);
+        marker.raycastTarget = false;
+        var cross = UiBuilder.CreateImage("Crosshair", marker.transform, "circle", Palette.Red.WithAlpha(0.85f)).Place(Anchors.Center, 0f, 0f, 20f, 20f);
+        cross.raycastTarget = false;
+        marker.gameObject.SetActive(false);
+        return marker.rectTransform!;
+    }
+}

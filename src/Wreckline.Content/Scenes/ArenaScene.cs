@@ -1,0 +1,123 @@
+using System.Numerics;
+using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Match;
+using Wreckline.Content.Vehicle;
+using Wreckline.Engine.Audio;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Packages.CameraRig;
+using Wreckline.Engine.Rendering;
+using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
+using Wreckline.Game.Vehicle;
+
+namespace Wreckline.Content.Scenes;
+
+/// <summary>
+/// A match scene, by day (ArenaDay) or by night (ArenaNight): the referee with the player's car parked
+/// out of sight, a spawn point per arena, the cameras, the bullet holder and the match screen. The referee
+/// loads the chosen arena's content on its first frame.
+/// </summary>
+public static class ArenaScene
+{
+    static readonly Color PlayerPaint = new(0.85f, 0.22f, 0.12f);
+
+    public static void Build(bool night)
+    {
+        RunLongObjects.EnsureSoundManager();
+        int arena = SaveData.IndexInRange("CurrentArena", SaveData.CurrentArena, ArenaLayouts.All.Length);
+        ArenaLighting.Apply(ArenaLayouts.All[arena], night);
+        var referee = new GameObject("RefrenceManager").AddComponent<RefrenceManager>();
+        var car = PlayerCar(night);
+        referee.vahicles = [car];
+        referee.carPlaceHolder = SpawnPoints();
+        referee.bulletHolder = new GameObject("BulletHolder").transform;
+        var brain = MainCamera(referee);
+        referee.vistarigCameraShake = Shake(brain);
+        ShakeOnImpacts(car, referee.vistarigCameraShake);
+        PlayerCameras(car);
+        MatchScreen.Build(referee, [car.GetComponent<InputManager_QRN>()!]);
+    }
+
+    static GameObject PlayerCar(bool night)
+    {
+        var car = BattleCarTemplate.Build(PlayerPaint, "PlayerCar");
+        // Deaf until the referee hands over control.
+        car.GetComponent<InputManager_QRN>()!.enabled = false;
+        if (night) CarLights.LightUp(car, withBeam: true);
+        car.SetActive(false);
+        return car;
+    }
+
+    static Transform[] SpawnPoints()
+    {
+        var group = new GameObject("CarPlaceHolders").transform;
+        var points = new Transform[ArenaLayouts.All.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var point = new GameObject("CarPlaceHolder" + i).transform;
+            point.SetParent(group, false);
+            point.position = ArenaLayouts.All[i].PlayerSpawn;
+            points[i] = point;
+        }
+        return points;
+    }
+
+    static CameraBrain MainCamera(RefrenceManager referee)
+    {
+        var go = new GameObject("Main Camera");
+        go.transform.position = new Vector3(0f, 20f, -40f);
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 62f;
+        camera.farClipPlane = 600f;
+        go.AddComponent<AudioListener>();
+        var brain = go.AddComponent<CameraBrain>();
+        brain.blendTime = 1f;
+        referee.mainCamera = camera;
+        return brain;
+    }
+
+    /// <summary>A hard hit of the player's car into something shakes the match camera, harder for harder hits.</summary>
+    static void ShakeOnImpacts(GameObject car, VistarigCameraShake shake)
+    {
+        var sparks = car.GetComponent<CollisionSpark>();
+        if (sparks is not null) sparks.Sparked += (_, impulse) => shake.ShakeCamera(MathF.Min(impulse / 30000f, 2f));
+    }
+
+    static VistarigCameraShake Shake(CameraBrain brain)
+    {
+        var go = new GameObject("VistarigCameraShake");
+        var source = go.AddComponent<ImpulseSource>();
+        source.defaultVelocity = new Vector3(0.6f, -1f, 0.3f);
+        source.impulseDefinition.duration = 0.45f;
+        var shake = go.AddComponent<VistarigCameraShake>();
+        shake.impulseSource = source;
+        _ = brain;
+        return shake;
+    }
+
+    /// <summary>
+    /// The car's two set-ups: the normal camera behind it in the garage, and the play camera, a chase view
+    /// the player can orbit by dragging.
+    /// </summary>
+    static void PlayerCameras(GameObject car)
+    {
+        var normal = new GameObject("NormalCamera");
+        var inGarage = normal.AddComponent<VirtualCamera>();
+        inGarage.priority = 20;
+        inGarage.Follow = inGarage.LookAt = car.transform;
+        inGarage.followOffset = new Vector3(0f, 2.8f, -6.2f);
+        inGarage.fieldOfView = 60f;
+
+        var actual = new GameObject("ActualCamera");
+        var play = actual.AddComponent<VirtualCamera>();
+        play.priority = 10;
+        play.Follow = play.LookAt = car.transform;
+        var drag = actual.AddComponent<CameraDragRotate>();
+        drag.target = car.transform;
+        drag.virtualCamera = play;
+
+        var shift = car.AddComponent<CameraShift>();
+        shift.normalCamera = normal;
+        shift.actualCamera = actual;
+    }
+}

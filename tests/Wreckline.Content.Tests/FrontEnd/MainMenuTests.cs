@@ -1,0 +1,263 @@
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Input;
+using Wreckline.Engine.Storage;
+using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Progression;
+
+namespace Wreckline.Content.Tests.FrontEnd;
+
+public sealed class MainMenuTests : IDisposable
+{
+    readonly MenuHost menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    static MainMenu Menu => GameObject.FindObjectOfType<MainMenu>()!;
+
+    [Fact]
+    public void Fresh_install_shows_privacy_and_name_dialogs_with_the_buttons_hidden()
+    {
+        menu.Load("MainMenu");
+
+        Assert.True(MenuHost.IsShown("PrivacyPanel"));
+        Assert.True(MenuHost.IsShown("SetNamePanel"));
+        Assert.False(Menu.mainMenuPanel.activeSelf);
+        Assert.False(Menu.trainingPanel.activeSelf);
+        Assert.Equal(("ON", "ON", "OFF"), (Menu.soundTxt.text, Menu.musicTxt.text, Menu.consentTxt.text));
+    }
+
+    [Fact]
+    public void A_save_restored_from_its_last_good_copy_is_announced_once_above_every_dialog()
+    {
+        var folder = Directory.CreateTempSubdirectory("wreckline-menu-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, SettingsStore.BackupFileName), "{\"Coins\":{\"i\":500},\"UserName\":{\"s\":\"Rex\"}}");
+            File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"Coins\":{\"i\":5");
+            Settings.Store.Open(folder);
+
+            menu.Load("MainMenu");
+            menu.Host.StepSeconds(0.5f);
+
+            Assert.True(MenuHost.IsShown("SaveNotice"));
+            Assert.Equal("Your save was damaged; restored the last good copy.", Menu.saveNoticeText!.text);
+            Assert.Equal(500, SaveData.Coins);
+            menu.Click("Ok");
+            menu.Host.StepSeconds(0.5f);
+            Assert.False(MenuHost.IsShown("SaveNotice"));
+
+            menu.Load("MainMenu");
+            Assert.False(MenuHost.IsShown("SaveNotice"));
+        }
+        finally
+        {
+            // Saved now, so the end of the test's runtime has nothing left to write into the removed folder.
+            Settings.Store.Flush();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("", 0, true, false, false)]
+    [InlineData("Rex", 0, false, true, false)]
+    [InlineData("Rex", 1, false, false, true)]
+    public void Start_decides_between_name_dialog_training_invitation_and_buttons(string name, int totorial,
+        bool nameDialog, bool invitation, bool buttons)
+    {
+        menu.Set(SaveData.Keys.PrivacyPolicy, 1).Set(SaveData.Keys.UserName, name).Set(SaveData.Keys.Totorial, totorial).Load("MainMenu");
+
+        Assert.Equal(nameDialog, Menu.setNamePanel.activeSelf);
+        Assert.Equal(invitation, Menu.trainingPanel.activeSelf);
+        Assert.Equal(buttons, Menu.mainMenuPanel.activeSelf);
+        Assert.False(Menu.privacyPanel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("SOUNDToggle", SaveData.Keys.Sound)]
+    [InlineData("MUSICToggle", SaveData.Keys.Music)]
+    public void Sound_and_music_toggles_persist_and_flip_their_labels(string toggle, string key)
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+
+        menu.Click(toggle);
+        Assert.Equal(1, Settings.GetInt(key));
+        Assert.Equal("OFF", MenuHost.TextOf(toggle));
+        Assert.False(key == SaveData.Keys.Sound ? SoundManager.instance!.sound.enabled : SoundManager.instance!.music.enabled);
+
+        menu.Click(toggle);
+        Assert.Equal(0, Settings.GetInt(key));
+        Assert.Equal("ON", MenuHost.TextOf(toggle));
+    }
+
+    [Fact]
+    public void Turning_sound_off_plays_no_click_and_turning_it_on_plays_one()
+    {
+        menu.Returning().Load("MainMenu");
+        var sound = SoundManager.instance!.sound;
+
+        Menu.OnClickSound();
+        Assert.False(sound.isPlaying);
+        Menu.OnClickSound();
+        Assert.True(sound.isPlaying);
+    }
+
+    [Fact]
+    public void Consent_toggle_flips_and_closing_settings_without_consent_brings_the_privacy_dialog_back()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+        Assert.Equal("ON", MenuHost.TextOf("PRIVACY CONSENTToggle"));
+
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.Equal(0, SaveData.PrivacyPolicy);
+        Assert.Equal("OFF", MenuHost.TextOf("PRIVACY CONSENTToggle"));
+
+        menu.Click("Close");
+        menu.Host.StepSeconds(0.5f);
+        Assert.False(Menu.settingPanel.activeSelf);
+        Assert.True(Menu.privacyPanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_consent_switch_gives_and_withdraws_the_ad_networks_consent()
+    {
+        menu.Returning().Load("MainMenu");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.Null(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
+    }
+
+    [Fact]
+    public void Play_loads_the_garage_after_one_second_of_real_time_even_when_game_time_is_paused()
+    {
+        menu.Returning().Load("MainMenu");
+        Time.Scale = 0f;
+        menu.Menu().OnClickPlay();
+
+        menu.Host.StepSeconds(0.9f);
+        Assert.Equal(1, menu.ActiveScene);
+        menu.Host.StepSeconds(0.2f);
+        Assert.Equal(2, menu.ActiveScene);
+    }
+
+    [Fact]
+    public void After_play_starts_the_garage_load_the_menu_takes_no_more_clicks_or_keys()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+        var exit = MenuHost.Object("Exit").GetComponent<Wreckline.Engine.Interface.Button>()!;
+
+        menu.Click("Play");
+        menu.Host.Click(Wreckline.Engine.Interface.UiQuery.CenterOf(exit));
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.Step(2);
+
+        Assert.False(Menu.exitPanel.activeSelf);
+        menu.Host.StepSeconds(1f);
+        Assert.Equal(2, menu.ActiveScene);
+        Assert.False(menu.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_opens_the_exit_dialog_and_closes_it_again()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.Step(2);
+        Assert.True(Menu.exitPanel.activeSelf);
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.StepSeconds(0.5f);
+        Assert.False(Menu.exitPanel.activeSelf);
+        Assert.False(menu.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Quit_in_the_exit_dialog_asks_the_application_to_close()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+        menu.Click("Exit");
+        menu.Host.StepSeconds(0.6f);
+
+        menu.Click("Quit");
+        Assert.True(menu.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void An_open_dialog_keeps_the_buttons_behind_it_from_the_pointer()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+        var play = MenuHost.Object("Play").GetComponent<Wreckline.Engine.Interface.Button>()!;
+        Assert.True(Wreckline.Engine.Interface.UiQuery.IsReachable(play));
+
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+        Assert.False(Wreckline.Engine.Interface.UiQuery.IsReachable(play));
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.StepSeconds(0.5f);
+        Assert.False(Menu.settingPanel.activeSelf);
+        Assert.True(Wreckline.Engine.Interface.UiQuery.IsReachable(play));
+    }
+
+    [Fact]
+    public void Coin_plus_button_logs_the_press_and_opens_the_coin_notice()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(1f);
+        menu.Click("CoinPlus");
+
+        Assert.True(Log.Contains("Coin Button Press"));
+        Assert.True(MenuHost.IsShown("CoinShop"));
+    }
+
+    [Fact]
+    public void Links_with_placeholder_addresses_open_nothing_and_warn()
+    {
+        menu.Returning().Load("MainMenu");
+        int cursor = Log.Count;
+
+        Menu.OnClickPrivacy();
+        Menu.OnClickMoreGames();
+
+        Assert.Equal(2, Log.Since(cursor).Count(l => l.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Buttons_drop_in_one_after_another_each_starting_0_7_seconds_after_the_one_before()
+    {
+        menu.Returning().Load("MainMenu", frames: 1);
+        var buttons = Menu.buttons;
+        Assert.True(buttons.Length >= 2);
+        float[] raised = buttons.Select(b => b.anchoredPosition.Y).ToArray();
+        menu.Host.StepSeconds(buttons.Length * 0.7f);
+        float[] home = buttons.Select(b => b.anchoredPosition.Y).ToArray();
+        for (int k = 0; k < buttons.Length; k++) Assert.Equal(home[k] - Menu.dropDistance, raised[k], 1);
+
+        // Replay the timing on a fresh menu: element 1 waits while element 0 falls, then lands by 0.7 + 0.5 s.
+        menu.Load("MainMenu", frames: 1);
+        buttons = Menu.buttons;
+        menu.Host.StepSeconds(0.6f);
+        Assert.Equal(home[0], buttons[0].anchoredPosition.Y, 1);
+        Assert.Equal(raised[1], buttons[1].anchoredPosition.Y, 1);
+        menu.Host.StepSeconds(0.65f);
+        Assert.Equal(home[1], buttons[1].anchoredPosition.Y, 1);
+    }
+}
+
+static class MenuHostExtensions
+{
+    public static MainMenu Menu(this MenuHost _) => GameObject.FindObjectOfType<MainMenu>()!;
+}

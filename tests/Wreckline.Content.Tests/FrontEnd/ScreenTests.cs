@@ -1,0 +1,114 @@
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Input;
+using Wreckline.Engine.Interface;
+using Wreckline.Engine.Interface.Sprites;
+using Wreckline.Game.FrontEnd;
+
+namespace Wreckline.Content.Tests.FrontEnd;
+
+public sealed class ScreenTests : IDisposable
+{
+    readonly MenuHost menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    [Theory]
+    [InlineData("MainMenu", 1280, 720)]
+    [InlineData("ArenaSelection", 1280, 720)]
+    [InlineData("Loading", 1280, 720)]
+    [InlineData("Garage", 1280, 720)]
+    [InlineData("MainMenu", 1024, 768)]
+    [InlineData("ArenaSelection", 2560, 1080)]
+    public void Screen_builds_and_keeps_every_button_on_screen_and_reachable(string scene, int width, int height)
+    {
+        menu.Host.Runtime.ScreenWidth = width;
+        menu.Host.Runtime.ScreenHeight = height;
+        menu.Returning().Load(scene);
+        menu.Host.StepSeconds(4f);
+
+        var clickables = UiQuery.ListClickables();
+        Assert.Equal(0, menu.Host.Runtime.ExceptionCount);
+        foreach (var c in clickables)
+        {
+            Assert.True(c.reachable, $"{c.element.name} is covered");
+            Assert.InRange(c.center.X, 0f, width);
+            Assert.InRange(c.center.Y, 0f, height);
+        }
+        if (scene != "Loading") Assert.NotEmpty(clickables);
+    }
+
+    [Theory]
+    [InlineData("ArenaSelection", 2560, 1080)] // an ultrawide monitor: rows once ran into each other
+    [InlineData("ArenaSelection", 800, 900)]   // a tall window: side columns once left the screen
+    [InlineData("ArenaSelection", 1280, 1024)]
+    [InlineData("MainMenu", 800, 900)]
+    [InlineData("MainMenu", 2560, 1080)]
+    [InlineData("Garage", 800, 900)]
+    [InlineData("TestDrive", 800, 900)]
+    [InlineData("TestDrive", 2560, 1080)]
+    public void Every_button_lies_wholly_in_a_window_of_any_shape_and_apart_from_the_others(string scene, int width, int height)
+    {
+        menu.Host.Runtime.ScreenWidth = width;
+        menu.Host.Runtime.ScreenHeight = height;
+        menu.Returning().Load(scene);
+        menu.Host.StepSeconds(4f);
+
+        var rects = new List<(string name, Rect rect)>();
+        foreach (var c in UiQuery.ListClickables())
+            rects.Add((c.element.name, c.element.GetComponent<RectTransform>()!.screenRect));
+        Assert.NotEmpty(rects);
+        foreach (var (name, r) in rects)
+        {
+            Assert.True(r.x >= -1f && r.y >= -1f && r.x + r.width <= width + 1f && r.y + r.height <= height + 1f, $"{name} leaves the window: {r}");
+            foreach (var (other, o) in rects)
+                if (other != name) Assert.False(Shrunk(r).Overlaps(Shrunk(o)), $"{name} overlaps {other}");
+        }
+    }
+
+    static Rect Shrunk(Rect r) => new(r.x + 1f, r.y + 1f, r.width - 2f, r.height - 2f);
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("ArenaSelection")]
+    [InlineData("Loading")]
+    [InlineData("Garage")]
+    public void Screen_draws_only_defined_sprites_and_its_fitted_captions_fit(string scene)
+    {
+        // A misspelt sprite name draws a plain rectangle: the screen would still work, but look broken.
+        menu.Returning().Load(scene);
+
+        foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
+        {
+            foreach (var image in canvas.GetComponentsInChildren<Image>(includeInactive: true))
+                Assert.True(image.sprite is null || SpriteLibrary.Current.Contains(image.sprite), $"{image.name}: {image.sprite}");
+            foreach (var label in canvas.GetComponentsInChildren<Text>(includeInactive: true))
+                if (label.resizeTextForBestFit) Assert.True(label.GetLayout().fits, $"{label.name}: {label.text}");
+        }
+    }
+
+    [Fact]
+    public void Boot_creates_one_lasting_sound_manager_and_goes_on_to_the_main_menu()
+    {
+        menu.Load("Boot", frames: 1);
+        var manager = SoundManager.instance;
+        Assert.Equal(1, menu.ActiveScene);
+        menu.Load("ArenaSelection");
+
+        Assert.Same(manager, SoundManager.instance);
+        Assert.Single(GameObject.FindObjectsOfType<SoundManager>());
+    }
+
+    [Theory]
+    [InlineData("OnFootMission", true)]
+    [InlineData("Totorial", false)]
+    public void A_scene_not_built_yet_leads_back_to_the_main_menu_by_its_button_or_Esc(string scene, bool escape)
+    {
+        menu.Returning().Load(scene);
+        if (escape) menu.Host.TapKey(KeyCode.Escape);
+        else menu.Click("MainMenu");
+        menu.Host.Step(2);
+
+        Assert.Equal(1, menu.ActiveScene);
+    }
+
+}
