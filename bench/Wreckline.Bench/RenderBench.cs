@@ -48,7 +48,13 @@ public static class RenderBench
     static void Measure(TextWriter output, string name, string data, Action<Engine.Core.Scenes.SceneRegistry> scenes, string? scene = null)
     {
         PerfSummary? summary = null;
-        var options = new Options { Scene = scene, Frames = Frames + 1, Fps = 0, PerfReport = true, DataDir = data, Seed = 1 };
+        // WRECKLINE_BENCH_SHOTS=DIR keeps a picture of each scene's last frame, to see what was measured.
+        string? shots = Environment.GetEnvironmentVariable("WRECKLINE_BENCH_SHOTS");
+        var options = new Options
+        {
+            Scene = scene, Frames = Frames + 1, Fps = 0, PerfReport = true, DataDir = data, Seed = 1,
+            Screenshot = shots is null ? null : Path.Combine(shots, name + ".png"),
+        };
         int code = DesktopHost.Run(options, scenes, s => summary = s);
         if (code != 0 || summary is null)
         {

@@ -30,6 +30,7 @@ internal static class InterfaceRenderer
         var fontSet = Fonts;
         atlas ??= new SpriteAtlas();
         images ??= new ImagePainter(atlas);
+        atlas.BeginFrame();
         texts ??= new TextPainter(fontSet, images);
         Rlgl.DrawRenderBatchActive();
         Rendering.RenderStats.Flushed();
