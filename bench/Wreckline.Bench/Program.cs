@@ -14,6 +14,7 @@ public static class Program
         ["ai"] = AiBench.Run,
         ["match"] = MatchBench.Run,
         ["combat"] = CombatBench.Run,
+        ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
 
     public static int Main(string[] args)
