@@ -25,7 +25,12 @@ public static class TestDriveScene
         var controls = DriveHud.Build(car);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
         BuildCamera(car.GetComponent<Rigidbody>()!);
-        if (TestDriveAutopilot.Requested) new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().controls = controls;
+        if (TestDriveAutopilot.Requested)
+        {
+            var autopilot = new GameObject("Autopilot").AddComponent<TestDriveAutopilot>();
+            autopilot.controls = controls;
+            autopilot.nitro = car.GetComponent<NitroBoost>()?.activationButton;
+        }
     }
 
     static void Lighting()

@@ -34,10 +34,10 @@ public static class DriveHud
         return controls;
     }
 
-    /// <summary>The nitro bar above the speedometer (a match screen can put it on its own canvas).</summary>
+    /// <summary>The nitro bar beside the speedometer, clear of the car (a match screen can put it on its own canvas).</summary>
     public static void NitroBar(Transform canvas, NitroBoost nitro)
     {
-        var back = UiBuilder.CreateImage("NitroGauge", canvas, "bar_back", Palette.Ink.WithAlpha(0.72f)).Place(Anchors.Bottom, 0f, -300f, 360f, 44f);
+        var back = UiBuilder.CreateImage("NitroGauge", canvas, "bar_back", Palette.Ink.WithAlpha(0.72f)).Place(Anchors.Bottom, 280f, -140f, 250f, 44f);
         back.raycastTarget = false;
         var fill = UiBuilder.CreateImage("NitroFill", back.transform, "bar_fill", Palette.Gold).Fill(5f, 5f, 5f, 5f);
         fill.raycastTarget = false;

@@ -83,21 +83,24 @@ public static class VehicleEffects
         {
             var jet = new GameObject("Exhaust");
             jet.transform.SetParent(flame.transform, false);
-            jet.transform.localPosition = new Vector3(0.45f * side, -0.2f, -2.2f);
+            jet.transform.localPosition = new Vector3(0.45f * side, -0.15f, -2.25f);
             var e = jet.AddComponent<ParticleEmitter>();
-            e.maxParticles = 40;
-            e.rateOverTime = 150f;
+            e.maxParticles = 64;
+            e.rateOverTime = 160f;
             e.simulationSpace = ParticleSpace.Local;
-            e.direction = -Vector3.UnitZ;
-            e.spreadAngle = 7f;
-            e.minSpeed = 6f;
-            e.maxSpeed = 9f;
-            e.minLifetime = 0.1f;
-            e.maxLifetime = 0.18f;
-            e.startSize = 0.42f;
-            e.endSize = 0.12f;
-            e.startColor = new Color(0.55f, 0.75f, 1f, 1f);
-            e.endColor = new Color(1f, 0.45f, 0.1f, 0f);
+            // Tilted up a little: from the chase camera a jet straight back would be seen end-on.
+            e.direction = new Vector3(0f, 0.25f, -1f);
+            e.spreadAngle = 6f;
+            e.minSpeed = 8f;
+            e.maxSpeed = 12f;
+            e.minLifetime = 0.18f;
+            e.maxLifetime = 0.3f;
+            e.startSize = 0.9f;
+            e.endSize = 0.35f;
+            e.velocityStretch = 0.06f;
+            // Blue at the nozzle burning out to orange.
+            e.startColor = new Color(0.35f, 0.6f, 1f, 1f);
+            e.endColor = new Color(1f, 0.35f, 0.05f, 0f);
             e.blend = ParticleBlend.Additive;
         }
         return flame;
