@@ -10,6 +10,7 @@ public static class Program
         ["interface"] = InterfaceBench.Run,
         ["frontend"] = FrontEndBench.Run,
         ["vehicle"] = VehicleBench.Run,
+        ["handling"] = HandlingBench.Run,
     };
 
     public static int Main(string[] args)
