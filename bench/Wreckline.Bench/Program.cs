@@ -11,6 +11,10 @@ public static class Program
         ["frontend"] = FrontEndBench.Run,
         ["vehicle"] = VehicleBench.Run,
         ["handling"] = HandlingBench.Run,
+        ["storage"] = StorageBench.Run,
+        ["ai"] = AiBench.Run,
+        ["match"] = MatchBench.Run,
+        ["combat"] = CombatBench.Run,
     };
 
     public static int Main(string[] args)

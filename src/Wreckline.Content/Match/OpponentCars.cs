@@ -33,6 +33,7 @@ public static class OpponentCars
         icon.size = 20f;
         if (night) CarLights.LightUp(car, withBeam: false);
         OpponentDrivers.Equip(car);
+        Combat.CombatArming.ArmCar(car, Combat.CarRole.Opponent);
         return car;
     }
 }
