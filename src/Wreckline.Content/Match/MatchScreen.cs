@@ -20,6 +20,7 @@ public static class MatchScreen
 {
     public const string KeysHint =
         "<color=#FFC531>W S</color> GAS / BRAKE    <color=#FFC531>A D</color> STEER    <color=#FFC531>SPACE</color> HANDBRAKE    " +
+        "<color=#FFC531>LEFT SHIFT</color> NITRO    <color=#FFC531>R</color> RIGHT THE CAR    " +
         "<color=#FFC531>C</color> or <color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>V</color> or <color=#FFC531>MIDDLE MOUSE</color> MISSILE    " +
         "<color=#FFC531>DRAG</color> LOOK AROUND    <color=#FFC531>ESC</color> PAUSE";
 
