@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Wreckline.Content.TestDrive;
-using Wreckline.Content.Vehicles;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Mathematics;

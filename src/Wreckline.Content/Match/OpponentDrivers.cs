@@ -1,12 +1,13 @@
 using Wreckline.Engine.Core;
+using Wreckline.Game.Match;
 
 namespace Wreckline.Content.Match;
 
 /// <summary>
-/// Gives an opponent car its driver. The computer driver package plugs in here; until it does, an
-/// opponent stands parked where it spawned.
+/// Gives an opponent car its driver: the AI driver goes after the player's car (found by its tag when the
+/// opponents wake) and, now and then, after the nearest of the other opponents in its group.
 /// </summary>
 public static class OpponentDrivers
 {
-    public static void Equip(GameObject car) { }
+    public static void Equip(GameObject car) => car.AddComponent<OpponentDriver>();
 }

@@ -98,7 +98,8 @@ public sealed class OpponentDriver : Behaviour
     Transform? FindPlayer()
     {
         foreach (var candidate in GameObject.FindGameObjectsWithTag(PlayerTag))
-            if (candidate != gameObject && candidate.GetComponent<OpponentDriver>() is null) return candidate.transform;
+            if (candidate != gameObject && candidate.activeInHierarchy && candidate.GetComponent<OpponentDriver>() is null)
+                return candidate.transform;
         return null;
     }
 

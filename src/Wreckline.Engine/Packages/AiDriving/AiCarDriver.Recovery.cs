@@ -22,6 +22,9 @@ public sealed partial class AiCarDriver
     /// <summary>Seconds on its side or roof before it rights itself.</summary>
     const float FlippedTime = 2f;
 
+    /// <summary>Seconds standing with no wheel on the ground before it is lifted free.</summary>
+    const float HungTime = 2.5f;
+
     /// <summary>Being stuck again within this distance of the last escape counts as the same place, metres.</summary>
     const float SamePlace = 6f;
 
@@ -29,7 +32,7 @@ public sealed partial class AiCarDriver
     const float LoiterRadius = 3f;
 
     /// <summary>Seconds of not getting anywhere before a detour, and before the car is lifted free.</summary>
-    const float LoiterDetour = 5f, LoiterLift = 8f;
+    const float LoiterDetour = 4f, LoiterLift = 7f;
 
     /// <summary>Feeler distance at which the nose is touching what the centre feeler found, metres.</summary>
     const float NoseClearance = 1.8f;
@@ -37,7 +40,7 @@ public sealed partial class AiCarDriver
     const int DetourDirections = 8;
     const float DetourReach = 25f;
 
-    float stuckTimer, reverseTimer, reverseSteer, flippedTimer;
+    float stuckTimer, reverseTimer, reverseSteer, flippedTimer, hungTimer;
     float detourTimer;
     Vector3 detourPoint;
     Vector3 lastEscape;
@@ -48,7 +51,7 @@ public sealed partial class AiCarDriver
     void ResetManoeuvres()
     {
         State = AiDriverState.Pursue;
-        stuckTimer = reverseTimer = flippedTimer = detourTimer = loiterTimer = 0f;
+        stuckTimer = reverseTimer = flippedTimer = hungTimer = detourTimer = loiterTimer = 0f;
         escapesHere = 0;
         loiterAnchor = position;
         lastEscape = position + new Vector3(1000f, 0f, 0f);
@@ -68,11 +71,15 @@ public sealed partial class AiCarDriver
         return true;
     }
 
-    /// <summary>On its side or roof for a while: set it back on its wheels where it lies, as a player's reset would.</summary>
+    /// <summary>
+    /// On its side or roof for a while, or hung with its wheels off the ground (bellied on a block or a
+    /// wreck): set it back on its wheels, as a player's reset would.
+    /// </summary>
     bool RecoverFromFlip(float dt)
     {
         flippedTimer = up.Y < FlippedUp ? flippedTimer + dt : 0f;
-        if (flippedTimer < FlippedTime) return false;
+        hungTimer = !vehicle.IsGrounded && velocity.LengthSquared() < StuckSpeed * StuckSpeed ? hungTimer + dt : 0f;
+        if (flippedTimer < FlippedTime && hungTimer < HungTime) return false;
         Lift();
         return true;
     }
