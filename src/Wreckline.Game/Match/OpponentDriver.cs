@@ -36,17 +36,7 @@ public sealed class OpponentDriver : Behaviour
     /// <summary>The car it is after now.</summary>
     public Transform? CurrentTarget => driver?.Target;
 
-    protected override void OnCreate()
-    {
-        vehicle = AiDrivenVehicle.On(gameObject);
-        if (vehicle is null)
-        {
-            Log.Warning("OpponentDriver: " + name + " has no vehicle controller to drive.");
-            return;
-        }
-        if (temperamentSeed == 0) temperamentSeed = GameRandom.Range(1, int.MaxValue);
-        driver = new AiCarDriver(vehicle, AiTemperament.FromSeed(temperamentSeed));
-    }
+    protected override void OnCreate() => driver = AiDrivenVehicle.Seat(this, ref temperamentSeed, out vehicle);
 
     protected override void OnEnable()
     {
