@@ -41,7 +41,7 @@ public sealed class OpponentDriver : AiDriverSeat
     Transform? FindPlayer()
     {
         foreach (var candidate in GameObject.FindGameObjectsWithTag(PlayerTag))
-            if (candidate != gameObject && candidate.activeInHierarchy && candidate.GetComponent<AiDriverSeat>() is null)
+            if (candidate != gameObject && candidate.activeInHierarchy && candidate.GetComponent<OpponentDriver>() is null)
                 return candidate.transform;
         return null;
     }

@@ -13,35 +13,43 @@ namespace Wreckline.Game.Tests.Match;
 public sealed class OpponentArenaTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_ten_opponents_of_an_arena_drive_two_minutes_round_the_player_without_sticking(int index)
+    [InlineData(0, false)] // the player parked outside the garage
+    [InlineData(1, true)] // the player's car driven by the bot, fighting back
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_ten_opponents_of_an_arena_drive_two_minutes_round_the_player_without_sticking(int index, bool botAtTheWheel)
     {
         GameRandom.Seed(index + 1);
         using var host = new HeadlessHost(frameTime: 0.02f);
         host.Runtime.RethrowExceptions = true;
         var layout = ArenaLayouts.All[index];
         var arena = host.Runtime.Build(() => ArenaTemplate.Build(layout));
-        // The player has just driven out of the garage and stopped.
+        // The player has just driven out of the garage.
         var player = GameObject.Instantiate(BattleCarTemplate.Create(Color.blue, "PlayerCar"), new Vector3(0f, 1.2f, layout.DoorZ + 12f), Quaternion.Identity);
-        var input = player.GetComponent<InputManager_QRN>()!;
-        input.enabled = false;
-        input.HandbrakeInput = 1f;
+        if (botAtTheWheel)
+        {
+            player.AddComponent<BotDriver>();
+        }
+        else
+        {
+            var input = player.GetComponent<InputManager_QRN>()!;
+            input.enabled = false;
+            input.HandbrakeInput = 1f;
+        }
         host.Step(10);
 
         arena.transform.Find(ArenaTemplate.OpponentsName)!.gameObject.SetActive(true);
         var drivers = arena.GetComponentsInChildren<OpponentDriver>();
-        var watch = new AiArenaWatch(drivers.Select(d => d.transform).ToList());
+        var watch = new AiArenaWatch(drivers.Select(d => d.transform).Append(player.transform).ToList());
         watch.Run(host, 120f);
 
         Assert.Equal(10, drivers.Length);
         Assert.All(drivers, d => Assert.False(d.GetComponent<InputManager_QRN>()!.enabled));
+        if (botAtTheWheel) Assert.NotNull(player.GetComponent<BotDriver>()!.CurrentTarget);
         Assert.Contains(drivers, d => d.CurrentTarget == player.transform);
-        Assert.All(watch.LongestStay, s => Assert.True(s < 10f, $"a car stayed {s:F1} s within a metre of one place"));
+        Assert.All(watch.LongestStay.SkipLast(botAtTheWheel ? 0 : 1), s => Assert.True(s < 10f, $"a car stayed {s:F1} s within a metre of one place"));
         Assert.All(watch.Lowest, y => Assert.True(y > 0.3f, $"a car sank to {y:F2} m"));
     }
 }

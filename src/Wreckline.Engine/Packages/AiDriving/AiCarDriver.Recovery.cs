@@ -37,6 +37,9 @@ public sealed partial class AiCarDriver
     /// <summary>Feeler distance at which the nose is touching what the centre feeler found, metres.</summary>
     const float NoseClearance = 1.8f;
 
+    /// <summary>How far towards home a wedged car is set down, metres.</summary>
+    const float WedgedShift = 4f;
+
     const int DetourDirections = 8;
     const float DetourReach = 25f;
 
@@ -46,15 +49,17 @@ public sealed partial class AiCarDriver
     Vector3 lastEscape;
     int escapesHere;
     Vector3 loiterAnchor;
+    Vector3 lastLift = FarAway;
+
+    static readonly Vector3 FarAway = new(1e6f, 1e6f, 1e6f);
     float loiterTimer;
 
     void ResetManoeuvres()
     {
         State = AiDriverState.Pursue;
-        stuckTimer = reverseTimer = flippedTimer = hungTimer = detourTimer = loiterTimer = 0f;
+        stuckTimer = reverseTimer = flippedTimer = hungTimer = detourTimer = 0f;
         escapesHere = 0;
-        loiterAnchor = position;
-        lastEscape = position + new Vector3(1000f, 0f, 0f);
+        lastEscape = FarAway;
         avoidSide = heldPush = heldWeight = 0f;
         Feelers.Clear();
         planTimer = 0f;
@@ -68,6 +73,7 @@ public sealed partial class AiCarDriver
         Respawns++;
         position = Home;
         ResetManoeuvres();
+        ResetLoitering();
         return true;
     }
 
@@ -80,13 +86,16 @@ public sealed partial class AiCarDriver
         flippedTimer = up.Y < FlippedUp ? flippedTimer + dt : 0f;
         hungTimer = !vehicle.IsGrounded && velocity.LengthSquared() < StuckSpeed * StuckSpeed ? hungTimer + dt : 0f;
         if (flippedTimer < FlippedTime && hungTimer < HungTime) return false;
-        Lift();
+        // Hung again where it was last lifted: lifting in place drops it back into the same trap.
+        if (flippedTimer < FlippedTime && Vector3.DistanceSquared(position, lastLift) < SamePlace * SamePlace) LiftTowardsHome();
+        else Lift();
         return true;
     }
 
     void Lift()
     {
         var heading = Flat(forward).LengthSquared() > 0.01f ? Flat(forward) : Flat(up);
+        lastLift = position;
         vehicle.PlaceUpright(position + Vector3.UnitY, HeadingOf(heading));
         Uprights++;
         ResetManoeuvres();
@@ -158,7 +167,29 @@ public sealed partial class AiCarDriver
         float before = loiterTimer;
         loiterTimer += dt;
         if (before < LoiterDetour && loiterTimer >= LoiterDetour) State = BeginDetour();
-        else if (loiterTimer >= LoiterLift) Lift();
+        else if (loiterTimer >= LoiterLift) LiftTowardsHome();
+    }
+
+    /// <summary>
+    /// Wedged where neither gear moves it (a crevice between two banks, a wheel hooked on a kerb): lifted
+    /// where it stands it would drop straight back, so it is set down a few metres towards home, facing there.
+    /// </summary>
+    void LiftTowardsHome()
+    {
+        var toHome = Flat(Home - position);
+        var direction = toHome.LengthSquared() > 1f ? Vector3.Normalize(toHome) : -Flat(forward);
+        if (direction.LengthSquared() < 0.01f) direction = Vector3.UnitZ;
+        vehicle.PlaceUpright(position + direction * WedgedShift + Vector3.UnitY, HeadingOf(direction));
+        lastLift = FarAway;
+        Uprights++;
+        ResetManoeuvres();
+        ResetLoitering();
+    }
+
+    void ResetLoitering()
+    {
+        loiterAnchor = position;
+        loiterTimer = 0f;
     }
 
     AiDriverState BeginDetour()

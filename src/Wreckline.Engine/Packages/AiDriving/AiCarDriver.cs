@@ -85,6 +85,7 @@ public sealed partial class AiCarDriver
         Home = RoamCentre = position;
         HomeHeading = HeadingOf(forward);
         ResetManoeuvres();
+        ResetLoitering();
         ChooseTarget();
         Plan();
     }
