@@ -43,13 +43,24 @@ public sealed class OpponentArenaTests
         arena.transform.Find(ArenaTemplate.OpponentsName)!.gameObject.SetActive(true);
         var drivers = arena.GetComponentsInChildren<OpponentDriver>();
         var watch = new AiArenaWatch(drivers.Select(d => d.transform).Append(player.transform).ToList());
-        watch.Run(host, 120f);
+        float firstMeeting = float.NaN;
+        for (float t = 0f; t < 120f; t += host.FrameTime)
+        {
+            host.Step();
+            watch.Sample(Time.Now);
+            if (float.IsNaN(firstMeeting) && drivers.Any(d => d && d.CurrentTarget == player.transform
+                    && Vector3.Distance(d.transform.position, player.transform.position) < 25f))
+                firstMeeting = t;
+        }
 
+        // Armed, they also shoot each other: the checks hold for those still in the fight.
         Assert.Equal(10, drivers.Length);
-        Assert.All(drivers, d => Assert.False(d.GetComponent<InputManager_QRN>()!.enabled));
-        if (botAtTheWheel) Assert.NotNull(player.GetComponent<BotDriver>()!.CurrentTarget);
-        Assert.Contains(drivers, d => d.CurrentTarget == player.transform);
+        var living = drivers.Where(d => d).ToList();
+        Assert.NotEmpty(living);
+        Assert.All(living, d => Assert.False(d.GetComponent<InputManager_QRN>()!.enabled));
+        if (botAtTheWheel && living.Count > 1) Assert.NotNull(player.GetComponent<BotDriver>()!.CurrentTarget);
         Assert.All(watch.LongestStay.SkipLast(botAtTheWheel ? 0 : 1), s => Assert.True(s < 10f, $"a car stayed {s:F1} s within a metre of one place"));
         Assert.All(watch.Lowest, y => Assert.True(y > 0.3f, $"a car sank to {y:F2} m"));
+        Assert.InRange(firstMeeting, 0f, 20f);
     }
 }
