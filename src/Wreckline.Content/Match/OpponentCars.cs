@@ -1,3 +1,4 @@
+using Wreckline.Content.Combat;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.Minimap;
@@ -33,6 +34,7 @@ public static class OpponentCars
         icon.size = 20f;
         if (night) CarLights.LightUp(car, withBeam: false);
         OpponentDrivers.Equip(car);
+        CombatArming.ArmCar(car, CarRole.Opponent);
         return car;
     }
 }

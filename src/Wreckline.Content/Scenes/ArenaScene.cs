@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Match;
 using Wreckline.Content.Vehicle;
@@ -31,6 +32,7 @@ public static class ArenaScene
         referee.vahicles = [car];
         referee.carPlaceHolder = SpawnPoints();
         referee.bulletHolder = new GameObject("BulletHolder").transform;
+        referee.rockets = ProjectileTemplates.Rockets;
         var brain = MainCamera(referee);
         referee.vistarigCameraShake = Shake(brain);
         PlayerCameras(car);
@@ -43,6 +45,7 @@ public static class ArenaScene
         // Deaf until the referee hands over control.
         car.GetComponent<InputManager_QRN>()!.enabled = false;
         if (night) CarLights.LightUp(car, withBeam: true);
+        CombatArming.ArmCar(car, CarRole.Player);
         car.SetActive(false);
         return car;
     }
