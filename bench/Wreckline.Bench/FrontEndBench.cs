@@ -29,7 +29,7 @@ public static class FrontEndBench
     static (double frameUs, double allocBytes) Measure(string scene)
     {
         using var host = new HeadlessHost();
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         Settings.SetInt(SaveData.Keys.PrivacyPolicy, 1);
         Settings.SetString(SaveData.Keys.UserName, "Bench");
         Settings.SetInt(SaveData.Keys.Totorial, 1);

@@ -10,10 +10,9 @@ public static class ArenaResources
 
     public static string PathOf(int index) => PathPrefix + index.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Fills the running game's resource registry with every arena.</summary>
-    public static void Register()
+    /// <summary>Fills a run's resource registry with every arena (the game's start-up does, through <c>ResourceList</c>).</summary>
+    public static void Register(ResourceRegistry registry)
     {
-        var registry = EngineRuntime.Current.Resources;
         for (int i = 0; i < ArenaLayouts.All.Length; i++) registry.Register(PathOf(i), ArenaTemplate.Create(i));
     }
 }

@@ -43,7 +43,7 @@ public static class MatchScreen
         referee.carController = MatchControls.Build(root, referee, playerInputs);
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
-        var (win, lose) = MatchResultPanels.Build(root, referee);
+        var (win, lose) = MatchEndPanels.Build(root, referee);
         PauseDialog.Build(root, [win, lose]);
         return canvas;
     }

@@ -1,4 +1,3 @@
-using Wreckline.Content.Combat;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.Minimap;
@@ -26,7 +25,7 @@ public static class OpponentCars
 
     public static GameObject Build(int index, bool night)
     {
-        var car = BattleCarTemplate.Build(Paints[index % Paints.Length], "Opponent" + (index + 1));
+        var car = BattleCarTemplate.Build(Paints[index % Paints.Length], "Opponent" + (index + 1), playerControls: false);
         car.tag = EnemyTag;
         car.GetComponent<InputManager_QRN>()!.enabled = false;
         var icon = car.AddComponent<MiniMapIcon>();
@@ -34,7 +33,7 @@ public static class OpponentCars
         icon.size = 20f;
         if (night) CarLights.LightUp(car, withBeam: false);
         OpponentDrivers.Equip(car);
-        CombatArming.ArmCar(car, CarRole.Opponent);
+        Combat.CombatArming.ArmCar(car, Combat.CarRole.Opponent);
         return car;
     }
 }

@@ -1,12 +1,10 @@
 using Wreckline.Engine.Core;
+using Wreckline.Game.Match;
 
 namespace Wreckline.Content.Match;
 
-/// <summary>
-/// Gives an opponent car its driver. The computer driver package plugs in here; until it does, an
-/// opponent stands parked where it spawned.
-/// </summary>
+/// <summary>Gives an opponent car its computer driver, which takes the wheel when the arena wakes the opponents.</summary>
 public static class OpponentDrivers
 {
-    public static void Equip(GameObject car) { }
+    public static void Equip(GameObject car) => car.AddComponent<OpponentDriver>();
 }

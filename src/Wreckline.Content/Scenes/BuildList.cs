@@ -14,7 +14,6 @@ public static class BuildList
 
     public static void Register(SceneRegistry registry)
     {
-        ArenaResources.Register();
         registry.Register(Boot, "Boot", BootScene.Build);
         registry.Register(MainMenu, "MainMenu", MainMenuScene.Build);
         registry.Register(Garage, "Garage", GarageScene.Build);

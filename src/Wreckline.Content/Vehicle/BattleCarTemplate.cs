@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Audio;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.SkidMarks;
@@ -24,7 +25,7 @@ public static class BattleCarTemplate
 
     static readonly string[] WheelNames = { "FL", "FR", "RL", "RR" };
 
-    public static readonly Template WheelSkidTemplate = new("WheelSkid", () => new GameObject("WheelSkid", typeof(WheelSkid)));
+    public static readonly Template WheelSkidTemplate = new("WheelSkid", VehicleEffects.BuildWheelSkid);
 
     public static readonly Template SkidMarksTemplate = new("SkidMarks", () =>
     {
@@ -40,7 +41,8 @@ public static class BattleCarTemplate
     /// </summary>
     public const float RideHeight = 0.885f;
 
-    public static Template Create(Color paint, string name = "BattleCar") => new(name, () => Build(paint, name));
+    public static Template Create(Color paint, string name = "BattleCar", VehicleTuning? tuning = null)
+        => new(name, () => Build(paint, name, tuning));
 
     /// <summary>
     /// A display copy for showrooms and menus: the same body and wheels, posed as the car rests on its
@@ -49,44 +51,47 @@ public static class BattleCarTemplate
     /// </summary>
     public static Template CreateDisplay(Color paint, string name = "DisplayCar") => new(name, () => BuildDisplay(paint, name));
 
-    public static GameObject BuildDisplay(Color paint, string name = "DisplayCar")
-    {
-        var root = new GameObject(name);
-        var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
-        BuildBody(car.transform, paint);
-        for (int i = 0; i < 4; i++)
-            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = BattleCarTuning.WheelRadius - RideHeight });
-        return root;
-    }
+    public static GameObject BuildDisplay(Color paint, string name = "DisplayCar") => BuildDisplay(Plain(paint), name);
 
     /// <summary>A display copy of a catalogue vehicle: its own body on the battle car's wheels, posed as <see cref="BuildDisplay(Color, string)"/> is.</summary>
-    public static GameObject BuildDisplay(Wreckline.Content.Vehicle.VehicleLook look, string name)
+    public static GameObject BuildDisplay(VehicleLook look, string name)
     {
         var root = new GameObject(name);
         var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
-        Wreckline.Content.Vehicle.VehicleBody.Build(car.transform, look);
+        VehicleBody.Build(car.transform, look);
         for (int i = 0; i < 4; i++)
-            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = BattleCarTuning.WheelRadius - RideHeight });
+            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = VehicleCatalogue.BattleCar.WheelRadius - RideHeight });
         return root;
     }
 
-    public static GameObject Build(Color paint, string name = "BattleCar")
+    /// <summary>
+    /// A drivable car. <paramref name="playerControls"/> adds what only the player's car has: the nitro and
+    /// the R / Q / E keys (an opponent answering them would flip with the player's every reset).
+    /// </summary>
+    public static GameObject Build(Color paint, string name = "BattleCar", VehicleTuning? tuning = null, bool playerControls = true)
+        => Build(Plain(paint), name, tuning, playerControls);
+
+    /// <summary>The battle car's own look in another paint: rammed nose, closed cabin, white stripe.</summary>
+    static VehicleLook Plain(Color paint) => new(paint, Color.white);
+
+    /// <summary>A drivable car with a catalogue vehicle's body, driven by its tuning (the battle car's when null).</summary>
+    public static GameObject Build(VehicleLook look, string name, VehicleTuning? tuning = null, bool playerControls = true)
     {
+        tuning ??= VehicleCatalogue.BattleCar;
         var root = new GameObject(name, typeof(Rigidbody));
         root.tag = "Player";
         var rb = root.GetComponent<Rigidbody>()!;
-        rb.mass = BattleCarTuning.Mass;
-        rb.drag = 0.02f;
+        rb.mass = tuning.Mass;
+        rb.drag = tuning.Drag;
         var chassis = root.AddComponent<BoxCollider>();
         chassis.size = new Vector3(1.9f, 0.8f, 4.1f);
         chassis.center = new Vector3(0f, 0.15f, 0f);
-        chassis.material = new PhysicMaterial("CarBody") { dynamicFriction = 0.3f, staticFriction = 0.3f, bounciness = 0.1f };
 
         var input = root.AddComponent<InputManager_QRN>();
         var controller = root.AddComponent<TorvaneVehicleController>();
-        root.AddComponent<GearSystem>().AudioSystem = BuildSounds(root);
+        root.AddComponent<GearSystem>().AudioSystem = BuildSounds(root, tuning);
 
-        var body = BuildBody(root.transform, paint);
+        var body = VehicleBody.Build(root.transform, look);
         var hardPoints = new GameObject[4];
         var wheels = new GameObject[4];
         for (int i = 0; i < 4; i++)
@@ -97,32 +102,52 @@ public static class BattleCarTemplate
         var airCentre = Empty("CenterOfMass_air", root.transform, new Vector3(0f, -0.45f, 0f));
 
         controller.inputManager = input;
-        controller.Acceleration = BattleCarTuning.Acceleration;
-        controller.AccelerationCurve = BattleCarTuning.AccelerationCurve();
-        controller.turnCurve = BattleCarTuning.TurnCurve();
-        controller.sideFrictionCurve = BattleCarTuning.SideFrictionCurve();
-        controller.forwardFrictionCurve = BattleCarTuning.ForwardFrictionCurve();
-        controller.springDamper = BattleCarTuning.SpringDamper;
-        controller.AutoCounterSteer = BattleCarTuning.AutoCounterSteer;
-        controller.driftFactor = BattleCarTuning.DriftFactor;
-        controller.FrictionCoefficient = BattleCarTuning.FrictionCoefficient;
-        controller.wheelRadius = BattleCarTuning.WheelRadius;
-        controller.skidmarkWidth = BattleCarTuning.SkidmarkWidth;
+        tuning.ApplyTo(controller);
         controller.CenterOfMass_air = airCentre;
         controller.VehicleBody = body;
         controller.HardPoints = hardPoints;
         controller.Wheels = wheels;
         controller.WheelSkid = WheelSkidTemplate;
         controller.SkidMarkController = SkidMarksTemplate;
+        AddFeedback(root, controller, chassis, tuning);
+        if (playerControls) AddPlayerControls(root, tuning);
         return root;
     }
 
+    /// <summary>Impact sparks and the slippery body, on every car.</summary>
+    static void AddFeedback(GameObject root, TorvaneVehicleController controller, BoxCollider chassis, VehicleTuning tuning)
+    {
+        var sparks = root.AddComponent<CollisionSpark>();
+        sparks.CollisionSpark_template = VehicleEffects.SparksTemplate;
+        sparks.collision_sfx = GameSounds.Impact;
+
+        var friction = root.AddComponent<CustomBodyFriction>();
+        friction.TorvaneVehicleController = controller;
+        friction.bodyCollider = chassis;
+        friction.LowerBodyFriction = tuning.LowerBodyFriction;
+    }
+
+    /// <summary>The nitro and the R / Q / E helpers for a stuck or rolled car.</summary>
+    static void AddPlayerControls(GameObject root, VehicleTuning tuning)
+    {
+        var rb = root.GetComponent<Rigidbody>()!;
+        var nitro = root.AddComponent<NitroBoost>();
+        nitro.vehicleRigidbody = rb;
+        nitro.boostPower = tuning.NitroPower;
+        nitro.boostStartClip = GameSounds.Nitro;
+        nitro.boostLoopClip = GameSounds.NitroLoop;
+        nitro.nitroVfx = VehicleEffects.BuildNitroFlame(root.transform);
+        root.AddComponent<ResetVehicle>();
+        root.AddComponent<AngularVelocityReducer>().rb = rb;
+        root.AddComponent<LocalAxisTorqueController>().rb = rb;
+    }
+
     /// <summary>The engine hum and the gear-shift clunk, each on its own child so they play independently.</summary>
-    static AudioSystem BuildSounds(GameObject root)
+    static AudioSystem BuildSounds(GameObject root, VehicleTuning tuning)
     {
         var audio = root.AddComponent<AudioSystem>();
-        audio.minPitch = BattleCarTuning.EngineMinPitch;
-        audio.maxPitch = BattleCarTuning.EngineMaxPitch;
+        audio.minPitch = tuning.EngineMinPitch;
+        audio.maxPitch = tuning.EngineMaxPitch;
         var engine = Empty("EngineSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
         engine.clip = GameSounds.EngineLoop;
         engine.loop = true;
@@ -131,40 +156,11 @@ public static class BattleCarTemplate
         var gear = Empty("GearSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
         gear.clip = GameSounds.GearShift;
         gear.playOnAwake = false;
-        gear.pitch = BattleCarTuning.GearSoundPitch;
+        gear.pitch = tuning.GearSoundPitch;
         gear.spatialBlend = 0.6f;
         audio.engineSound = engine;
         audio.GearSound = gear;
         return audio;
-    }
-
-    static GameObject BuildBody(Transform root, Color paint)
-    {
-        var body = Empty("VehicleBody", root, Vector3.Zero);
-        var t = body.transform;
-        var dark = new Color(0.12f, 0.12f, 0.14f);
-        var steel = new Color(0.55f, 0.56f, 0.6f);
-        Part("Hull", t, PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.55f, 4.0f), paint);
-        Part("Skirt", t, PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(1.5f, 0.25f, 3.6f), dark);
-        Part("Cabin", t, PrimitiveShape.Box, new Vector3(0f, 0.55f, -0.35f), new Vector3(1.45f, 0.5f, 1.8f), paint * 0.85f);
-        Part("Windscreen", t, PrimitiveShape.Box, new Vector3(0f, 0.57f, 0.57f), new Vector3(1.3f, 0.4f, 0.08f), new Color(0.15f, 0.25f, 0.35f), new Vector3(-25f, 0f, 0f));
-        Part("RearWindow", t, PrimitiveShape.Box, new Vector3(0f, 0.57f, -1.27f), new Vector3(1.3f, 0.38f, 0.08f), new Color(0.15f, 0.25f, 0.35f), new Vector3(20f, 0f, 0f));
-        Part("FrontRam", t, PrimitiveShape.Box, new Vector3(0f, -0.05f, 2.1f), new Vector3(2.0f, 0.35f, 0.25f), steel);
-        Part("RearBumper", t, PrimitiveShape.Box, new Vector3(0f, 0f, -2.05f), new Vector3(1.9f, 0.3f, 0.2f), steel);
-        Part("Bonnet", t, PrimitiveShape.Box, new Vector3(0f, 0.34f, 1.25f), new Vector3(1.2f, 0.06f, 1.2f), dark);
-        Part("Stripe", t, PrimitiveShape.Box, new Vector3(0f, 0.33f, 0.4f), new Vector3(0.35f, 0.02f, 3.2f), Color.white);
-        Part("RollBar", t, PrimitiveShape.Box, new Vector3(0f, 0.9f, -1.2f), new Vector3(1.5f, 0.1f, 0.1f), steel);
-        Part("TurretBase", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.9f, -0.3f), new Vector3(0.6f, 0.2f, 0.6f), dark);
-        Part("Gun", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.98f, 0.25f), new Vector3(0.12f, 0.9f, 0.12f), steel, new Vector3(90f, 0f, 0f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Part("Spike", t, PrimitiveShape.Cone, new Vector3(0.75f * side, -0.05f, 2.35f), new Vector3(0.18f, 0.35f, 0.18f), steel, new Vector3(90f, 0f, 0f));
-            Part("Headlight", t, PrimitiveShape.Box, new Vector3(0.65f * side, 0.15f, 2.01f), new Vector3(0.3f, 0.12f, 0.04f), new Color(1f, 0.95f, 0.7f));
-            Part("TailLight", t, PrimitiveShape.Box, new Vector3(0.7f * side, 0.12f, -2.01f), new Vector3(0.3f, 0.1f, 0.04f), new Color(0.8f, 0.05f, 0.05f));
-            Part("Arch", t, PrimitiveShape.Box, new Vector3(0.93f * side, -0.05f, 1.35f), new Vector3(0.12f, 0.2f, 1.1f), dark);
-            Part("Arch", t, PrimitiveShape.Box, new Vector3(0.93f * side, -0.05f, -1.3f), new Vector3(0.12f, 0.2f, 1.1f), dark);
-        }
-        return body;
     }
 
     public static GameObject BuildWheel(string name, Transform root, Vector3 position)
@@ -172,7 +168,7 @@ public static class BattleCarTemplate
         var pivot = Empty(name, root, position);
         var tyre = Empty("Tyre", pivot.transform, Vector3.Zero);
         var t = tyre.transform;
-        float d = BattleCarTuning.WheelRadius * 2f;
+        float d = VehicleCatalogue.BattleCar.WheelRadius * 2f;
         // Cylinders stand along y; turned about z they roll along the car's forward axis.
         Part("Rubber", t, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(d, 0.32f, d), new Color(0.08f, 0.08f, 0.08f), new Vector3(0f, 0f, 90f));
         Part("Rim", t, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(d * 0.6f, 0.34f, d * 0.6f), new Color(0.7f, 0.7f, 0.72f), new Vector3(0f, 0f, 90f));

@@ -26,6 +26,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         var baseColour = label.drawColor.ToVector4();
         baseColour.W *= alpha;
         if (baseColour.W <= 0.001f) return;
+        InterfaceBlend.Straight();
         if (label.shadowOffset != Vector2.Zero)
             Pass(layout, toScreen, scale, label.shadowOffset, Fixed(label.shadowColor.ToVector4(), baseColour.W), useRunColours: false);
         if (label.outlineWidth > 0f)
@@ -33,6 +34,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
                 Pass(layout, toScreen, scale, d * label.outlineWidth, Fixed(label.outlineColor.ToVector4(), baseColour.W), useRunColours: false);
         Pass(layout, toScreen, scale, Vector2.Zero, baseColour, useRunColours: true);
         DrawSprites(layout, toScreen, baseColour);
+        InterfaceBlend.Straight();
     }
 
     /// <summary>Adds to the atlases the characters of this text that the font has and they still lack.</summary>

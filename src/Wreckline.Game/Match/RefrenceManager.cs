@@ -33,6 +33,8 @@ public sealed partial class RefrenceManager : PanelAnimation
 
     public static RefrenceManager? Instance;
 
+    static RefrenceManager() => RunState.OnRunStart(static () => Instance = null);
+
     // The player's gunner: see RefrenceManager.Gunner.cs.
     public GameObject[] vahicles = [];
     public Template[] rockets = [];
@@ -85,7 +87,10 @@ public sealed partial class RefrenceManager : PanelAnimation
     /// <summary>The player's car as placed on the first frame (null once destroyed).</summary>
     public GameObject? PlayerVehicle { get; private set; }
 
-    /// <summary>Raised once the fee has been charged at "Match Found!" (tests, the HUD's balance).</summary>
+    /// <summary>The matchmaking time drawn on the first frame (15 to 30 s), 0 before.</summary>
+    public float MatchmakingTime { get; private set; }
+
+    /// <summary>The fee charged at "Match Found!": 0 before, or when the balance did not cover it.</summary>
     public int FeeCharged { get; private set; }
 
     static readonly (string header, string status)[] KillStreaks =
@@ -171,13 +176,18 @@ public sealed partial class RefrenceManager : PanelAnimation
     public IEnumerator StartFakeMatchmaking()
     {
         float total = GameRandom.Range(JoinMinimum, JoinMaximum);
+        MatchmakingTime = total;
         matchStartCountDown.text = total.ToString(CultureInfo.InvariantCulture);
         float interval = total / maxPlayers;
+        float start = Time.Now;
         StartRoutine(CountdownTimer(total));
         var wait = new WaitForSeconds(interval);
         while (playersName.Count < maxPlayers)
         {
-            yield return wait;
+            // Each join is due at a whole number of intervals from the start, so waits that end on a frame
+            // boundary do not add up: the last name joins on the frame the countdown ends.
+            wait.Seconds = start + (playersName.Count + 1) * interval - Time.Now;
+            if (wait.Seconds > 0f) yield return wait;
             Join(DrawFreeName());
         }
         joinLines.Append("\nMatch Found!");
@@ -219,7 +229,7 @@ public sealed partial class RefrenceManager : PanelAnimation
         while (remaining > 0f)
         {
             remaining -= Time.DeltaTime;
-            string shown = MathF.Ceiling(remaining).ToString(CultureInfo.InvariantCulture);
+            string shown = ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture);
             matchStartCountDown.text = shown;
             if (remaining <= SecondCountdownFrom)
             {

@@ -1,4 +1,5 @@
 using Wreckline.Engine.Core;
+using Wreckline.Game.Advertising;
 using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Game.Progression;
@@ -14,16 +15,16 @@ public sealed class CoinPanel : PanelAnimation
     protected override void OnEnable()
     {
         OpenPanelAnimation(Window);
-        watchAdButton.SetActive(RewardedAds.IsReady);
+        watchAdButton.SetActive(AdsManager.Instance?.isRewardedVideoReady == true);
     }
 
-    public void OnClickWatchAd() => RewardedAds.Show(OnRewarded);
+    public void OnClickWatchAd() => AdsManager.Instance?.ShowRewardedVideoAd(OnRewarded);
 
     void OnRewarded()
     {
+        // The coin display follows SaveData.BalanceChanged.
         SaveData.Coins += Reward;
         Click();
-        CoinManager.instance?.CoinValueUpdate();
     }
 
     public void OnClickBack()

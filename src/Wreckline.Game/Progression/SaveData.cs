@@ -1,5 +1,6 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Events;
+using Wreckline.Engine.Interface;
 using Wreckline.Engine.Storage;
 
 namespace Wreckline.Game.Progression;
@@ -49,10 +50,17 @@ public static class SaveData
     /// </summary>
     public static readonly GameEvent<int> BalanceChanged = new();
 
+    /// <summary>Most UTF-16 units a driver name holds, typed or loaded.</summary>
+    public const int PlayerNameLimit = 16;
+
+    /// <summary>
+    /// The driver name under the typing rules of the name field, whatever the file holds: at most
+    /// <see cref="PlayerNameLimit"/> units, no control characters, broken characters as U+FFFD.
+    /// </summary>
     public static string PlayerName
     {
-        get => Settings.GetString(Keys.UserName, "");
-        set => Settings.SetString(Keys.UserName, value);
+        get => InputField.CleanText(Settings.GetString(Keys.UserName, ""), PlayerNameLimit);
+        set => Settings.SetString(Keys.UserName, InputField.CleanText(value, PlayerNameLimit));
     }
 
     public static int Totorial { get => Int(Keys.Totorial); set => SetInt(Keys.Totorial, value); }
@@ -116,16 +124,22 @@ public static class SaveData
     }
 
     /// <summary>
-    /// The stored unlock record, or the default record when none is stored. Text that cannot be read gives
-    /// the default record and a warning; the stored text is left alone until the next unlock replaces it.
+    /// The stored unlock record, or the default record when none is stored. A damaged record keeps every
+    /// index that can still be read, plus the free first vehicle and weapons, so the next unlock never writes
+    /// away unlocks the player paid for. The warning quotes the stored text, which stays as it is until then.
     /// </summary>
     public static UnlockData LoadUnlockData()
     {
         if (!Settings.HasKey(UnlockKey)) return UnlockData.CreateDefault();
-        if (UnlockData.TryParse(Settings.GetString(UnlockKey, ""), out var data)) return data;
-        Log.Warning("The saved unlock record could not be read; using the default unlocks.");
-        return UnlockData.CreateDefault();
+        string stored = Settings.GetString(UnlockKey, "");
+        if (UnlockData.TryParse(stored, out var data)) return data;
+        data.RestoreFreeUnlocks();
+        string quoted = stored.Length <= MaxQuotedRecord ? stored : stored[..MaxQuotedRecord] + "...";
+        Log.Warning($"The saved unlock record was damaged; keeping what could be read ({data}). It read: {quoted}");
+        return data;
     }
+
+    const int MaxQuotedRecord = 500;
 
     /// <summary>Stores the record and flushes the store at once, so an unlock paid with coins is never lost.</summary>
     public static void SaveUnlockData(UnlockData data)

@@ -64,6 +64,17 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void The_name_field_takes_the_keyboard_as_soon_as_the_name_dialog_is_on_top()
+    {
+        AcceptPrivacyAndWaitForNameButtons();
+
+        menu.Host.Type("Rex");
+        menu.Host.Step();
+
+        Assert.Equal("Rex", NameDialog.userNameField.text);
+    }
+
+    [Fact]
     public void Typed_name_is_stored_unchanged_on_enter_and_the_training_invitation_greets_the_driver()
     {
         AcceptPrivacyAndWaitForNameButtons();

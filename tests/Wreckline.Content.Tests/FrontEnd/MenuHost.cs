@@ -15,7 +15,7 @@ sealed class MenuHost : IDisposable
     {
         Host = new HeadlessHost();
         Host.Runtime.RethrowExceptions = true;
-        BuildList.Register(Host.Runtime.Scenes.Registry);
+        GameStartup.Register(Host.Runtime);
         GameRandom.Seed(7);
     }
 

@@ -1,3 +1,4 @@
+using Wreckline.Content.Combat;
 using Wreckline.Content.Progression;
 using Wreckline.Content.Tests.FrontEnd;
 using Wreckline.Engine.Core;
@@ -99,7 +100,7 @@ public sealed class GarageTests : IDisposable
         select.NextPrimaryWeapon();
         select.UnlockPrimaryWeapon();
 
-        Assert.Equal(5000 - GarageCatalogue.PrimaryWeapons[2].Cost, SaveData.Coins);
+        Assert.Equal(5000 - WeaponCatalogue.Primary[2].Cost, SaveData.Coins);
         Assert.True(select.primaryWeaponsUnlocked[2]);
         float onCarOne = select.damage1;
         select.PreviousCar();
@@ -204,7 +205,7 @@ public sealed class GarageTests : IDisposable
         Assert.True(Log.Contains("All Cars and Weapons Unlocked!"));
 
         select.ResetUnlocks();
-        Assert.False(Settings.HasKey("UnlockData"));
+        Assert.False(Settings.HasKey(SaveData.Keys.UnlockData));
     }
 
     [Fact]

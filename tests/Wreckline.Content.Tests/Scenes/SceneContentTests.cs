@@ -37,7 +37,7 @@ public class SceneContentTests
     {
         var host = new HeadlessHost();
         host.Runtime.RethrowExceptions = true;
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         host.LoadScene(scene);
         host.Step();
         return host;

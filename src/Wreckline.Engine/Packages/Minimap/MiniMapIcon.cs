@@ -18,8 +18,14 @@ public sealed class MiniMapIcon : Behaviour
     /// <summary>Sprite name of the dot (a round dot by default).</summary>
     public string sprite = "circle";
 
-    internal static readonly List<MiniMapIcon> Active = new();
+    /// <summary>The icons shown now, in this run.</summary>
+    internal static List<MiniMapIcon> Active => EngineRuntime.Current.Service<Registry>().Icons;
 
     protected internal override void OnEnable() => Active.Add(this);
     protected internal override void OnDisable() => Active.Remove(this);
+
+    internal sealed class Registry
+    {
+        public readonly List<MiniMapIcon> Icons = new();
+    }
 }

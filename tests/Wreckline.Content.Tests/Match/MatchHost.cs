@@ -1,0 +1,46 @@
+using Wreckline.Content.Scenes;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Hosting;
+using Wreckline.Engine.Storage;
+using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
+
+namespace Wreckline.Content.Tests.Match;
+
+/// <summary>A headless match: the real build list and arena scene, a seeded random, a named player with coins.</summary>
+sealed class MatchHost : IDisposable
+{
+    public MatchHost(int arena = 1, int coins = 250, int seed = 11, bool night = false, float frameTime = 1f / 60f, int totalScore = 0)
+    {
+        SoundManager.instance = null;
+        CoinManager.instance = null;
+        Host = new HeadlessHost(frameTime);
+        Host.Runtime.RethrowExceptions = true;
+        GameStartup.Register(Host.Runtime);
+        GameRandom.Seed(seed);
+        Settings.SetString("UserName", "Ace");
+        Settings.SetInt("Coins", coins);
+        Settings.SetInt("CurrentArena", arena);
+        Settings.SetInt("TotalScore", totalScore);
+        Host.LoadScene(night ? BuildList.ArenaNight : BuildList.ArenaDay);
+        Host.Step();
+        Referee = RefrenceManager.Instance!;
+    }
+
+    public HeadlessHost Host { get; }
+    public RefrenceManager Referee { get; }
+    public ArenaManager Arena => ArenaManager.instance!;
+    public GameObject Car => Referee.PlayerVehicle!;
+
+    /// <summary>Runs until "Go" is shown; returns the game time then.</summary>
+    public float RunToGo()
+    {
+        Assert.True(Host.StepUntil(() => Referee.matchStartCountDown1.text == "Go", 32f), "no Go within 32 s");
+        return Time.Now;
+    }
+
+    public void Seconds(float seconds) => Host.StepSeconds(seconds);
+
+    public void Dispose() => Host.Dispose();
+}
