@@ -48,9 +48,9 @@ public sealed class WatchAdsPanel : PanelAnimation
 
     void OnReward()
     {
+        // The coin display follows SaveData.BalanceChanged.
         SaveData.Coins += coinsAmount;
         Click();
-        CoinManager.instance?.CoinValueUpdate();
         levelSelection.OnClickLevelSelect(SaveData.CurrentArena);
         ClosePanelAnimation(Window);
     }
