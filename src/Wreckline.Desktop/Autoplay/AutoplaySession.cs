@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
@@ -177,7 +178,12 @@ public sealed class AutoplaySession : IScriptedRun
         {
             if (referee.winPanel.activeInHierarchy) { ended("win"); yield break; }
             if (referee.gameOverPanel.activeInHierarchy) { ended("loss"); yield break; }
-            if (Clock.NowDouble - start > FightLimitSeconds) { ended("timeout"); yield break; }
+            if (Clock.NowDouble - start > FightLimitSeconds)
+            {
+                DescribeStalemate(referee, bot);
+                ended("timeout");
+                yield break;
+            }
             var shooter = referee.shooter;
             sinceGun++;
             if (shooter is not null && shooter && !shooter.stopFiring && bot.WantsFire != shooter.startFire
@@ -193,6 +199,22 @@ public sealed class AutoplaySession : IScriptedRun
             }
             yield return 0;
         }
+    }
+
+    /// <summary>A fight that never ends is a fault of the game: say who is left, where, and doing what.</summary>
+    void DescribeStalemate(RefrenceManager referee, AutoplayBot bot)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var car = referee.PlayerVehicle;
+        Console.Error.WriteLine(string.Format(inv, "Autoplay: fight still on after {0:0} s; {1} opponent(s) left to join the knock-outs; player at {2}, {3}",
+            FightLimitSeconds, referee.playersName.Count, car is not null && car ? car.transform.position : default,
+            bot.Seat?.Driver?.State));
+        var group = ArenaManager.instance?.aiPlayers;
+        if (group is null || !group) return;
+        foreach (var opponent in group.GetComponentsInChildren<OpponentDriver>(includeInactive: true))
+            Console.Error.WriteLine(string.Format(inv, "  {0}: active {1}, at {2}, {3}, health {4:0}", opponent.name,
+                opponent.gameObject.activeInHierarchy, opponent.transform.position, opponent.Driver?.State,
+                opponent.GetComponent<CarHealth>()?.health));
     }
 
     /// <summary>Closes what the end panel puts up (an interstitial, the double-reward offer) and takes the garage button.</summary>
