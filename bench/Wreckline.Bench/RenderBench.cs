@@ -57,6 +57,11 @@ public static class RenderBench
             Screenshot = shots is null ? null : Path.Combine(shots, name + ".png"),
         };
         int code = DesktopHost.Run(options, scenes, s => summary = s);
+        Print(output, name, code, summary);
+    }
+
+    static void Print(TextWriter output, string name, int code, PerfSummary? summary)
+    {
         if (code != 0 || summary is null)
         {
             output.WriteLine($"render.{name} failed (exit {code})");
@@ -84,14 +89,7 @@ public static class RenderBench
             int code;
             try { code = DesktopHost.Run(options, s => summary = s); }
             finally { Console.SetOut(console); }
-            if (code != 0 || summary is null)
-            {
-                output.WriteLine($"render.match failed (exit {code})");
-                return;
-            }
-            output.WriteLine($"render.match.fps {summary.Fps:F1}");
-            output.WriteLine($"render.match.p99_ms {summary.P99Ms:F2}");
-            output.WriteLine($"render.match.draw_calls {summary.DrawCalls:F0}");
+            Print(output, "match", code, summary);
         }
         finally
         {
