@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wreckline.Content.Match;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
@@ -20,43 +19,14 @@ public static class MatchBench
 {
     const int BusiestArena = 0, WarmUp = 300, Steps = 3000, Frames = 1200;
 
-    /// <summary>The first behaviour created, so the first to get OnPhysicsStep: it opens the measurement.</summary>
-    sealed class StepStart : Behaviour
-    {
-        public Probe probe = null!;
-        protected internal override void OnPhysicsStep() => probe.Begin();
-    }
-
-    /// <summary>Runs after the physics world in the fixed-step systems and closes the measurement.</summary>
-    sealed class Probe : IFixedStepSystem
-    {
-        long started, allocStart;
-        public bool measuring;
-        public long ticks, bytes, steps;
-
-        public void Begin()
-        {
-            allocStart = GC.GetAllocatedBytesForCurrentThread();
-            started = Stopwatch.GetTimestamp();
-        }
-
-        public void Step(float dt)
-        {
-            if (!measuring) return;
-            ticks += Stopwatch.GetTimestamp() - started;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocStart;
-            steps++;
-        }
-    }
-
     public static void Run(TextWriter output)
     {
         Log.EchoToConsole = false;
         using var host = new HeadlessHost(frameTime: 0.02f);
         BuildList.Register(host.Runtime.Scenes.Registry);
         GameRandom.Seed(1);
-        var probe = new Probe();
-        var start = host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepStart>());
+        var probe = new StepProbe();
+        var start = host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepProbe.StepStart>());
         GameObject.DontDestroyOnLoad(start.gameObject);
         start.probe = probe;
         Settings.SetString("UserName", "Bench");
@@ -83,7 +53,7 @@ public static class MatchBench
 
         host.FrameTime = 1f / 60f;
         var (frameUs, _) = FrameMeter.Measure(host, 60, Frames);
-        output.WriteLine($"match.step_us {probe.ticks * 1e6 / Stopwatch.Frequency / probe.steps:0.0}");
+        output.WriteLine($"match.step_us {probe.MicrosecondsPerStep:0.0}");
         output.WriteLine($"match.alloc_bytes_per_step {(double)probe.bytes / probe.steps:0.##}");
         output.WriteLine($"match.frame_us {frameUs:0.0}");
         Console.Error.WriteLine($"({driving} opponents driving, {probe.steps} steps measured)");

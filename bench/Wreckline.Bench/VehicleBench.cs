@@ -18,43 +18,10 @@ public static class VehicleBench
 {
     const int Vehicles = 11, WarmUp = 200, Steps = 3000;
 
-    /// <summary>Marks the start of a physics step: it is the first behaviour to get OnPhysicsStep.</summary>
-    sealed class StepStart : Behaviour
-    {
-        public Probe probe = null!;
-        protected internal override void OnPhysicsStep() => probe.Begin();
-    }
-
-    /// <summary>Runs after the physics world in the fixed-step systems and closes the measurement.</summary>
-    sealed class Probe : IFixedStepSystem
-    {
-        long started, allocStart;
-        public long Started => started;
-        public long AllocStarted => allocStart;
-        public bool measuring;
-        public long ticks, bytes, steps;
-
-        public void Begin()
-        {
-            allocStart = GC.GetAllocatedBytesForCurrentThread();
-            started = Stopwatch.GetTimestamp();
-        }
-
-        public void Step(float dt)
-        {
-            long end = Stopwatch.GetTimestamp();
-            long alloc = GC.GetAllocatedBytesForCurrentThread();
-            if (!measuring) return;
-            ticks += end - started;
-            bytes += alloc - allocStart;
-            steps++;
-        }
-    }
-
     /// <summary>Runs before the physics world: closes the vehicles' share of the step.</summary>
     sealed class Mid : IFixedStepSystem
     {
-        public Probe probe = null!;
+        public StepProbe probe = null!;
         public long ticks, bytes;
         public void Step(float dt)
         {
@@ -68,8 +35,8 @@ public static class VehicleBench
     {
         Log.EchoToConsole = false;
         using var host = new HeadlessHost(frameTime: 0.02f);
-        var probe = new Probe();
-        host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepStart>()).probe = probe;
+        var probe = new StepProbe();
+        host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepProbe.StepStart>()).probe = probe;
         var mid = new Mid { probe = probe };
         host.Runtime.AddFixedStepSystem(mid);
         host.Runtime.Build(() =>

@@ -1,10 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
-using Wreckline.Engine.Packages.CameraRig;
-using Wreckline.Engine.Packages.Minimap;
-using Wreckline.Engine.Physics;
-using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
 
 namespace Wreckline.Content.Match;
@@ -26,7 +21,7 @@ public static class ArenaTemplate
         var kit = new ArenaKit(root.transform, layout);
         Ground(kit);
         Boundary(kit);
-        var garage = ArenaGarage.Build(kit, out var gate, out var garageCamera);
+        ArenaGarage.Build(kit, out var gate, out var garageCamera);
         layout.Features(kit);
         var spawns = SpawnPoints(root.transform, layout);
         var opponents = Opponents(root.transform, layout, spawns);
@@ -38,7 +33,6 @@ public static class ArenaTemplate
         manager.garageCamera = garageCamera;
         manager.powerUpsRemove = withdrawn;
         root.AddComponent<ArenaOutline>().layout = layout;
-        _ = garage;
         return root;
     }
 

@@ -31,8 +31,8 @@ public static class ArenaScene
         referee.vahicles = [car];
         referee.carPlaceHolder = SpawnPoints();
         referee.bulletHolder = new GameObject("BulletHolder").transform;
-        var brain = MainCamera(referee);
-        referee.vistarigCameraShake = Shake(brain);
+        MainCamera(referee);
+        referee.vistarigCameraShake = Shake();
         PlayerCameras(car);
         MatchScreen.Build(referee, [car.GetComponent<InputManager_QRN>()!]);
     }
@@ -61,7 +61,7 @@ public static class ArenaScene
         return points;
     }
 
-    static CameraBrain MainCamera(RefrenceManager referee)
+    static void MainCamera(RefrenceManager referee)
     {
         var go = new GameObject("Main Camera");
         go.transform.position = new Vector3(0f, 20f, -40f);
@@ -72,10 +72,9 @@ public static class ArenaScene
         var brain = go.AddComponent<CameraBrain>();
         brain.blendTime = 1f;
         referee.mainCamera = camera;
-        return brain;
     }
 
-    static VistarigCameraShake Shake(CameraBrain brain)
+    static VistarigCameraShake Shake()
     {
         var go = new GameObject("VistarigCameraShake");
         var source = go.AddComponent<ImpulseSource>();
@@ -83,7 +82,6 @@ public static class ArenaScene
         source.impulseDefinition.duration = 0.45f;
         var shake = go.AddComponent<VistarigCameraShake>();
         shake.impulseSource = source;
-        _ = brain;
         return shake;
     }
 
