@@ -2,6 +2,7 @@ using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Bench;
 
@@ -28,11 +29,11 @@ public static class FrontEndBench
     static (double frameUs, double allocBytes) Measure(string scene)
     {
         using var host = new HeadlessHost();
-        BuildList.Register(host.Runtime.Scenes.Registry);
-        Settings.SetInt("PrivacyPolicy", 1);
-        Settings.SetString("UserName", "Bench");
-        Settings.SetInt("Totorial", 1);
-        Settings.SetInt("Coins", 500);
+        GameStartup.Register(host.Runtime);
+        Settings.SetInt(SaveData.Keys.PrivacyPolicy, 1);
+        Settings.SetString(SaveData.Keys.UserName, "Bench");
+        Settings.SetInt(SaveData.Keys.Totorial, 1);
+        Settings.SetInt(SaveData.Keys.Coins, 500);
         host.LoadScene(scene);
         return FrameMeter.Measure(host, WarmupFrames, MeasuredFrames);
     }

@@ -10,7 +10,10 @@ public static class Program
         ["interface"] = InterfaceBench.Run,
         ["frontend"] = FrontEndBench.Run,
         ["vehicle"] = VehicleBench.Run,
+        ["storage"] = StorageBench.Run,
+        ["ai"] = AiBench.Run,
         ["match"] = MatchBench.Run,
+        ["combat"] = CombatBench.Run,
     };
 
     public static int Main(string[] args)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
+using Wreckline.Engine.Packages.Particles;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Vehicle;
@@ -16,7 +17,7 @@ namespace Wreckline.Bench;
 /// </summary>
 public static class VehicleBench
 {
-    const int Vehicles = 11, WarmUp = 200, Steps = 3000;
+    const int Vehicles = 11, WarmUp = 800, Steps = 3000;
 
     /// <summary>Runs before the physics world: closes the vehicles' share of the step.</summary>
     sealed class Mid : IFixedStepSystem
@@ -33,7 +34,17 @@ public static class VehicleBench
 
     public static void Run(TextWriter output)
     {
+        var on = RunOnce(output, feedback: true);
+        var off = RunOnce(TextWriter.Null, feedback: false);
+        output.WriteLine($"vehicle.feedback_us {on.frameUs - off.frameUs:0.0}");
+        Console.Error.WriteLine($"(whole frame with feedback {on.frameUs:0.0} us, without {off.frameUs:0.0} us; "
+                                + $"whole frame allocation with feedback {on.frameBytes:0.##} B)");
+    }
+
+    static (double frameUs, double frameBytes) RunOnce(TextWriter output, bool feedback)
+    {
         Log.EchoToConsole = false;
+        GameRandom.Seed(1);
         using var host = new HeadlessHost(frameTime: 0.02f);
         var probe = new StepProbe();
         host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepProbe.StepStart>()).probe = probe;
@@ -46,7 +57,7 @@ public static class VehicleBench
         });
         var world = host.Runtime.Service<PhysicsWorld>();
         host.Runtime.AddFixedStepSystem(probe);
-        var cars = SpawnCars();
+        var cars = SpawnCars(feedback);
         host.Step(WarmUp);
         // The log keeps its lines in a list; grow it now, as a long session would have, so that the
         // landing lines written during the run are not counted as list growth.
@@ -63,10 +74,15 @@ public static class VehicleBench
 
         long casts = world.SphereCastCount;
         probe.measuring = true;
+        long frameTicks = 0, frameBytes = 0;
         for (int i = 0; i < Steps; i++)
         {
             Steer(cars, i);
+            long a = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
             host.Step();
+            frameTicks += Stopwatch.GetTimestamp() - t;
+            frameBytes += GC.GetAllocatedBytesForCurrentThread() - a;
         }
         casts = world.SphereCastCount - casts;
 
@@ -76,9 +92,15 @@ public static class VehicleBench
         Console.Error.WriteLine($"(vehicle components {mid.ticks * 1e6 / Stopwatch.Frequency / probe.steps:0.0} us/step; "
                                 + $"whole step incl. physics world {(double)probe.bytes / probe.steps:0.##} B/step)");
         output.WriteLine($"vehicle.casts_per_vehicle_step {(double)casts / (probe.steps * Vehicles):0.##}");
+        return (frameTicks * 1e6 / Stopwatch.Frequency / Steps, (double)frameBytes / Steps);
     }
 
-    static InputManager_QRN[] SpawnCars()
+    /// <summary>
+    /// Eleven cars; with feedback each holds its nitro button (boosting whenever the cooldown allows), and
+    /// smokes, squeals and sparks as it drives. Without it those components are switched off, so the
+    /// difference is what the feedback costs.
+    /// </summary>
+    static InputManager_QRN[] SpawnCars(bool feedback)
     {
         var template = BattleCarTemplate.Create(new Color(0.2f, 0.5f, 0.9f), "BenchCar");
         var inputs = new InputManager_QRN[Vehicles];
@@ -88,8 +110,28 @@ public static class VehicleBench
             var car = GameObject.Instantiate(template, position, Quaternion.Identity);
             inputs[i] = car.GetComponent<InputManager_QRN>()!;
             inputs[i].enabled = false;
+            if (feedback) HoldNitro(car);
+            else SwitchOffFeedback(car);
         }
         return inputs;
+    }
+
+    static void HoldNitro(GameObject car)
+    {
+        var nitro = car.GetComponent<NitroBoost>()!;
+        nitro.useMobileInput = true;
+        nitro.activationButton = car.AddComponent<UiButton_QRN>();
+        nitro.activationButton.isPressed = true;
+    }
+
+    static void SwitchOffFeedback(GameObject car)
+    {
+        foreach (var b in car.GetComponentsInChildren<WheelSkid>()) b.enabled = false;
+        foreach (var b in car.GetComponentsInChildren<ParticleEmitter>()) b.enabled = false;
+        car.GetComponent<NitroBoost>()!.enabled = false;
+        car.GetComponent<AudioSystem>()!.enabled = false;
+        car.GetComponent<CollisionSpark>()!.enabled = false;
+        car.GetComponent<CustomBodyFriction>()!.enabled = false;
     }
 
     /// <summary>Full throttle with steering that changes every two seconds, differently for each car.</summary>

@@ -17,6 +17,7 @@ public static class GameSounds
     static readonly Lazy<AudioClip> skid = Make(nameof(Skid));
     static readonly Lazy<AudioClip> nitro = Make(nameof(Nitro));
     static readonly Lazy<AudioClip> nitroLoop = Make(nameof(NitroLoop));
+    static readonly Lazy<AudioClip> impact = Make(nameof(Impact));
     static readonly Lazy<AudioClip> machineGunShot = Make(nameof(MachineGunShot));
     static readonly Lazy<AudioClip> rocketLaunch = Make(nameof(RocketLaunch));
     static readonly Lazy<AudioClip> explosion = Make(nameof(Explosion));
@@ -53,6 +54,9 @@ public static class GameSounds
     /// <summary>Loopable roar while a boost lasts.</summary>
     public static AudioClip NitroLoop => nitroLoop.Value;
 
+    /// <summary>A car slamming into something hard.</summary>
+    public static AudioClip Impact => impact.Value;
+
     public static AudioClip MachineGunShot => machineGunShot.Value;
     public static AudioClip RocketLaunch => rocketLaunch.Value;
     public static AudioClip Explosion => explosion.Value;
@@ -71,7 +75,7 @@ public static class GameSounds
     /// <summary>Every clip by name, for tools and checks (builds any not built yet).</summary>
     public static IReadOnlyList<AudioClip> All =>
     [
-        Click, MusicMenu, MusicGarage, MusicMatchmaking, EngineLoop, GearShift, Skid, Nitro, NitroLoop,
+        Click, MusicMenu, MusicGarage, MusicMatchmaking, EngineLoop, GearShift, Skid, Nitro, NitroLoop, Impact,
         MachineGunShot, RocketLaunch, Explosion, BulletHit, Countdown, Go, Coin, Win, Lose,
     ];
 
@@ -82,7 +86,7 @@ public static class GameSounds
     public static readonly string[] Names =
     [
         nameof(Click), nameof(MusicMenu), nameof(MusicGarage), nameof(MusicMatchmaking), nameof(EngineLoop), nameof(GearShift),
-        nameof(Skid), nameof(Nitro), nameof(NitroLoop), nameof(MachineGunShot), nameof(RocketLaunch), nameof(Explosion),
+        nameof(Skid), nameof(Nitro), nameof(NitroLoop), nameof(Impact), nameof(MachineGunShot), nameof(RocketLaunch), nameof(Explosion),
         nameof(BulletHit), nameof(Countdown), nameof(Go), nameof(Coin), nameof(Win), nameof(Lose),
     ];
 
@@ -107,6 +111,7 @@ public static class GameSounds
         nameof(Skid) => SoundLoops.Skid(),
         nameof(Nitro) => SoundEffects.Nitro(),
         nameof(NitroLoop) => SoundLoops.NitroLoop(),
+        nameof(Impact) => SoundEffects.Impact(),
         nameof(MachineGunShot) => SoundEffects.MachineGunShot(),
         nameof(RocketLaunch) => SoundEffects.RocketLaunch(),
         nameof(Explosion) => SoundEffects.Explosion(),

@@ -37,6 +37,14 @@ internal static class SoundEffects
         Noise(0.8f, new Envelope(0.05f, 0.8f, 0.35f, 0.3f), 0.95f, 21) with { LowPass = 400f, LowPassEnd = 6000f, HighPass = 120f },
         new Tone(Waveform.Saw, 80f, 0.25f, new Envelope(0.08f, 0.6f, 0.4f, 0.3f), 0.95f) { EndFrequency = 220f, LowPass = 900f });
 
+    /// <summary>A car body hitting a wall: a dull thump, a burst of crunching noise and a short metallic clang.</summary>
+    public static float[] Impact() => Build(0.6f, 0.75f,
+        new Tone(Waveform.Sine, 110f, 0.9f, Envelope.Pluck(0.18f, 0.001f), 0.18f) { EndFrequency = 40f },
+        Noise(0.9f, new Envelope(0.001f, 0.25f, 0f, 0.05f), 0.25f, 81) with { LowPass = 4500f, LowPassEnd = 500f },
+        new Tone(Waveform.Sine, 730f, 0.18f, Envelope.Pluck(0.35f, 0.001f), 0.35f),
+        new Tone(Waveform.Sine, 1187f, 0.12f, Envelope.Pluck(0.25f, 0.001f), 0.25f),
+        Noise(0.3f, Envelope.Pluck(0.02f, 0.0003f), 0.02f, 82) with { HighPass = 3500f });
+
     public static float[] MachineGunShot() => Build(0.18f, 0.6f,
         Noise(0.8f, Envelope.Pluck(0.07f, 0.0005f), 0.07f, 31) with { LowPass = 6000f, LowPassEnd = 1200f },
         new Tone(Waveform.Sine, 180f, 0.65f, Envelope.Pluck(0.08f, 0.001f), 0.08f) { EndFrequency = 55f },

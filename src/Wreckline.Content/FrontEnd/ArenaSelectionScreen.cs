@@ -4,6 +4,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Progression;
 using static Wreckline.Content.FrontEnd.ScreenParts;
 
 namespace Wreckline.Content.FrontEnd;
@@ -34,8 +35,7 @@ public static class ArenaSelectionScreen
 
         var dialogs = UiBuilder.CreateRect("Dialogs", root);
         var dimmer = UiStyle.Dimmer(dialogs.transform);
-        var fee = Notice(dialogs.transform, "InsufficientCoins", "NOT ENOUGH COINS",
-            $"This arena costs {MatchFee} coins to enter.\nWin matches and claim rewards to earn more.", "OK");
+        var fee = FeeDialog(dialogs.transform, selection);
         selection.insufficientCoinsPanel = fee.dialog;
         CoinDisplay(root, null);
         dialogs.transform.SetAsLastSibling();
@@ -45,6 +45,30 @@ public static class ArenaSelectionScreen
         stack.dialogs = [fee];
         stack.screenEscapeButton = back;
         return selection;
+    }
+
+    /// <summary>The arena-fee dialog: a rewarded ad pays the fee's worth of coins, or the player backs out.</summary>
+    static DialogStack.Entry FeeDialog(Transform parent, LevelSelection selection)
+    {
+        var t = Dialog(parent, "WatchAdsPanel", "NOT ENOUGH COINS", new Vector2(1040f, 660f), Palette.Orange);
+        UiStyle.Icon(t, "coin").Place(Anchors.Top, 0f, 116f, 96f, 96f);
+        UiStyle.Body(t, "Message", $"This arena costs {MatchFee} coins to enter.\nWatch a short ad and get {MatchFee} coins now!", 40, Palette.TextLight)
+            .Place(Anchors.Top, 0f, 220f, 920f, 150f);
+        var hint = UiStyle.Label(t, "NoAdHint", "No ad is ready yet. Try again in a moment.", 32, Palette.TextMuted, outline: 0f, bold: false)
+            .Place(Anchors.Top, 0f, 372f, 920f, 50f);
+        var no = UiStyle.Button(t, "NoThanks", "NO THANKS", ButtonStyle.Gray, "back", 40).Place(Anchors.BottomLeft, 70f, -50f, 400f, 120f);
+        var yes = UiStyle.Button(t, "WatchAd", "WATCH AD", ButtonStyle.Green, "play", 44).Place(Anchors.BottomRight, -70f, -50f, 440f, 120f);
+        var noGroup = no.gameObject.AddComponent<CanvasGroup>();
+        var panel = t.gameObject.AddComponent<WatchAdsPanel>();
+        panel.levelSelection = selection;
+        panel.noButton = no;
+        panel.yesButton = yes;
+        panel.noButtonCanvasGroup = noGroup;
+        panel.coinsAmount = MatchFee;
+        panel.noAdHint = hint.gameObject;
+        no.onClick.AddListener(panel.OnClickNo);
+        yes.onClick.AddListener(panel.OnClickWatchAds);
+        return Entry(t.gameObject, no, yes);
     }
 
     static void ArenaCard(Transform parent, LevelSelection selection, int index)

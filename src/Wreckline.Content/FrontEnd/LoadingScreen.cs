@@ -26,7 +26,7 @@ public static class LoadingScreen
     {
         var canvas = UiStyle.Canvas("LoadingCanvas");
         var root = canvas.transform;
-        int index = SaveData.IndexInRange("CurrentArena", SaveData.CurrentArena, ArenaCatalogue.Arenas.Length);
+        int index = SaveData.IndexInRange(SaveData.Keys.CurrentArena, SaveData.CurrentArena, ArenaCatalogue.Arenas.Length);
         var arena = ArenaCatalogue.Arenas[index];
 
         // Darkens the stand behind the texts so they read over any arena's colours.

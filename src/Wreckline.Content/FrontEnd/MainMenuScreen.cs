@@ -1,10 +1,12 @@
 using System.Numerics;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
+using Wreckline.Game;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Tweening;
+using Wreckline.Game.Advertising;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
 using static Wreckline.Content.FrontEnd.ScreenParts;
@@ -38,6 +40,7 @@ public static class MainMenuScreen
             "The coin shop opens with the garage update.\nWin matches to earn coins!", "GOT IT");
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
+        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
         CoinDisplay(root, coinShop.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -49,10 +52,12 @@ public static class MainMenuScreen
         menu.settingPanel = settingsDialog.dialog;
         menu.exitPanel = exit.dialog;
         menu.buttons = panel.dropIn;
+        menu.saveNoticePanel = saveNotice.dialog;
+        menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [saveNotice, exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -82,6 +87,9 @@ public static class MainMenuScreen
         more.onClick.AddListener(menu.OnClickMoreGames);
         rate.onClick.AddListener(menu.OnClickRateUs);
         exit.onClick.AddListener(menu.OnClickExit);
+        // Small, above the record card: the one place a player can drive until the arenas open.
+        var testDrive = UiStyle.Button(column, "TestDrive", "TEST DRIVE", ButtonStyle.Gold, "car", 36).Place(Anchors.BottomRight, -48f, -262f, 420f, 100f);
+        testDrive.onClick.AddListener(menu.OnClickTestDrive);
         RecordCard(column);
         panel.gameObject.SetActive(false);
         var dropIn = new[] { play, setting, more, rate, exit }.Select(b => b.GetComponent<RectTransform>()!).ToArray();
@@ -134,7 +142,7 @@ public static class MainMenuScreen
     {
         var t = Dialog(parent, "SetNamePanel", "NAME YOUR DRIVER", new Vector2(1080f, 680f));
         UiStyle.Body(t, "Prompt", "Every arena legend starts with a name.", 40).Place(Anchors.Top, 0f, 150f, 960f, 80f);
-        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: 16).Place(Anchors.Top, 0f, 260f, 760f, 120f);
+        var field = UiStyle.Field(t, "UserName", "Type a driver name", characterLimit: SaveData.PlayerNameLimit).Place(Anchors.Top, 0f, 260f, 760f, 120f);
         var warning = UiStyle.Label(t, "Warning", "", 38, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 392f, 900f, 60f);
         warning.gameObject.SetActive(false);
         var surprise = UiStyle.Button(t, "SurpriseMe", "SURPRISE ME", ButtonStyle.Purple, "dice", 44).Place(Anchors.BottomLeft, 70f, -56f, 440f, 124f);
@@ -151,7 +159,9 @@ public static class MainMenuScreen
         panel.warningText = warning;
         confirm.onClick.AddListener(panel.OnClickConfirmButton);
         surprise.onClick.AddListener(panel.OnClickSurpriseMeButton);
-        return Entry(t.gameObject, null, confirm);
+        var entry = Entry(t.gameObject, null, confirm);
+        entry.focusField = field;
+        return entry;
     }
 
     static DialogStack.Entry PrivacyDialog(Transform parent, string policyUrl)
@@ -204,6 +214,10 @@ public static class MainMenuScreen
         UiStyle.Body(t, "Message", "Do you really want to quit Wreckline?", 44, Palette.TextLight).Place(Anchors.Top, 0f, 170f, 840f, 140f);
         var no = UiStyle.Button(t, "No", "NO", ButtonStyle.Blue, "back").Place(Anchors.BottomLeft, 70f, -56f, 380f, 124f);
         var yes = UiStyle.Button(t, "Quit", "QUIT", ButtonStyle.Red, "exit").Place(Anchors.BottomRight, -70f, -56f, 380f, 124f);
+        // A medium rectangle keeps the player company while they decide.
+        var mrec = t.gameObject.AddComponent<BanerCaller>();
+        mrec.canShowBigBanner = true;
+        mrec.canDistoryBigBanner = true;
         no.onClick.AddListener(menu.OnClickExitGameNo);
         yes.onClick.AddListener(menu.OnClickExitGameYes);
         return Entry(t.gameObject, no, null);

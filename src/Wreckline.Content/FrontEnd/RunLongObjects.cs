@@ -14,10 +14,8 @@ public static class RunLongObjects
     /// </summary>
     public static SoundManager EnsureSoundManager()
     {
-        // The static may still name the manager of an earlier run (a previous test's runtime); only one
-        // found among this run's objects counts.
-        var existing = SoundManager.instance;
-        if (existing is not null && Array.IndexOf(GameObject.FindObjectsOfType<SoundManager>(), existing) >= 0) return existing;
+        // Every run starts with no manager published (RunState), so one published now is this run's.
+        if (SoundManager.instance is { } existing) return existing;
         return EngineRuntime.Current.Build(CreateSoundManager);
     }
 

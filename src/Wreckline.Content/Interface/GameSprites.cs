@@ -103,6 +103,7 @@ public static class GameSprites
         yield return Def("music", 100, 100, MusicShapes(muted: false).ToArray());
         yield return Def("music_off", 100, 100, MusicShapes(muted: true).ToArray());
         yield return Def("play", 100, 100, Poly(White, 0.28f, 0.14f, 0.86f, 0.5f, 0.28f, 0.86f));
+        yield return Def("pause", 100, 100, Rounded(0.24f, 0.16f, 0.18f, 0.68f, White, 0.04f), Rounded(0.58f, 0.16f, 0.18f, 0.68f, White, 0.04f));
         yield return Def("exit", 100, 100,
             ArcAround(0.5f, 0.54f, 0.36f, 0.1f, 35f, 325f, White),
             Line(White, 0.1f, 0.5f, 0.1f, 0.5f, 0.48f));

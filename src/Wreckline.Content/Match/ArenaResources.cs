@@ -10,8 +10,9 @@ public static class ArenaResources
 
     public static string PathOf(int index) => PathPrefix + index.ToString(CultureInfo.InvariantCulture);
 
-    public static void Register()
+    /// <summary>Fills a run's resource registry with every arena (the game's start-up does, through <c>ResourceList</c>).</summary>
+    public static void Register(ResourceRegistry registry)
     {
-        for (int i = 0; i < ArenaLayouts.All.Length; i++) Resources.Register(PathOf(i), ArenaTemplate.Create(i));
+        for (int i = 0; i < ArenaLayouts.All.Length; i++) registry.Register(PathOf(i), ArenaTemplate.Create(i));
     }
 }

@@ -25,7 +25,7 @@ public static class OpponentCars
 
     public static GameObject Build(int index, bool night)
     {
-        var car = BattleCarTemplate.Build(Paints[index % Paints.Length], "Opponent" + (index + 1));
+        var car = BattleCarTemplate.Build(Paints[index % Paints.Length], "Opponent" + (index + 1), playerControls: false);
         car.tag = EnemyTag;
         car.GetComponent<InputManager_QRN>()!.enabled = false;
         var icon = car.AddComponent<MiniMapIcon>();

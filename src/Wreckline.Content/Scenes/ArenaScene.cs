@@ -33,6 +33,7 @@ public static class ArenaScene
         referee.bulletHolder = new GameObject("BulletHolder").transform;
         MainCamera(referee);
         referee.vistarigCameraShake = Shake();
+        ShakeOnImpacts(car, referee.vistarigCameraShake);
         PlayerCameras(car);
         MatchScreen.Build(referee, [car.GetComponent<InputManager_QRN>()!]);
     }
@@ -72,6 +73,13 @@ public static class ArenaScene
         var brain = go.AddComponent<CameraBrain>();
         brain.blendTime = 1f;
         referee.mainCamera = camera;
+    }
+
+    /// <summary>A hard hit of the player's car into something shakes the match camera, harder for harder hits.</summary>
+    static void ShakeOnImpacts(GameObject car, VistarigCameraShake shake)
+    {
+        var sparks = car.GetComponent<CollisionSpark>();
+        if (sparks is not null) sparks.Sparked += (_, impulse) => shake.ShakeCamera(MathF.Min(impulse / 30000f, 2f));
     }
 
     static VistarigCameraShake Shake()

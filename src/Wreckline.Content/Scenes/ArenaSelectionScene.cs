@@ -1,3 +1,4 @@
+using Wreckline.Content.Advertising;
 using System.Numerics;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Engine.Rendering;
@@ -11,6 +12,7 @@ public static class ArenaSelectionScene
     public static void Build()
     {
         RunLongObjects.EnsureSoundManager();
+        AdvertisingObjects.EnsureAdsManager();
         var turntable = MenuBackdrop.Build(new Vector3(9f, 13f, -16f), new Vector3(0f, 0f, 6f), new Color(0.95f, 0.42f, 0.08f));
         turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), 24f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         ArenaSelectionScreen.Build();

@@ -9,9 +9,11 @@ public static class BuildList
     public const int Boot = 0, MainMenu = 1, Garage = 2, ArenaSelection = 3, Loading = 4, ArenaDay = 5,
         ArenaNight = 6, Totorial = 7, OnFootMission = 8, TestDrive = 9;
 
+    /// <summary>The weapons' firing range, a development scene like the test drive.</summary>
+    public const int CombatRange = 10;
+
     public static void Register(SceneRegistry registry)
     {
-        ArenaResources.Register();
         registry.Register(Boot, "Boot", BootScene.Build);
         registry.Register(MainMenu, "MainMenu", MainMenuScene.Build);
         registry.Register(Garage, "Garage", GarageScene.Build);
@@ -22,5 +24,6 @@ public static class BuildList
         registry.Register(Totorial, "Totorial", () => PlaceholderScene.Build("TRAINING COURSE", offersTrainingSkip: true));
         registry.Register(OnFootMission, "OnFootMission", () => PlaceholderScene.Build("ON-FOOT MISSION"));
         registry.Register(TestDrive, "TestDrive", TestDriveScene.Build);
+        registry.Register(CombatRange, "CombatRange", CombatRangeScene.Build);
     }
 }

@@ -1,3 +1,4 @@
+using Wreckline.Content.Advertising;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Progression;
 
@@ -9,6 +10,7 @@ public static class GarageScene
     public static void Build()
     {
         RunLongObjects.EnsureSoundManager();
+        AdvertisingObjects.EnsureAdsManager();
         GarageScreen.Build(GarageShowroom.Build());
     }
 }

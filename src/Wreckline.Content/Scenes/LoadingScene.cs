@@ -1,3 +1,4 @@
+using Wreckline.Content.Advertising;
 using System.Numerics;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Engine.Rendering;
@@ -10,6 +11,7 @@ public static class LoadingScene
     public static void Build()
     {
         RunLongObjects.EnsureSoundManager();
+        AdvertisingObjects.EnsureAdsManager();
         MenuBackdrop.Build(new Vector3(0f, 3f, -9f), new Vector3(0f, 1f, 0f), new Color(0.95f, 0.42f, 0.08f), out var camera);
         var orbit = camera.gameObject.AddComponent<OrbitCamera>();
         orbit.center = Vector3.Zero;

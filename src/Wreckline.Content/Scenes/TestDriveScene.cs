@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
@@ -11,7 +12,8 @@ namespace Wreckline.Content.Scenes;
 
 /// <summary>
 /// The test drive: the battle car in the test yard with a chase camera, the speedometer and the five
-/// on-screen hold buttons. W/A/S/D and Space drive as well.
+/// on-screen hold buttons. W/A/S/D and Space drive as well; Esc or the pause button pause, with the way back
+/// to the main menu.
 /// </summary>
 public static class TestDriveScene
 {
@@ -25,6 +27,7 @@ public static class TestDriveScene
         var controls = DriveHud.Build(car);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
         BuildCamera(car.GetComponent<Rigidbody>()!);
+        PauseScreen.Build();
         if (TestDriveAutopilot.Requested) new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().controls = controls;
     }
 

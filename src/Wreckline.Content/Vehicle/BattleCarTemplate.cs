@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Audio;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.SkidMarks;
@@ -24,16 +25,13 @@ public static class BattleCarTemplate
 
     static readonly string[] WheelNames = { "FL", "FR", "RL", "RR" };
 
-    public static readonly Template WheelSkidTemplate = new("WheelSkid", () => new GameObject("WheelSkid", typeof(WheelSkid)));
+    public static readonly Template WheelSkidTemplate = new("WheelSkid", VehicleEffects.BuildWheelSkid);
 
     public static readonly Template SkidMarksTemplate = new("SkidMarks", () =>
     {
+        // The desktop renderer draws every mark mesh itself, blended over the ground after the scene.
         var go = new GameObject("SkidMarks");
-        var marks = go.AddComponent<SkidMarkMesh>();
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = marks.Mesh;
-        renderer.material = new Material(new Color(0.06f, 0.06f, 0.06f)) { unlit = true };
-        renderer.castShadows = false;
+        go.AddComponent<SkidMarkMesh>().markColor = new Color(0.05f, 0.05f, 0.05f, 0.8f);
         return go;
     });
 
@@ -43,7 +41,8 @@ public static class BattleCarTemplate
     /// </summary>
     public const float RideHeight = 0.885f;
 
-    public static Template Create(Color paint, string name = "BattleCar") => new(name, () => Build(paint, name));
+    public static Template Create(Color paint, string name = "BattleCar", VehicleTuning? tuning = null)
+        => new(name, () => Build(paint, name, tuning));
 
     /// <summary>
     /// A display copy for showrooms and menus: the same body and wheels, posed as the car rests on its
@@ -58,36 +57,40 @@ public static class BattleCarTemplate
         var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
         BuildBody(car.transform, paint);
         for (int i = 0; i < 4; i++)
-            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = BattleCarTuning.WheelRadius - RideHeight });
+            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = VehicleCatalogue.BattleCar.WheelRadius - RideHeight });
         return root;
     }
 
     /// <summary>A display copy of a catalogue vehicle: its own body on the battle car's wheels, posed as <see cref="BuildDisplay(Color, string)"/> is.</summary>
-    public static GameObject BuildDisplay(Wreckline.Content.Vehicle.VehicleLook look, string name)
+    public static GameObject BuildDisplay(VehicleLook look, string name)
     {
         var root = new GameObject(name);
         var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
-        Wreckline.Content.Vehicle.VehicleBody.Build(car.transform, look);
+        VehicleBody.Build(car.transform, look);
         for (int i = 0; i < 4; i++)
-            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = BattleCarTuning.WheelRadius - RideHeight });
+            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = VehicleCatalogue.BattleCar.WheelRadius - RideHeight });
         return root;
     }
 
-    public static GameObject Build(Color paint, string name = "BattleCar")
+    /// <summary>
+    /// A drivable car. <paramref name="playerControls"/> adds what only the player's car has: the nitro and
+    /// the R / Q / E keys (an opponent answering them would flip with the player's every reset).
+    /// </summary>
+    public static GameObject Build(Color paint, string name = "BattleCar", VehicleTuning? tuning = null, bool playerControls = true)
     {
+        tuning ??= VehicleCatalogue.BattleCar;
         var root = new GameObject(name, typeof(Rigidbody));
         root.tag = "Player";
         var rb = root.GetComponent<Rigidbody>()!;
-        rb.mass = BattleCarTuning.Mass;
-        rb.drag = 0.02f;
+        rb.mass = tuning.Mass;
+        rb.drag = tuning.Drag;
         var chassis = root.AddComponent<BoxCollider>();
         chassis.size = new Vector3(1.9f, 0.8f, 4.1f);
         chassis.center = new Vector3(0f, 0.15f, 0f);
-        chassis.material = new PhysicMaterial("CarBody") { dynamicFriction = 0.3f, staticFriction = 0.3f, bounciness = 0.1f };
 
         var input = root.AddComponent<InputManager_QRN>();
         var controller = root.AddComponent<TorvaneVehicleController>();
-        root.AddComponent<GearSystem>().AudioSystem = BuildSounds(root);
+        root.AddComponent<GearSystem>().AudioSystem = BuildSounds(root, tuning);
 
         var body = BuildBody(root.transform, paint);
         var hardPoints = new GameObject[4];
@@ -100,32 +103,52 @@ public static class BattleCarTemplate
         var airCentre = Empty("CenterOfMass_air", root.transform, new Vector3(0f, -0.45f, 0f));
 
         controller.inputManager = input;
-        controller.Acceleration = BattleCarTuning.Acceleration;
-        controller.AccelerationCurve = BattleCarTuning.AccelerationCurve();
-        controller.turnCurve = BattleCarTuning.TurnCurve();
-        controller.sideFrictionCurve = BattleCarTuning.SideFrictionCurve();
-        controller.forwardFrictionCurve = BattleCarTuning.ForwardFrictionCurve();
-        controller.springDamper = BattleCarTuning.SpringDamper;
-        controller.AutoCounterSteer = BattleCarTuning.AutoCounterSteer;
-        controller.driftFactor = BattleCarTuning.DriftFactor;
-        controller.FrictionCoefficient = BattleCarTuning.FrictionCoefficient;
-        controller.wheelRadius = BattleCarTuning.WheelRadius;
-        controller.skidmarkWidth = BattleCarTuning.SkidmarkWidth;
+        tuning.ApplyTo(controller);
         controller.CenterOfMass_air = airCentre;
         controller.VehicleBody = body;
         controller.HardPoints = hardPoints;
         controller.Wheels = wheels;
         controller.WheelSkid = WheelSkidTemplate;
         controller.SkidMarkController = SkidMarksTemplate;
+        AddFeedback(root, controller, chassis, tuning);
+        if (playerControls) AddPlayerControls(root, tuning);
         return root;
     }
 
+    /// <summary>Impact sparks and the slippery body, on every car.</summary>
+    static void AddFeedback(GameObject root, TorvaneVehicleController controller, BoxCollider chassis, VehicleTuning tuning)
+    {
+        var sparks = root.AddComponent<CollisionSpark>();
+        sparks.CollisionSpark_template = VehicleEffects.SparksTemplate;
+        sparks.collision_sfx = GameSounds.Impact;
+
+        var friction = root.AddComponent<CustomBodyFriction>();
+        friction.TorvaneVehicleController = controller;
+        friction.bodyCollider = chassis;
+        friction.LowerBodyFriction = tuning.LowerBodyFriction;
+    }
+
+    /// <summary>The nitro and the R / Q / E helpers for a stuck or rolled car.</summary>
+    static void AddPlayerControls(GameObject root, VehicleTuning tuning)
+    {
+        var rb = root.GetComponent<Rigidbody>()!;
+        var nitro = root.AddComponent<NitroBoost>();
+        nitro.vehicleRigidbody = rb;
+        nitro.boostPower = tuning.NitroPower;
+        nitro.boostStartClip = GameSounds.Nitro;
+        nitro.boostLoopClip = GameSounds.NitroLoop;
+        nitro.nitroVfx = VehicleEffects.BuildNitroFlame(root.transform);
+        root.AddComponent<ResetVehicle>();
+        root.AddComponent<AngularVelocityReducer>().rb = rb;
+        root.AddComponent<LocalAxisTorqueController>().rb = rb;
+    }
+
     /// <summary>The engine hum and the gear-shift clunk, each on its own child so they play independently.</summary>
-    static AudioSystem BuildSounds(GameObject root)
+    static AudioSystem BuildSounds(GameObject root, VehicleTuning tuning)
     {
         var audio = root.AddComponent<AudioSystem>();
-        audio.minPitch = BattleCarTuning.EngineMinPitch;
-        audio.maxPitch = BattleCarTuning.EngineMaxPitch;
+        audio.minPitch = tuning.EngineMinPitch;
+        audio.maxPitch = tuning.EngineMaxPitch;
         var engine = Empty("EngineSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
         engine.clip = GameSounds.EngineLoop;
         engine.loop = true;
@@ -134,7 +157,7 @@ public static class BattleCarTemplate
         var gear = Empty("GearSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
         gear.clip = GameSounds.GearShift;
         gear.playOnAwake = false;
-        gear.pitch = BattleCarTuning.GearSoundPitch;
+        gear.pitch = tuning.GearSoundPitch;
         gear.spatialBlend = 0.6f;
         audio.engineSound = engine;
         audio.GearSound = gear;
@@ -175,7 +198,7 @@ public static class BattleCarTemplate
         var pivot = Empty(name, root, position);
         var tyre = Empty("Tyre", pivot.transform, Vector3.Zero);
         var t = tyre.transform;
-        float d = BattleCarTuning.WheelRadius * 2f;
+        float d = VehicleCatalogue.BattleCar.WheelRadius * 2f;
         // Cylinders stand along y; turned about z they roll along the car's forward axis.
         Part("Rubber", t, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(d, 0.32f, d), new Color(0.08f, 0.08f, 0.08f), new Vector3(0f, 0f, 90f));
         Part("Rim", t, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(d * 0.6f, 0.34f, d * 0.6f), new Color(0.7f, 0.7f, 0.72f), new Vector3(0f, 0f, 90f));

@@ -1,4 +1,5 @@
 using Wreckline.Content.Interface;
+using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Game.Vehicle;
@@ -12,7 +13,8 @@ namespace Wreckline.Content.Vehicle;
 public static class DriveHud
 {
     public const string KeysHint =
-        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE";
+        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
+        + "<color=#FFC531>LEFT SHIFT</color> NITRO     <color=#FFC531>R</color> RESET     <color=#FFC531>Q  E</color> TWIST";
 
     /// <summary>Builds the overlay for <paramref name="car"/>; returns the on-screen buttons for its input manager.</summary>
     public static InputManager_QRN.MobileInput Build(GameObject car)
@@ -21,7 +23,31 @@ public static class DriveHud
         Title(canvas);
         Hint(canvas);
         Speedometer(canvas, car);
-        return DrivingControls.Build(canvas, car.GetComponent<InputManager_QRN>()!.keyboardInput);
+        var nitro = car.GetComponent<NitroBoost>();
+        if (nitro is not null) NitroBar(canvas, nitro);
+        var controls = DrivingControls.Build(canvas, car.GetComponent<InputManager_QRN>()!.keyboardInput);
+        if (nitro is not null)
+        {
+            nitro.activationButton = DrivingControls.BuildNitro(canvas, nitro.activationKey);
+            nitro.useMobileInput = true;
+        }
+        return controls;
+    }
+
+    /// <summary>The nitro bar above the speedometer (a match screen can put it on its own canvas).</summary>
+    public static void NitroBar(Transform canvas, NitroBoost nitro)
+    {
+        var back = UiBuilder.CreateImage("NitroGauge", canvas, "bar_back", Palette.Ink.WithAlpha(0.72f)).Place(Anchors.Bottom, 0f, -300f, 360f, 44f);
+        back.raycastTarget = false;
+        var fill = UiBuilder.CreateImage("NitroFill", back.transform, "bar_fill", Palette.Gold).Fill(5f, 5f, 5f, 5f);
+        fill.raycastTarget = false;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var label = UiStyle.Label(back.transform, "NitroLabel", NitroGauge.Ready, 24, Palette.TextLight).Fill(0f, 0f, 0f, 4f);
+        var gauge = back.gameObject.AddComponent<NitroGauge>();
+        gauge.nitro = nitro;
+        gauge.fill = fill;
+        gauge.label = label;
     }
 
     static void Title(Transform canvas)
@@ -34,7 +60,7 @@ public static class DriveHud
 
     static void Hint(Transform canvas)
     {
-        var pill = UiBuilder.CreateImage("KeysHint", canvas, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1120f, 64f);
+        var pill = UiBuilder.CreateImage("KeysHint", canvas, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1120f, 112f);
         pill.raycastTarget = false;
         var text = UiStyle.Label(pill.transform, "Keys", KeysHint, UiStyle.SmallSize, Palette.TextLight, outline: 0f);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;

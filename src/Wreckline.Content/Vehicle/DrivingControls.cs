@@ -16,7 +16,7 @@ namespace Wreckline.Content.Vehicle;
 /// </summary>
 public static class DrivingControls
 {
-    public const string Left = "Left", Right = "Right", Accelerate = "Accelerate", Brake = "Brake", Handbrake = "Handbrake";
+    public const string Left = "Left", Right = "Right", Accelerate = "Accelerate", Brake = "Brake", Handbrake = "Handbrake", Nitro = "Nitro";
 
     static readonly Color Idle = new(0.86f, 0.86f, 0.9f, 0.82f);
     static readonly Color Held = Color.white;
@@ -36,6 +36,16 @@ public static class DrivingControls
             decelerate = Pedal(canvas, Brake, "BRAKE", DrivingSprites.BrakePedal, ButtonStyle.Red, new Vector2(-320f, -70f), new Vector2(220f, 250f), keys.decelerate),
             handBrake = Round(canvas, Handbrake, DrivingSprites.Handbrake, ButtonStyle.Orange, Anchors.BottomRight, new Vector2(-335f, -350f), 190f, keys.handBrake),
         };
+    }
+
+    /// <summary>The round NITRO hold button above the gas pedal.</summary>
+    public static UiButton_QRN BuildNitro(Transform canvas, KeyCode key)
+    {
+        const float diameter = 190f;
+        var button = Face(canvas, Nitro, UiStyle.RoundButtonSprite, ButtonStyle.Blue).Place(Anchors.BottomRight, new Vector2(-85f, -430f), new Vector2(diameter, diameter));
+        button.GetComponent<Image>()!.preserveAspect = true;
+        UiStyle.Label(button.transform, "Label", "NITRO", UiStyle.SmallSize).Place(Anchors.Center, 0f, -6f, diameter, 50f);
+        return Hold(button, Decal(button.transform, "Halo", DrivingSprites.RoundHalo, Palette.Gold.WithAlpha(0f)).Fill(-12f, -12f, -12f, -12f), key);
     }
 
     static UiButton_QRN Round(Transform canvas, string name, string icon, ButtonStyle style, Vector2 corner, Vector2 offset, float diameter, KeyCode key)

@@ -18,43 +18,61 @@ public static class DesktopHost
     /// <summary>Frame times above this are treated as a hitch, not as time the game should catch up.</summary>
     const float MaxFrameTime = 0.1f;
 
-    public static int Run(Options options) => Run(options, Wreckline.Content.Scenes.BuildList.Register);
+    public static int Run(Options options) => RunGame(options, HostStartup.Game, null);
 
     /// <summary>
     /// Runs with a given build list (the smoke tests and the benchmarks bring their own scenes). With
     /// <c>--perf-report</c> the figures are printed at exit and handed to <paramref name="report"/>.
     /// </summary>
     internal static int Run(Options options, Action<SceneRegistry> registerScenes, Action<PerfSummary>? report = null)
+        => RunGame(options, HostStartup.ScenesOnly(registerScenes), report);
+
+    static int RunGame(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
     {
-        if (options.Seed is int seed) GameRandom.Seed(seed);
+        // The clips are synthesized on a worker while the window and the audio device open, so the first
+        // scene finds its music made instead of stalling the first frame on it.
+        _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
         using var runtime = new EngineRuntime(headless: false);
-        registerScenes(runtime.Scenes.Registry);
-        int start = options.Scene is null ? 0 : runtime.Scenes.Registry.Resolve(options.Scene);
-        if (start < 0)
+        GameWindow? window = null;
+        FrameRenderer? renderer = null;
+        Audio.RaylibAudioOutput? audio = null;
+        try
         {
-            Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {SceneList(runtime.Scenes.Registry)}.");
-            return 2;
+            int code = HostStartup.Start(runtime, options, register, CheckDisplay, () =>
+            {
+                window = GameWindow.Open(runtime.Service<SettingsStore>(), options.Fps ?? GameWindow.DefaultFps);
+                if (window is null)
+                {
+                    Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
+                    return 1;
+                }
+                renderer = new FrameRenderer();
+                audio = new Audio.RaylibAudioOutput(runtime);
+                window.ReportSize(runtime);
+                return 0;
+            });
+            return code != 0 ? code : Play(runtime, window!, renderer!, audio!, options, report);
         }
-        if (!DisplayProbe.CanOpenX11())
+        finally
         {
-            Console.Error.WriteLine($"Wreckline cannot open the display {Environment.GetEnvironmentVariable("DISPLAY")}: is the X server running, and may this user use it?");
-            return 1;
+            audio?.Dispose();
+            renderer?.Dispose();
+            window?.Dispose();
         }
-        PlatformStartup.Install(runtime, options.DataDir);
+    }
 
-        using var window = GameWindow.Open(runtime.Service<Engine.Storage.SettingsStore>(), options.Fps ?? GameWindow.DefaultFps);
-        if (window is null)
-        {
-            Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
-            return 1;
-        }
-        using var renderer = new FrameRenderer();
+    static int CheckDisplay()
+    {
+        if (DisplayProbe.CanOpenX11()) return 0;
+        Console.Error.WriteLine($"Wreckline cannot open the display {Environment.GetEnvironmentVariable("DISPLAY")}: is the X server running, and may this user use it?");
+        return 1;
+    }
+
+    static int Play(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, Audio.RaylibAudioOutput audio, Options options,
+        Action<PerfSummary>? report)
+    {
         var input = new InputPoller();
-        using var audio = new Audio.RaylibAudioOutput(runtime);
         Action updateAudio = audio.Update;
-
-        window.ReportSize(runtime);
-        runtime.LoadSceneNow(start);
         var probe = new WindowScenarioProbe();
         ScenarioSession? session = null;
         if (options.Script is not null && (session = ScenarioSession.Load(options.Script, runtime, probe)) is null) return 1;
@@ -109,12 +127,5 @@ public static class DesktopHost
         // Quit or window close ended the run before the frame budget: the picture asked for is the final view.
         if (options.Screenshot is not null && !captured && !renderer.Draw(runtime, options.Screenshot)) return 1;
         return 0;
-    }
-
-    static string SceneList(SceneRegistry registry)
-    {
-        var parts = new List<string>();
-        foreach (var (index, name) in registry.Entries) parts.Add($"{index} {name}");
-        return string.Join(", ", parts);
     }
 }

@@ -10,7 +10,7 @@ public enum FramePhase { Update, Scene, Interface, Present }
 /// <summary>What <c>--perf-report</c> found over the frames it counted.</summary>
 public sealed record PerfSummary(int Frames, double Seconds, double P50Ms, double P95Ms, double P99Ms, double MeanMs,
     double UpdateMs, double SceneMs, double InterfaceMs, double PresentMs, double CpuMsPerFrame,
-    double DrawCalls, double Triangles)
+    double DrawCalls, double Triangles, double FirstFrameSeconds)
 {
     public double Fps => Seconds > 0 ? Frames / Seconds : 0;
 }
@@ -31,12 +31,15 @@ public sealed class PerfRecorder
     int seen;
     TimeSpan cpuStart;
     long firstCounted;
+    double firstFrameSeconds;
 
     public void BeginFrame()
     {
         long now = Stopwatch.GetTimestamp();
         if (seen == 1)
         {
+            // The first frame has been presented: how long the player waited for a picture.
+            firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             firstCounted = now;
         }
@@ -74,7 +77,7 @@ public sealed class PerfRecorder
         double Mean(double total) => n == 0 ? 0 : total / n;
         return new PerfSummary(n, seconds, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99),
             n == 0 ? 0 : sorted.Average(), Mean(phaseTotals[0]), Mean(phaseTotals[1]), Mean(phaseTotals[2]), Mean(phaseTotals[3]),
-            Mean(cpu), Mean(drawCalls), Mean(triangles));
+            Mean(cpu), Mean(drawCalls), Mean(triangles), firstFrameSeconds);
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>
@@ -90,6 +93,7 @@ public sealed class PerfRecorder
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.Append(c, $"Performance of {scene} at {width}x{height}, {renderer ?? "unknown renderer"}, multisampling {(samples > 0 ? $"{samples}x" : "off")}:\n");
+        sb.Append(c, $"  first frame shown  {s.FirstFrameSeconds:F2} s after the process started\n");
         sb.Append(c, $"  frames counted     {s.Frames} over {s.Seconds:F2} s (the first frame is not counted)\n");
         sb.Append(c, $"  frame time (ms)    p50 {s.P50Ms:F2}  p95 {s.P95Ms:F2}  p99 {s.P99Ms:F2}  mean {s.MeanMs:F2}\n");
         sb.Append(c, $"  fps                {s.Fps:F1}\n");

@@ -1,14 +1,23 @@
 using System.Numerics;
+using Raylib_cs;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Interface.Sprites;
+using Image = Wreckline.Engine.Interface.Image;
 
 namespace Wreckline.Desktop.Interface;
 
-/// <summary>Draws images: plain rectangles or procedural sprites, cut to their fill, tinted and faded.</summary>
-internal sealed class ImagePainter
+/// <summary>
+/// Draws images: plain rectangles or procedural sprites, cut to their fill, tinted and faded. Sprites come
+/// from the <see cref="SpriteAtlas"/> once rasterised there; the first sight of a size, a radial fill and
+/// very large images are tessellated from their shapes.
+/// </summary>
+internal sealed class ImagePainter(SpriteAtlas atlas)
 {
     readonly ShapeBatch batch = new();
     readonly ShapeTessellator tessellator = new();
+
+    /// <summary>Screen pixels per canvas unit of the canvas being drawn: the resolution sprites are rasterised at.</summary>
+    public float CanvasScale { get; set; } = 1f;
 
     /// <summary>Screen pixels per local unit along the matrix's x axis.</summary>
     public static float ScaleOf(in Matrix3x2 m) => MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), 1e-6f);
@@ -19,19 +28,116 @@ internal sealed class ImagePainter
         colour.W *= alpha;
         if (colour.W <= 0.001f) return;
         var drawRect = image.GetDrawRect(rect);
+        bool radial = image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360 && image.fillAmount < 1f;
+        Rect? fill = image.type == ImageType.Filled && !radial ? image.LinearFillRect(drawRect) : null;
+        if (image.type == ImageType.Filled && image.fillAmount <= 0f) return;
+        if (!radial && DrawFromAtlas(image.sprite, drawRect, toScreen, colour, fill)) return;
         batch.Clear();
         Build(image.sprite, drawRect, toScreen);
+        if (!radial) QueueForAtlas(image.sprite, drawRect, toScreen);
         if (image.type == ImageType.Filled) ClipToFill(image, drawRect);
+        InterfaceBlend.Straight();
         batch.Emit(toScreen, colour);
     }
 
     /// <summary>Draws a named sprite into a rectangle (inline text sprites use this).</summary>
     public void DrawSprite(string sprite, in Rect rect, in Matrix3x2 toScreen, Vector4 tint)
     {
+        if (DrawFromAtlas(sprite, rect, toScreen, tint, null)) return;
         batch.Clear();
         Build(sprite, rect, toScreen);
+        QueueForAtlas(sprite, rect, toScreen);
+        InterfaceBlend.Straight();
         batch.Emit(toScreen, tint);
     }
+
+    /// <summary>
+    /// The atlas resolution for an element: the canvas's own, or a finer step when the element is shown
+    /// enlarged, so that scale tweens and pressed buttons reuse one picture instead of making one per frame.
+    /// </summary>
+    float PixelsPerUnit(in Matrix3x2 m)
+    {
+        float shown = MathF.Max(ScaleOf(m), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+        float k = CanvasScale;
+        if (shown <= k * 1.05f) return k;
+        return k * MathF.Pow(2f, MathF.Ceiling(MathF.Log2(shown / k) * 4f) / 4f);
+    }
+
+    bool KeyFor(string? sprite, in Rect drawRect, in Matrix3x2 m, out SpriteAtlas.Key key, out float k)
+    {
+        key = default;
+        k = PixelsPerUnit(m);
+        if (sprite is null || SpriteLibrary.Current.Get(sprite) is null) return false;
+        int w = (int)MathF.Round(drawRect.width * k), h = (int)MathF.Round(drawRect.height * k);
+        if (w <= 0 || h <= 0 || w > SpriteAtlas.MaxSide || h > SpriteAtlas.MaxSide) return false;
+        key = new SpriteAtlas.Key(sprite, w, h, (int)MathF.Round(k * 1000f));
+        return true;
+    }
+
+    void QueueForAtlas(string? sprite, in Rect drawRect, in Matrix3x2 m)
+    {
+        if (batch.VertexCount == 0 || !KeyFor(sprite, drawRect, m, out var key, out float k)) return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var v in batch.Triangles)
+        {
+            min = Vector2.Min(min, v.p);
+            max = Vector2.Max(max, v.p);
+        }
+        atlas.Queue(key, drawRect.size, k, min - drawRect.min, max - drawRect.min);
+    }
+
+    bool DrawFromAtlas(string? sprite, in Rect drawRect, in Matrix3x2 m, Vector4 colour, Rect? fill)
+    {
+        if (!KeyFor(sprite, drawRect, m, out var key, out float k) || !atlas.TryGet(key, out var entry)) return false;
+        var min = drawRect.min + entry!.BoundsMin;
+        var max = drawRect.min + entry.BoundsMax;
+        if (fill is { } f)
+        {
+            min = Vector2.Max(min, f.min);
+            max = Vector2.Min(max, f.max);
+            if (min.X >= max.X || min.Y >= max.Y) return true;
+        }
+        var origin = new Vector2(entry.Pixels.X, entry.Pixels.Y) + new Vector2(SpriteAtlas.Padding) - (drawRect.min + entry.BoundsMin) * k;
+        var snap = Snap(m, drawRect.min + entry.BoundsMin, k);
+        InterfaceBlend.Premultiplied();
+        uint texture = atlas.Texture(entry.Page);
+        Rlgl.SetTexture(texture);
+        Rendering.RenderStats.Batch(texture, (int)DrawMode.Quads, 2);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
+        float a = Math.Clamp(colour.W, 0f, 1f);
+        Rlgl.Color4ub(Byte(colour.X * a), Byte(colour.Y * a), Byte(colour.Z * a), Byte(a));
+        Corner(m, snap, new Vector2(min.X, min.Y), origin, k);
+        Corner(m, snap, new Vector2(min.X, max.Y), origin, k);
+        Corner(m, snap, new Vector2(max.X, max.Y), origin, k);
+        Corner(m, snap, new Vector2(max.X, min.Y), origin, k);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        return true;
+    }
+
+    /// <summary>
+    /// Shown at its own resolution and unrotated, a picture is moved by under half a pixel onto the screen's
+    /// pixel grid, so that each texel lands on one pixel and edges stay as crisp as when drawn from shapes.
+    /// </summary>
+    static Vector2 Snap(in Matrix3x2 m, Vector2 corner, float k)
+    {
+        bool aligned = MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f && MathF.Abs(m.M11 - k) < k * 1e-3f && MathF.Abs(m.M22 - k) < k * 1e-3f;
+        if (!aligned) return Vector2.Zero;
+        var p = Vector2.Transform(corner, m);
+        return new Vector2(MathF.Round(p.X) - p.X, MathF.Round(p.Y) - p.Y);
+    }
+
+    static void Corner(in Matrix3x2 m, Vector2 snap, Vector2 local, Vector2 origin, float k)
+    {
+        var texel = origin + local * k;
+        Rlgl.TexCoord2f(texel.X / SpriteAtlas.PageSize, 1f - texel.Y / SpriteAtlas.PageSize);
+        var p = Vector2.Transform(local, m) + snap;
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     void Build(string? spriteName, in Rect drawRect, in Matrix3x2 toScreen)
     {

@@ -15,6 +15,7 @@ internal static class InterfaceRenderer
 {
     static InterfaceFonts? fonts;
     static ImagePainter? images;
+    static SpriteAtlas? atlas;
     static TextPainter? texts;
     static readonly ShapeBatch caretBatch = new();
     static readonly Rect[] clips = new Rect[16];
@@ -26,10 +27,13 @@ internal static class InterfaceRenderer
     {
         if (!runtime.TryGetService<EventSystem>(out var events)) return;
         clipDepth = 0;
-        images ??= new ImagePainter();
-        texts ??= new TextPainter(Fonts, images);
+        var fontSet = Fonts;
+        atlas ??= new SpriteAtlas();
+        images ??= new ImagePainter(atlas);
+        texts ??= new TextPainter(fontSet, images);
         Rlgl.DrawRenderBatchActive();
         Rendering.RenderStats.Flushed();
+        InterfaceBlend.Reset();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var canvases = events.SortedCanvases();
@@ -38,9 +42,12 @@ internal static class InterfaceRenderer
             var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || canvas.isNested) continue;
             RectTransform.CanvasFrame(canvas, out var rect, out var matrix);
+            images.CanvasScale = ImagePainter.ScaleOf(matrix);
             DrawTree(canvas.transform, rect, matrix, 1f, isRoot: true);
         }
         Rlgl.DrawRenderBatchActive();
+        InterfaceBlend.Reset();
+        atlas.PrepareQueued();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -58,7 +65,10 @@ internal static class InterfaceRenderer
     public static void Shutdown()
     {
         fonts?.Dispose();
+        atlas?.Dispose();
         fonts = null;
+        atlas = null;
+        images = null;
         texts = null;
     }
 
@@ -72,6 +82,8 @@ internal static class InterfaceRenderer
         if (handle == fontWindow) return;
         fontWindow = handle;
         fonts = null;
+        atlas = null;
+        images = null;
         texts = null;
     }
 
@@ -155,6 +167,7 @@ internal static class InterfaceRenderer
         var colour = field.caretColor.ToVector4();
         colour.W *= alpha;
         ShapeTessellator.AddRect(batch, caret, colour);
+        InterfaceBlend.Straight();
         batch.Emit(m, Vector4.One);
     }
 }

@@ -21,10 +21,12 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
     {
         var layout = label.GetLayout(rect);
         if (layout.Glyphs.Count == 0) return;
+        RequireGlyphs(layout);
         float scale = ImagePainter.ScaleOf(toScreen);
         var baseColour = label.drawColor.ToVector4();
         baseColour.W *= alpha;
         if (baseColour.W <= 0.001f) return;
+        InterfaceBlend.Straight();
         if (label.shadowOffset != Vector2.Zero)
             Pass(layout, toScreen, scale, label.shadowOffset, Fixed(label.shadowColor.ToVector4(), baseColour.W), useRunColours: false);
         if (label.outlineWidth > 0f)
@@ -32,6 +34,15 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
                 Pass(layout, toScreen, scale, d * label.outlineWidth, Fixed(label.outlineColor.ToVector4(), baseColour.W), useRunColours: false);
         Pass(layout, toScreen, scale, Vector2.Zero, baseColour, useRunColours: true);
         DrawSprites(layout, toScreen, baseColour);
+        InterfaceBlend.Straight();
+    }
+
+    /// <summary>Adds to the atlases the characters of this text that the font has and they still lack.</summary>
+    void RequireGlyphs(TextLayout layout)
+    {
+        foreach (ref readonly var g in layout.GlyphSpan)
+            if (g.sprite is null) fonts.Require(g.codepoint);
+        if (fonts.HasPending) fonts.Update();
     }
 
     static Vector4 Fixed(Vector4 colour, float alpha) => colour with { W = colour.W * alpha };
@@ -57,16 +68,16 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
             }
             var c = colour;
             if (useRunColours && g.hasColor) c = g.color.ToVector4() with { W = g.color.a * colour.W };
-            Glyph(font, g, m, offset, c);
-            if (g.bold) Glyph(font, g, m, offset + new Vector2(g.size * FontMetrics.BoldExtraRatio * 0.7f, 0f), c);
+            int index = fonts.GlyphIndex(font, g.codepoint);
+            Glyph(font, index, g, m, offset, c);
+            if (g.bold) Glyph(font, index, g, m, offset + new Vector2(g.size * FontMetrics.BoldExtraRatio * 0.7f, 0f), c);
         }
         if (open) Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static unsafe void Glyph(Font font, in LaidGlyph g, in Matrix3x2 m, Vector2 offset, Vector4 colour)
+    static unsafe void Glyph(Font font, int index, in LaidGlyph g, in Matrix3x2 m, Vector2 offset, Vector4 colour)
     {
-        int index = Raylib.GetGlyphIndex(font, g.codepoint);
         var info = font.Glyphs[index];
         var rec = font.Recs[index];
         float k = g.size / font.BaseSize;

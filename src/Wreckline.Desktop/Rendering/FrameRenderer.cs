@@ -14,6 +14,7 @@ namespace Wreckline.Desktop.Rendering;
 internal sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene = new();
+    readonly EffectsPass effects = new();
     readonly OverlayRenderer overlays;
 
     public FrameRenderer() => overlays = new OverlayRenderer();
@@ -31,6 +32,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (registry.Settings.drawSky) SkyRenderer.Draw(camera, registry.Settings, width, height);
             scene.Draw(camera, registry);
+            effects.Draw(camera, runtime);
         }
         perf?.EndPhase(FramePhase.Scene);
         overlays.Draw(registry, width, height);
@@ -53,6 +55,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        effects.Dispose();
         InterfaceRenderer.Shutdown();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Wreckline.Desktop.Interface;
+using Wreckline.Engine.Interface.Typography;
 using Wreckline.Engine.Rendering;
 
 namespace Wreckline.Desktop.Rendering;
@@ -81,13 +82,26 @@ internal sealed class OverlayRenderer
         }
     }
 
-    /// <summary>The text as UTF-8 with a terminating zero.</summary>
+    /// <summary>
+    /// The text as UTF-8 with a terminating zero, its characters added to the font atlases, and those the
+    /// font lacks replaced by the replacement square.
+    /// </summary>
     byte[] Utf8(string text)
     {
         if (utf8.TryGetValue(text, out var bytes)) return bytes;
         if (utf8.Count >= CacheLimit) utf8.Clear();
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
+        var fonts = InterfaceRenderer.Fonts;
+        var drawn = new StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            bool has = rune.Value == '\n' || FontMetrics.HasGlyph(rune.Value);
+            if (has) fonts.Require(rune.Value);
+            drawn.Append(has ? rune.ToString() : char.ConvertFromUtf32(FontMetrics.Replacement));
+        }
+        fonts.Update();
+        var s = drawn.ToString();
+        bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
+        Encoding.UTF8.GetBytes(s, bytes);
         utf8[text] = bytes;
         return bytes;
     }

@@ -20,10 +20,13 @@ internal sealed class SceneRenderer : IDisposable
     readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
     readonly float[] pointRanges = new float[LitShader.MaxPointLights];
     readonly float[] pointDistances = new float[LitShader.MaxPointLights];
+    readonly List<IScenePass> passes = new();
     Material material;
     SurfaceState? lastSurface;
     int[] blendOrder = new int[64];
     float[] blendKeys = new float[64];
+    DrawItem[] opaque = new DrawItem[256];
+    float[] opaqueKeys = new float[256];
     readonly Texture2D white;
 
     public SceneRenderer()
@@ -32,6 +35,23 @@ internal sealed class SceneRenderer : IDisposable
         unsafe { white = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         if (shader.IsValid) material.Shader = shader.Shader;
         else Engine.Core.Log.Error("The lighting shader did not compile: drawing unlit.");
+    }
+
+    /// <summary>Adds a kind of drawing to every frame's 3D view, after the meshes; the scene renderer disposes it.</summary>
+    public void AddPass(IScenePass pass) => passes.Add(pass);
+
+    /// <summary>The lit shader, for passes that draw with it.</summary>
+    public LitShader Shader => shader;
+
+    /// <summary>The uploaded copy of a mesh (null for one without triangles), for passes that draw game meshes.</summary>
+    public bool TryGetMesh(Engine.Rendering.Mesh mesh, out Raylib_cs.Mesh gpu) => meshes.TryGet(mesh, out gpu);
+
+    /// <summary>Draws a mesh with a material's look at a model matrix made by <see cref="WorldMirror.Model"/>, counted.</summary>
+    public void DrawMesh(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, in Matrix4x4 model)
+    {
+        ApplyMaterial(look);
+        Raylib.DrawMesh(gpu, material, model);
+        RenderStats.Add(1, gpu.TriangleCount);
     }
 
     public void Draw(Camera camera, RenderRegistry registry)
@@ -47,8 +67,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         RenderStats.Flushed();
         Raylib.BeginMode3D(view);
-        DrawOpaque(registry, volume);
+        var sceneView = new SceneView(camera, registry, volume, eye);
+        DrawOpaque(registry, volume, eye);
+        foreach (var pass in passes) pass.DrawOpaque(sceneView, this);
         DrawBlended(registry, volume, eye);
+        foreach (var pass in passes) pass.DrawBlended(sceneView, this);
         Raylib.EndMode3D();
         meshes.EndFrame();
     }
@@ -106,10 +129,65 @@ internal sealed class SceneRenderer : IDisposable
         return Math.Min(count + 1, LitShader.MaxPointLights);
     }
 
-    void DrawOpaque(RenderRegistry registry, in ViewVolume volume)
+    /// <summary>
+    /// Opaque surfaces nearest first: the rasteriser skips shading whatever a nearer surface already hides, and
+    /// the ground and the walls, drawn last, are mostly hidden behind the cars and props. An object is ranked by
+    /// its far side (distance plus radius), so the big ground that surrounds the camera comes last.
+    /// </summary>
+    void DrawOpaque(RenderRegistry registry, in ViewVolume volume, Vector3 eye)
     {
-        foreach (var renderer in registry.Renderers)
-            if (IsDrawable(renderer, out bool blended) && !blended) Draw(renderer, registry, volume);
+        var renderers = registry.Renderers;
+        int count = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!IsDrawable(renderer, out bool blended) || blended) continue;
+            if (!TryPlace(renderer, registry, volume, out var item)) continue;
+            if (count == opaque.Length)
+            {
+                Array.Resize(ref opaque, count * 2);
+                Array.Resize(ref opaqueKeys, count * 2);
+            }
+            opaqueKeys[count] = Vector3.Distance(item.Center, eye) + item.Radius;
+            opaque[count++] = item;
+        }
+        Array.Sort(opaqueKeys, opaque, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var item = ref opaque[i];
+            DrawMesh(item.Gpu, item.Renderer.material, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+        }
+        // Let go of this frame's renderers, so one destroyed later is not kept alive here.
+        Array.Clear(opaque, 0, count);
+    }
+
+    /// <summary>A renderer ready to draw: its uploaded mesh, its pose this frame and its bounding sphere.</summary>
+    struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public Raylib_cs.Mesh Gpu;
+        public Vector3 Position, Scale, Center;
+        public Quaternion Rotation;
+        public float Radius;
+    }
+
+    /// <summary>False for a mesh without triangles or one wholly outside the view.</summary>
+    bool TryPlace(MeshRenderer renderer, RenderRegistry registry, in ViewVolume volume, out DrawItem item)
+    {
+        item = default;
+        if (!meshes.TryGet(renderer.mesh, out var gpu, out var bounds)) return false;
+        var t = renderer.transform;
+        if (registry.Poses is null || !registry.Poses(renderer, out item.Position, out item.Rotation))
+        {
+            item.Position = t.position;
+            item.Rotation = t.rotation;
+        }
+        item.Scale = t.lossyScale;
+        item.Center = item.Position + Vector3.Transform(bounds.center * item.Scale, item.Rotation);
+        item.Radius = (bounds.extents * Vector3.Abs(item.Scale)).Length();
+        item.Renderer = renderer;
+        item.Gpu = gpu;
+        return volume.MaySee(item.Center, item.Radius);
     }
 
     /// <summary>See-through surfaces last and farthest first, so each blends over what lies behind it.</summary>
@@ -142,21 +220,8 @@ internal sealed class SceneRenderer : IDisposable
 
     void Draw(MeshRenderer renderer, RenderRegistry registry, in ViewVolume volume)
     {
-        if (!meshes.TryGet(renderer.mesh, out var gpu, out var bounds)) return;
-        var t = renderer.transform;
-        Vector3 position;
-        Quaternion rotation;
-        if (registry.Poses is null || !registry.Poses(renderer, out position, out rotation))
-        {
-            position = t.position;
-            rotation = t.rotation;
-        }
-        var scale = t.lossyScale;
-        var center = position + Vector3.Transform(bounds.center * scale, rotation);
-        if (!volume.MaySee(center, (bounds.extents * Vector3.Abs(scale)).Length())) return;
-        ApplyMaterial(renderer.material);
-        Raylib.DrawMesh(gpu, material, WorldMirror.Model(position, rotation, scale));
-        RenderStats.Add(1, gpu.TriangleCount);
+        if (TryPlace(renderer, registry, volume, out var item))
+            DrawMesh(item.Gpu, renderer.material, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
     }
 
     unsafe void ApplyMaterial(Engine.Rendering.Material look)
@@ -181,6 +246,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var pass in passes) pass.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();

@@ -29,6 +29,15 @@ public static class ScenarioParser
         ["dump-settings"] = (1, 1),
     };
 
+    /// <summary>The arguments that are seconds, checked when the file is read rather than when the step is reached.</summary>
+    static readonly Dictionary<string, int> secondsArgument = new()
+    {
+        ["wait"] = 0,
+        ["wait-until-text"] = 1,
+        ["hold"] = 1,
+        ["key"] = 1,
+    };
+
     public static IReadOnlyCollection<string> Commands => arity.Keys;
 
     public static List<ScenarioStep> Parse(string text)
@@ -45,7 +54,9 @@ public static class ScenarioParser
             int count = words.Count - 1;
             if (count < range.min || count > range.max)
                 throw new ScenarioSyntaxException(i + 1, $"'{command}' takes {Describe(range)}, got {count}");
-            steps.Add(new ScenarioStep(i + 1, command, words.GetRange(1, count), lines[i]));
+            var step = new ScenarioStep(i + 1, command, words.GetRange(1, count), lines[i]);
+            if (secondsArgument.TryGetValue(command, out int seconds) && seconds < count) step.Seconds(seconds);
+            steps.Add(step);
         }
         return steps;
     }

@@ -60,7 +60,8 @@ public abstract class ScenarioProbeBase : IScenarioProbe
     {
         var inv = CultureInfo.InvariantCulture;
         if (int.TryParse(value, NumberStyles.Integer, inv, out int i)) Settings.SetInt(key, i);
-        else if (float.TryParse(value, NumberStyles.Float, inv, out float f) && !float.IsNaN(f)) Settings.SetFloat(key, f);
+        // Only finite numbers count as numbers: "NaN" or "Infinity" in a scenario is text.
+        else if (float.TryParse(value, NumberStyles.Float, inv, out float f) && float.IsFinite(f)) Settings.SetFloat(key, f);
         else Settings.SetString(key, value);
     }
 

@@ -1,4 +1,5 @@
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Platform;
 
 namespace Wreckline.Desktop.Scenarios;
 
@@ -65,6 +66,12 @@ public sealed class ScenarioSession
     {
         if (Finished) return;
         Finished = true;
+        // A stop signal from outside is no quit of the game's own, whichever step was running.
+        if (Runtime.TryGetService<ShutdownSignals>(out var signals) && signals.Received is { } signal)
+        {
+            why = $"stopped by {signal}";
+            gameQuit = false;
+        }
         if (gameQuit && runner.StepsDone >= StepCount - 1) return;
         Failure = $"Scenario stopped after {runner.StepsDone} of {StepCount} steps: {why}";
     }

@@ -5,10 +5,11 @@ public sealed record ScenarioStep(int Line, string Command, IReadOnlyList<string
 {
     public string Arg(int index) => index < Args.Count ? Args[index] : "";
 
+    /// <summary>The argument as a finite, non-negative number of seconds (a NaN wait would never end, or end at once).</summary>
     public float Seconds(int index)
     {
         if (!float.TryParse(Arg(index), System.Globalization.NumberStyles.Float,
-                System.Globalization.CultureInfo.InvariantCulture, out float s) || s < 0 || float.IsInfinity(s))
+                System.Globalization.CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0)
             throw new ScenarioSyntaxException(Line, $"'{Arg(index)}' is not a number of seconds");
         return s;
     }

@@ -23,6 +23,7 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(bool headless = true)
     {
         IsHeadless = headless;
+        RunState.ResetAll();
         current = this;
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -40,6 +41,9 @@ public sealed class EngineRuntime : IDisposable
     public InputState Input { get; } = new();
     public ObjectRegistry Objects { get; } = new();
     public SceneDirector Scenes { get; }
+
+    /// <summary>This run's templates by resource path; content fills it at start, as it fills the scene list.</summary>
+    public ResourceRegistry Resources { get; } = new();
     public MainThread MainThreadQueue { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -109,12 +113,21 @@ public sealed class EngineRuntime : IDisposable
         Timers.CompleteDue();
         MainThreadQueue.Pump();
         DelayedCalls.RunDue();
-        foreach (var s in afterCalls) s.Tick(t);
+        TickAll(afterCalls, t);
         Walk(Lifecycle.LateUpdates, static b => b.OnLateUpdate());
-        foreach (var s in afterLate) s.Tick(t);
+        TickAll(afterLate, t);
         Routines.ResumeEndOfFrame();
         Lifecycle.ProcessDestroys();
         Scenes.PerformPendingLoad();
+    }
+
+    /// <summary>
+    /// By index: a system can come into being during another's tick (the first tween started by a click the
+    /// event system delivers) and then ticks in the same pass.
+    /// </summary>
+    static void TickAll(List<IFrameSystem> systems, GameTime t)
+    {
+        for (int i = 0; i < systems.Count; i++) systems[i].Tick(t);
     }
 
     void RunFixedSteps(GameTime t)
@@ -128,7 +141,7 @@ public sealed class EngineRuntime : IDisposable
             t.InPhysicsStep = true;
             t.FixedNowDouble += step;
             Walk(Lifecycle.PhysicsSteps, static b => b.OnPhysicsStep());
-            foreach (var s in fixedSystems) s.Step(step);
+            for (int i = 0; i < fixedSystems.Count; i++) fixedSystems[i].Step(step);
             t.InPhysicsStep = false;
             Routines.ResumePhysics();
             Lifecycle.RunPendingStarts();

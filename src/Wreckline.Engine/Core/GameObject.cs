@@ -167,6 +167,9 @@ public sealed class GameObject : EngineObject
 
     public static T[] FindObjectsOfType<T>() where T : class => EngineRuntime.Current.Objects.FindComponents<T>();
 
+    /// <summary>Components of type <typeparamref name="T"/> on active objects, disabled behaviours included.</summary>
+    public static T[] FindObjectsOfType<T>(bool includeDisabled) where T : class => EngineRuntime.Current.Objects.FindComponents<T>(includeDisabled);
+
     // ---- creation and destruction ----
 
     public static GameObject Instantiate(Template template) => EngineRuntime.Current.Instantiate(template, null, null, null);

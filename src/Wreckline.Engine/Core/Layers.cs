@@ -4,7 +4,9 @@ namespace Wreckline.Engine.Core;
 public static class Layers
 {
     public const int Count = 32;
-    static readonly string[] names = CreateNames();
+    static readonly string[] names = new string[Count];
+
+    static Layers() => ResetNames();
 
     public static void Name(int index, string name)
     {
@@ -29,15 +31,14 @@ public static class Layers
         return mask;
     }
 
-    static string[] CreateNames()
+    /// <summary>Back to the engine's built-in names; every run starts here (<see cref="RunState"/>).</summary>
+    internal static void ResetNames()
     {
-        var result = new string[Count];
-        for (int i = 0; i < Count; i++) result[i] = "";
-        result[0] = "Default";
-        result[1] = "TransparentFX";
-        result[2] = "Ignore Raycast";
-        result[4] = "Water";
-        result[5] = "UI";
-        return result;
+        for (int i = 0; i < Count; i++) names[i] = "";
+        names[0] = "Default";
+        names[1] = "TransparentFX";
+        names[2] = "Ignore Raycast";
+        names[4] = "Water";
+        names[5] = "UI";
     }
 }

@@ -87,9 +87,12 @@ public static class Log
     public static void CaptureUnhandledExceptions()
     {
         if (Interlocked.Exchange(ref catchingCrashes, 1) == 1) return;
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => Error($"Unhandled exception, the game stops: {e.ExceptionObject}");
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(e.ExceptionObject);
         TaskScheduler.UnobservedTaskException += (_, e) => Warning($"Unobserved exception in a background task: {e.Exception}");
     }
+
+    /// <summary>The line an uncaught exception leaves: its type, message and full trace.</summary>
+    internal static void ReportCrash(object exception) => Error($"Unhandled exception, the game stops: {exception}");
 
     /// <summary>A copy of the captured lines, oldest first.</summary>
     public static LogLine[] Snapshot()

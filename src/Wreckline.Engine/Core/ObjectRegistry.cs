@@ -60,14 +60,14 @@ public sealed class ObjectRegistry
         return null;
     }
 
-    public T[] FindComponents<T>() where T : class
+    public T[] FindComponents<T>(bool includeDisabled = false) where T : class
     {
         var list = new List<T>();
         foreach (var go in all)
         {
             if (!go.activeInHierarchy) continue;
             foreach (var c in go.components)
-                if (c is T t && (c is not Behaviour b || b.enabled)) list.Add(t);
+                if (c is T t && (includeDisabled || c is not Behaviour b || b.enabled)) list.Add(t);
         }
         return list.ToArray();
     }

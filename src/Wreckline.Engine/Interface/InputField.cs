@@ -124,6 +124,40 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>
+    /// <paramref name="value"/> as typing would have left it in a field of <paramref name="characterLimit"/>
+    /// units (0 = no limit): control characters dropped, a broken surrogate as U+FFFD, cut before the
+    /// character that would pass the limit. Text from a file goes through this, so it meets the same rules
+    /// as text from the keyboard; clean text comes back as the same instance.
+    /// </summary>
+    public static string CleanText(string value, int characterLimit)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (IsClean(value, characterLimit)) return value;
+        var clean = new System.Text.StringBuilder(Math.Min(value.Length, characterLimit > 0 ? characterLimit : value.Length));
+        foreach (var rune in value.EnumerateRunes())
+        {
+            if (characterLimit > 0 && clean.Length >= characterLimit) break;
+            if (System.Text.Rune.IsControl(rune)) continue;
+            if (characterLimit > 0 && clean.Length + rune.Utf16SequenceLength > characterLimit) continue;
+            clean.Append(rune.ToString());
+        }
+        return clean.ToString();
+    }
+
+    static bool IsClean(string value, int characterLimit)
+    {
+        if (characterLimit > 0 && value.Length > characterLimit) return false;
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (char.IsControl(c)) return false;
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1])) i++;
+            else if (char.IsSurrogate(c)) return false;
+        }
+        return true;
+    }
+
     void HandleBackspace()
     {
         if (Input.Input.GetKeyDown(KeyCode.Backspace))

@@ -5,8 +5,9 @@ namespace Wreckline.Engine.Platform;
 
 /// <summary>
 /// The host's one call at start-up: resolves the data folder and claims it for this copy of the game, opens
-/// the log file there (keeping the previous run's), backs the settings store by its file, reads the build
-/// settings overrides, and turns stop signals into a quit that saves.
+/// the log file there (keeping the previous run's), backs the settings store by its file, and turns stop
+/// signals into a quit that saves. A game reads its own settings files from the returned folder
+/// (<see cref="SettingsOverrides"/>).
 /// </summary>
 public static class PlatformStartup
 {
@@ -28,13 +29,11 @@ public static class PlatformStartup
         {
             // The game still runs; nothing it changes will outlive this run.
             Log.Warning($"Data folder {folder} could not be created ({e.Message}); settings will not be saved this run.");
-            runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(null));
             return null;
         }
         if (!runtime.Service<DataFolderLock>().TryAcquire(folder)) throw new DataFolderInUseException(folder);
         Log.OpenFile(DataFolder.LogFile(folder), keepPrevious: true);
         runtime.Service<SettingsStore>().Open(folder);
-        runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(folder));
         Log.Info($"Data folder: {folder}");
         return folder;
     }

@@ -18,8 +18,10 @@ public static class AtomicFile
     /// Writes <paramref name="contents"/> to a temporary file of its own in the same folder, forces it to the
     /// disk, renames it over <paramref name="path"/> and forces the folder too, so the rename itself survives
     /// a power loss. Each write has its own temporary name: two writers never truncate each other's file.
+    /// A caller that writes a second file into the same folder right after can leave
+    /// <paramref name="flushFolder"/> off for the first: forcing the folder once covers both renames.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> contents)
+    public static void Write(string path, ReadOnlySpan<byte> contents, bool flushFolder = true)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -39,7 +41,7 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
-        FlushFolder(folder);
+        if (flushFolder) FlushFolder(folder);
     }
 
     /// <summary>A temporary name beside <paramref name="path"/> that no other write uses: process id and a random part.</summary>

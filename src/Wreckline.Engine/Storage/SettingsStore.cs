@@ -203,7 +203,8 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
         if (lastGoodBytes is null || ReferenceEquals(backupHolds, lastGoodBytes)) return;
         try
         {
-            AtomicFile.Write(BackupPath!, lastGoodBytes);
+            // The settings file's own write follows in the same folder and forces the folder for both.
+            AtomicFile.Write(BackupPath!, lastGoodBytes, flushFolder: false);
             backupHolds = lastGoodBytes;
             backupFailing = false;
         }

@@ -18,8 +18,8 @@ static class WebTransport
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = MaxRedirects,
+            // Redirects are followed here, one hop at a time, so each new address is checked like the first.
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.All,
             // Connections are recycled so that a changed address behind a host name is picked up.
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -35,10 +35,40 @@ static class WebTransport
     /// <summary>What a finished request reports; produced on a worker thread, applied on the main thread.</summary>
     public readonly record struct Outcome(WebRequestResult Result, string? Error, long ResponseCode, string Text);
 
+    public const string UnsupportedRedirect = "Redirect to an unsupported protocol";
+    public const string DowngradeRedirect = "Redirect from https to http refused";
+
     public static async Task<Outcome> Exchange(Uri address, bool head, int maxBodyBytes, CancellationToken token)
     {
-        using var message = new HttpRequestMessage(head ? HttpMethod.Head : HttpMethod.Get, address);
-        using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        for (int hop = 0; ; hop++)
+        {
+            var message = new HttpRequestMessage(head ? HttpMethod.Head : HttpMethod.Get, address);
+            var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using (message)
+            using (response)
+            {
+                if (hop == MaxRedirects || RedirectTarget(response, address) is not { } next)
+                    return await Answer(response, head, maxBodyBytes, token).ConfigureAwait(false);
+                // Only http and https are spoken, and a secure address never hands over to a plain one.
+                if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                    return new Outcome(WebRequestResult.ConnectionError, UnsupportedRedirect, 0, "");
+                if (address.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+                    return new Outcome(WebRequestResult.ConnectionError, DowngradeRedirect, 0, "");
+                address = next;
+            }
+        }
+    }
+
+    /// <summary>Where a redirect answer sends the request (relative addresses resolved), or null for any other answer.</summary>
+    static Uri? RedirectTarget(HttpResponseMessage response, Uri from)
+    {
+        int code = (int)response.StatusCode;
+        if (code is not (300 or 301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location) return null;
+        return location.IsAbsoluteUri ? location : new Uri(from, location);
+    }
+
+    static async Task<Outcome> Answer(HttpResponseMessage response, bool head, int maxBodyBytes, CancellationToken token)
+    {
         long code = (long)response.StatusCode;
         bool success = code is >= 200 and < 300;
         string? statusLine = success ? null : StatusLine(response);

@@ -7,7 +7,9 @@ namespace Wreckline.Game.FrontEnd;
 /// <summary>
 /// Keeps a screen's dialogs modal and keyboard-friendly: a dimmer sits right below the topmost open dialog
 /// (so nothing behind it takes the pointer), Esc presses that dialog's back button and Enter its confirm
-/// button. With no dialog open, Esc presses the screen's own back button.
+/// button. With no dialog open, Esc presses the screen's own back button. A dialog with a text field gives
+/// the field the keyboard whenever the dialog comes on top (opened, or uncovered by the one above it), so
+/// the first keys typed are not lost.
 /// </summary>
 public sealed class DialogStack : Behaviour
 {
@@ -17,6 +19,7 @@ public sealed class DialogStack : Behaviour
         public GameObject dialog = null!;
         public Button? escapeButton;
         public Button? enterButton;
+        public InputField? focusField;
     }
 
     /// <summary>The dialogs, topmost first; all are siblings of the dimmer.</summary>
@@ -24,10 +27,17 @@ public sealed class DialogStack : Behaviour
     public Image dimmer = null!;
     public Button? screenEscapeButton;
 
+    Entry? lastTop;
+
     protected override void OnUpdate()
     {
         var top = Topmost();
         PlaceDimmer(top);
+        if (top != lastTop)
+        {
+            lastTop = top;
+            top?.focusField?.ActivateInputField();
+        }
         if (Input.GetKeyDown(KeyCode.Escape)) PressEscape(top);
         else if (Input.GetKeyDown(KeyCode.Enter)) top?.enterButton?.Press();
     }

@@ -4,7 +4,9 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Routines;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;
+using Wreckline.Engine.Packages.Consent;
 using Wreckline.Engine.Platform;
+using Wreckline.Engine.Storage;
 using Wreckline.Engine.Tweening;
 using Wreckline.Game.Progression;
 
@@ -33,6 +35,10 @@ public sealed class MainMenu : PanelAnimation
     public Text soundTxt = null!;
     public Text musicTxt = null!;
     public Text consentTxt = null!;
+
+    /// <summary>Tells the player, once, that a damaged save was restored (above every other dialog).</summary>
+    public GameObject? saveNoticePanel;
+    public Text? saveNoticeText;
     public float dropDistance = 1200f;
     public float dropDuration = 0.5f;
     public float delayBetween = 0.2f;
@@ -50,6 +56,16 @@ public sealed class MainMenu : PanelAnimation
         if (named && SaveData.Totorial == 0) trainingPanel.SetActive(true);
         mainMenuPanel.SetActive(SaveData.Totorial == 1);
         privacyPanel.SetActive(SaveData.PrivacyPolicy == 0);
+        ShowSaveNotice();
+    }
+
+    void ShowSaveNotice()
+    {
+        var store = Settings.Store;
+        if (store.Notice is not { } notice || saveNoticePanel is null || saveNoticeText is null) return;
+        saveNoticeText.text = notice;
+        saveNoticePanel.SetActive(true);
+        store.DismissNotice();
     }
 
     void DropInButtons() => DropIn.Play(buttons, dropDistance, dropDuration, delayBetween, transform);
@@ -93,6 +109,8 @@ public sealed class MainMenu : PanelAnimation
         int value = SaveData.PrivacyPolicy == 0 ? 1 : 0;
         SaveData.PrivacyPolicy = value;
         consentTxt.text = value == 1 ? On : Off;
+        // The ad networks follow the switch: off withdraws consent, so their form asks again.
+        ConsentInformation.RecordChoice(value == 1);
     }
 
     public void OnClickRateUs()
@@ -131,10 +149,33 @@ public sealed class MainMenu : PanelAnimation
         ClosePanelAnimation(RectOf(exitPanel));
     }
 
+    /// <summary>Build index of the test drive, the one place a player can drive today; below 0 the menu has none.</summary>
+    public int testDriveScene = -1;
+
+    public void OnClickTestDrive()
+    {
+        if (testDriveScene < 0) return;
+        Click();
+        StopTakingInput();
+        SceneManager.LoadScene(testDriveScene);
+    }
+
     public void OnClickPlay()
     {
         Click();
+        StopTakingInput();
         StartRoutine(LoadGarage());
+    }
+
+    /// <summary>
+    /// Once a scene load has started, nothing on the menu may open a dialog under it (EXIT within the play
+    /// delay used to open the exit dialog while the garage loaded): every button below the menu's canvas,
+    /// Esc and Enter included, stops answering.
+    /// </summary>
+    void StopTakingInput()
+    {
+        var group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        group.interactable = false;
     }
 
     IEnumerator LoadGarage()

@@ -1,3 +1,4 @@
+using Wreckline.Engine.Packages.Consent;
 using Wreckline.Engine.Platform;
 using Wreckline.Game.Progression;
 
@@ -20,6 +21,7 @@ public sealed class Privacypolicy : PanelAnimation
     {
         Click();
         SaveData.PrivacyPolicy = 1;
+        ConsentInformation.RecordChoice(true);
         ClosePanelAnimation(Window);
     }
 }

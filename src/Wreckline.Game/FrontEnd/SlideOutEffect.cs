@@ -42,9 +42,10 @@ public sealed class SlideOutEffect : Behaviour
         if (showAtStart) SlideIn();
     }
 
+    /// <summary>Every member on an active object counts, enabled or not: a disabled member still slides out with its group.</summary>
     void CollectGroup()
     {
-        foreach (var member in GameObject.FindObjectsOfType<SlideOutEffect>())
+        foreach (var member in GameObject.FindObjectsOfType<SlideOutEffect>(includeDisabled: true))
             if (member.ButtonsGroup == ButtonsGroup) group.Add(member);
     }
 

@@ -14,6 +14,8 @@ public sealed class SoundManager : Behaviour
 
     public static SoundManager? instance;
 
+    static SoundManager() => RunState.OnRunStart(static () => instance = null);
+
     public AudioSource music = null!;
     public AudioSource sound = null!;
     public AudioClip mainMenu = null!;

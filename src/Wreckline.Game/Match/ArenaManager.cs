@@ -17,6 +17,8 @@ public sealed class ArenaManager : Behaviour
 
     public static ArenaManager? instance;
 
+    static ArenaManager() => RunState.OnRunStart(static () => instance = null);
+
     public GameObject aiPlayers = null!;
     public GameObject gate = null!;
     public GameObject powerUps = null!;

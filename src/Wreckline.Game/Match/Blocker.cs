@@ -18,6 +18,8 @@ public sealed class Blocker : Behaviour
     /// <summary>True while no cooldown runs (read by the player's gunner).</summary>
     public static bool detectionStart = true;
 
+    static Blocker() => RunState.OnRunStart(static () => detectionStart = true);
+
     public Routine? countdownSequence;
 
     protected override void OnEnable()

@@ -1,26 +1,28 @@
 using Wreckline.Engine.Core;
+using Wreckline.Game.Combat;
 
 namespace Wreckline.Game.Match;
 
-// The seam to the player's gunner and health record. The combat components (GunShooter, CarHealth) are
-// built separately; when they land this file holds the `shooter` field (a GunShooter found on the player's
-// car on the first frame) and these calls go to it: StartFiring(), startFire, RocketLuncher() and
-// CarHealth.hasPlayer. Until then a match runs without guns: the buttons do nothing, and the car counts as
-// the player's because the referee placed it.
+// The seam to the player's gunner and health record: the fire and missile buttons reach the gunner found on
+// the player's car on the first frame, and the win needs the car's health record marked as the player's.
 public sealed partial class RefrenceManager
 {
-    /// <summary>Finds the gunner on the player's car (the first frame).</summary>
-    void TakeGunner(GameObject vehicle) { }
+    /// <summary>The gunner of the player's vehicle, found on the first frame.</summary>
+    public GunShooter? shooter;
 
-    /// <summary>The gunner's StartFiring(): toggles the bullet stream.</summary>
-    void GunnerStartFiring() { }
+    void TakeGunner(GameObject vehicle) => shooter = vehicle.GetComponent<GunShooter>();
 
-    /// <summary>The gunner's startFire: true while the gun fires.</summary>
-    bool GunnerFiring => false;
+    void GunnerStartFiring()
+    {
+        if (shooter) shooter!.StartFiring();
+    }
 
-    /// <summary>The gunner's RocketLuncher(): starts a salvo.</summary>
-    void GunnerRocketLuncher() { }
+    bool GunnerFiring => shooter && shooter!.startFire;
 
-    /// <summary>Whether the car carries a health record marked as the player's (CarHealth.hasPlayer).</summary>
-    static bool VehicleIsPlayers(GameObject vehicle) => true;
+    void GunnerRocketLuncher()
+    {
+        if (shooter) shooter!.RocketLuncher();
+    }
+
+    static bool VehicleIsPlayers(GameObject vehicle) => vehicle.GetComponent<CarHealth>() is { hasPlayer: true };
 }

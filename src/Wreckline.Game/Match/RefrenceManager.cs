@@ -33,6 +33,8 @@ public sealed partial class RefrenceManager : PanelAnimation
 
     public static RefrenceManager? Instance;
 
+    static RefrenceManager() => RunState.OnRunStart(static () => Instance = null);
+
     // The player's gunner: see RefrenceManager.Gunner.cs.
     public GameObject[] vahicles = [];
     public Template[] rockets = [];

@@ -172,8 +172,8 @@ public sealed class CarSelect : Behaviour
             InsufficientBalance();
             return false;
         }
+        // The coin display follows SaveData.BalanceChanged; no refresh by hand.
         SaveData.Coins -= price;
-        UpdateCoinText();
         owned.Add(index);
         SaveData.SaveUnlockData(unlockData);
         return true;

@@ -21,9 +21,9 @@ public sealed class CoinPanel : PanelAnimation
 
     void OnRewarded()
     {
+        // The coin display follows SaveData.BalanceChanged.
         SaveData.Coins += Reward;
         Click();
-        CoinManager.instance?.CoinValueUpdate();
     }
 
     public void OnClickBack()

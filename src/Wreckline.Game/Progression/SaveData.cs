@@ -1,78 +1,145 @@
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Events;
+using Wreckline.Engine.Interface;
 using Wreckline.Engine.Storage;
 
 namespace Wreckline.Game.Progression;
 
 /// <summary>
 /// Names every key the game keeps in the settings store, with its type, default and polarity, plus the four
-/// match counters that live in memory only.
+/// match counters that live in memory only. No other code names a saved key by its text: it uses the
+/// properties here, or <see cref="Keys"/> where a key itself is needed (a log line, a test's set-up).
 /// </summary>
 public static class SaveData
 {
-    /// <summary>Key of the unlock record's JSON text.</summary>
-    public const string UnlockKey = "UnlockData";
+    /// <summary>Every saved key, letter for letter as it is stored.</summary>
+    public static class Keys
+    {
+        public const string UserName = "UserName";
+        public const string Totorial = "Totorial";
+        public const string Sound = "Sound";
+        public const string Music = "Music";
+        public const string PrivacyPolicy = "PrivacyPolicy";
+        public const string Coins = "Coins";
+        public const string SelectedVahicle = "SelectedVahicle";
+        public const string BulletArtillery = "BulletArtillery";
+        public const string RocketLunchers = "RocketLunchers";
+        public const string CurrentArena = "CurrentArena";
+        public const string WinStreak = "WinStreak";
+        public const string TotalScore = "TotalScore";
+        public const string BulletDamage = "BulletDamage";
+        public const string SecondaryDamage = "SecondaryDamage";
+        public const string NoAds = "NoAds";
+        public const string UnlockData = "UnlockData";
+    }
 
-    // Match counters: never stored, zeroed by each arena set-up.
+    /// <summary>Key of the unlock record's JSON text.</summary>
+    public const string UnlockKey = Keys.UnlockData;
+
+    static SaveData() => RunState.OnRunStart(ResetRun);
+
+    // Match counters: never stored, zeroed by each arena set-up (and by every new run).
     public static int KillCar;
     public static int RocketHit;
     public static int MachineGunBulletHit;
     public static bool DayMatch;
 
+    /// <summary>
+    /// Raised with the new balance whenever a write changes the stored coins, whoever wrote them: coin
+    /// displays listen here instead of being refreshed by each writer. Its listeners belong to the run.
+    /// </summary>
+    public static readonly GameEvent<int> BalanceChanged = new();
+
+    /// <summary>Most UTF-16 units a driver name holds, typed or loaded.</summary>
+    public const int PlayerNameLimit = 16;
+
+    /// <summary>
+    /// The driver name under the typing rules of the name field, whatever the file holds: at most
+    /// <see cref="PlayerNameLimit"/> units, no control characters, broken characters as U+FFFD.
+    /// </summary>
     public static string PlayerName
     {
-        get => Settings.GetString("UserName", "");
-        set => Settings.SetString("UserName", value);
+        get => InputField.CleanText(Settings.GetString(Keys.UserName, ""), PlayerNameLimit);
+        set => Settings.SetString(Keys.UserName, InputField.CleanText(value, PlayerNameLimit));
     }
 
-    public static int Totorial { get => Int("Totorial"); set => SetInt("Totorial", value); }
+    public static int Totorial { get => Int(Keys.Totorial); set => SetInt(Keys.Totorial, value); }
 
     /// <summary>0 = sound effects on, 1 = off.</summary>
-    public static int Sound { get => Int("Sound"); set => SetInt("Sound", value); }
+    public static int Sound { get => Int(Keys.Sound); set => SetInt(Keys.Sound, value); }
 
     /// <summary>0 = music on, 1 = off.</summary>
-    public static int Music { get => Int("Music"); set => SetInt("Music", value); }
+    public static int Music { get => Int(Keys.Music); set => SetInt(Keys.Music, value); }
 
     /// <summary>1 = privacy consent given, 0 = not given.</summary>
-    public static int PrivacyPolicy { get => Int("PrivacyPolicy"); set => SetInt("PrivacyPolicy", value); }
+    public static int PrivacyPolicy { get => Int(Keys.PrivacyPolicy); set => SetInt(Keys.PrivacyPolicy, value); }
 
-    public static int Coins { get => Int("Coins"); set => SetInt("Coins", value); }
-    public static int SelectedVahicle { get => Int("SelectedVahicle"); set => SetInt("SelectedVahicle", value); }
-    public static int BulletArtillery { get => Int("BulletArtillery"); set => SetInt("BulletArtillery", value); }
-    public static int RocketLunchers { get => Int("RocketLunchers"); set => SetInt("RocketLunchers", value); }
-    public static int CurrentArena { get => Int("CurrentArena"); set => SetInt("CurrentArena", value); }
-    public static int WinStreak { get => Int("WinStreak"); set => SetInt("WinStreak", value); }
-    public static int TotalScore { get => Int("TotalScore"); set => SetInt("TotalScore", value); }
+    public static int Coins
+    {
+        get => Int(Keys.Coins);
+        set
+        {
+            bool changed = !HasCoinBalance || Coins != value;
+            SetInt(Keys.Coins, value);
+            if (changed) BalanceChanged.Invoke(value);
+        }
+    }
+
+    /// <summary>False on a fresh install, before the first coin display grants the starting coins.</summary>
+    public static bool HasCoinBalance => Settings.HasKey(Keys.Coins);
+
+    public static int SelectedVahicle { get => Int(Keys.SelectedVahicle); set => SetInt(Keys.SelectedVahicle, value); }
+    public static int BulletArtillery { get => Int(Keys.BulletArtillery); set => SetInt(Keys.BulletArtillery, value); }
+    public static int RocketLunchers { get => Int(Keys.RocketLunchers); set => SetInt(Keys.RocketLunchers, value); }
+    public static int CurrentArena { get => Int(Keys.CurrentArena); set => SetInt(Keys.CurrentArena, value); }
+    public static int WinStreak { get => Int(Keys.WinStreak); set => SetInt(Keys.WinStreak, value); }
+    public static int TotalScore { get => Int(Keys.TotalScore); set => SetInt(Keys.TotalScore, value); }
 
     public static float BulletDamage
     {
-        get => Settings.GetFloat("BulletDamage", 0f);
-        set => Settings.SetFloat("BulletDamage", value);
+        get => Settings.GetFloat(Keys.BulletDamage, 0f);
+        set => Settings.SetFloat(Keys.BulletDamage, value);
     }
 
     public static float SecondaryDamage
     {
-        get => Settings.GetFloat("SecondaryDamage", 0f);
-        set => Settings.SetFloat("SecondaryDamage", value);
+        get => Settings.GetFloat(Keys.SecondaryDamage, 0f);
+        set => Settings.SetFloat(Keys.SecondaryDamage, value);
     }
 
     /// <summary>True exactly when the stored value is 1; any other value leaves advertising on.</summary>
     public static bool NoAds
     {
-        get => Int("NoAds") == 1;
-        set => SetInt("NoAds", value ? 1 : 0);
+        get => Int(Keys.NoAds) == 1;
+        set => SetInt(Keys.NoAds, value ? 1 : 0);
+    }
+
+    static void ResetRun()
+    {
+        KillCar = 0;
+        RocketHit = 0;
+        MachineGunBulletHit = 0;
+        DayMatch = false;
+        BalanceChanged.RemoveAllListeners();
     }
 
     /// <summary>
-    /// The stored unlock record, or the default record when none is stored. Text that cannot be read gives
-    /// the default record and a warning; the stored text is left alone until the next unlock replaces it.
+    /// The stored unlock record, or the default record when none is stored. A damaged record keeps every
+    /// index that can still be read, plus the free first vehicle and weapons, so the next unlock never writes
+    /// away unlocks the player paid for. The warning quotes the stored text, which stays as it is until then.
     /// </summary>
     public static UnlockData LoadUnlockData()
     {
         if (!Settings.HasKey(UnlockKey)) return UnlockData.CreateDefault();
-        if (UnlockData.TryParse(Settings.GetString(UnlockKey, ""), out var data)) return data;
-        Log.Warning("The saved unlock record could not be read; using the default unlocks.");
-        return UnlockData.CreateDefault();
+        string stored = Settings.GetString(UnlockKey, "");
+        if (UnlockData.TryParse(stored, out var data)) return data;
+        data.RestoreFreeUnlocks();
+        string quoted = stored.Length <= MaxQuotedRecord ? stored : stored[..MaxQuotedRecord] + "...";
+        Log.Warning($"The saved unlock record was damaged; keeping what could be read ({data}). It read: {quoted}");
+        return data;
     }
+
+    const int MaxQuotedRecord = 500;
 
     /// <summary>Stores the record and flushes the store at once, so an unlock paid with coins is never lost.</summary>
     public static void SaveUnlockData(UnlockData data)

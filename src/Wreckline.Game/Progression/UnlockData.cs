@@ -48,35 +48,66 @@ public sealed class UnlockData
 
     /// <summary>
     /// Reads a stored record. A member that is missing (or null) leaves its list empty; members the record
-    /// does not know are ignored. Text that is not a JSON object of integer arrays gives false.
+    /// does not know are ignored. True for a sound record; false when anything in the text is not a JSON
+    /// object of integer arrays, and <paramref name="data"/> then holds every index that could still be read
+    /// (a bad element, a member of the wrong kind or text that breaks off loses only itself).
     /// </summary>
     public static bool TryParse(string text, out UnlockData data)
     {
         data = new UnlockData();
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
+        bool sound = true;
         try
         {
-            using var document = JsonDocument.Parse(text);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return false;
-            return ReadMember(root, nameof(unlockedCars), data.unlockedCars)
-                   && ReadMember(root, nameof(unlockedPrimaryWeapons), data.unlockedPrimaryWeapons)
-                   && ReadMember(root, nameof(unlockedSecondaryWeapons), data.unlockedSecondaryWeapons);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var into = reader.ValueTextEquals(nameof(unlockedCars)) ? data.unlockedCars
+                    : reader.ValueTextEquals(nameof(unlockedPrimaryWeapons)) ? data.unlockedPrimaryWeapons
+                    : reader.ValueTextEquals(nameof(unlockedSecondaryWeapons)) ? data.unlockedSecondaryWeapons
+                    : null;
+                reader.Read();
+                if (into is null) reader.Skip();
+                else sound &= ReadIndices(ref reader, into);
+            }
+            while (reader.Read()) { }
         }
         catch (JsonException)
         {
             return false;
         }
+        return sound;
     }
 
-    static bool ReadMember(JsonElement root, string name, List<int> into)
+    /// <summary>Adds the integers of the array at the reader; false when the member or an element is not one.</summary>
+    static bool ReadIndices(ref Utf8JsonReader reader, List<int> into)
     {
-        if (!root.TryGetProperty(name, out var member) || member.ValueKind == JsonValueKind.Null) return true;
-        if (member.ValueKind != JsonValueKind.Array) return false;
-        foreach (var item in member.EnumerateArray())
+        if (reader.TokenType == JsonTokenType.Null) return true;
+        if (reader.TokenType != JsonTokenType.StartArray)
         {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out int value)) return false;
-            into.Add(value);
+            reader.Skip();
+            return false;
         }
-        return true;
+        bool sound = true;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value)) into.Add(value);
+            else
+            {
+                reader.Skip();
+                sound = false;
+            }
+        }
+        return sound;
     }
+
+    /// <summary>Puts the free first vehicle and weapons back at the front of a record that lost them to damage.</summary>
+    public void RestoreFreeUnlocks()
+    {
+        foreach (var list in new[] { unlockedCars, unlockedPrimaryWeapons, unlockedSecondaryWeapons })
+            if (!list.Contains(0)) list.Insert(0, 0);
+    }
+
+    public override string ToString()
+        => $"vehicles {string.Join(", ", unlockedCars)}; primary weapons {string.Join(", ", unlockedPrimaryWeapons)}; secondary weapons {string.Join(", ", unlockedSecondaryWeapons)}";
 }

@@ -34,7 +34,10 @@ public sealed class AudioSystem : Behaviour
         var car = TorvaneVehicleController;
         if (engine is null || gears is null || car is null) return;
         float dt = Time.DeltaTime;
-        float gearTop = gears.gearSpeeds[Math.Clamp(gears.currentGear, 0, 4)];
+        var speeds = gears.gearSpeeds;
+        if (speeds.Length == 0) return;
+        // A designer list shorter than five gears, or a zero threshold, must not fail or silence the engine.
+        float gearTop = MathF.Max(speeds[Math.Clamp(gears.currentGear, 0, Math.Min(4, speeds.Length - 1))], 1f);
         bool throttle = MathF.Abs(car.accelerationInput) > 0.1f;
         engine.volume = VectorMath.MoveTowards(engine.volume, throttle ? 1f : 0.5f, dt);
         float target = minPitch + (maxPitch - minPitch) * VectorMath.Clamp01(MathF.Abs(gears.VehicleSpeed) / gearTop);

@@ -1,6 +1,5 @@
 using System.Collections;
 using Wreckline.Engine.Core;
-using Wreckline.Engine.Core.Routines;
 using Wreckline.Engine.Mathematics;
 
 namespace Wreckline.Game.Vehicle;
@@ -21,8 +20,6 @@ public sealed class GearSystem : Behaviour
     public int[] gearSpeeds = { 40, 80, 120, 160, 220 };
     public AudioSystem? AudioSystem;
     public int currentGearTemp;
-
-    readonly WaitForSeconds cutWait = new(ThrottleCut);
 
     /// <summary>The gear last reported; setting it applies the shift rule.</summary>
     public int CurrentGearProperty
@@ -73,12 +70,21 @@ public sealed class GearSystem : Behaviour
         if (currentGearTemp != currentGear) CurrentGearProperty = currentGear;
     }
 
-    /// <summary>Cuts the throttle for <see cref="ThrottleCut"/> seconds; every cut ends on its own clock.</summary>
+    /// <summary>
+    /// Cuts the throttle for <see cref="ThrottleCut"/> seconds; every cut ends on its own clock. The end is a
+    /// delayed call rather than a wait in this sequence: it still comes when the car is hidden meanwhile
+    /// (by the vehicle switcher or on foot), where a wait would stop with the object and leave the throttle
+    /// cut for good.
+    /// </summary>
     public IEnumerator shiftingGear()
     {
-        var c = vehicleController!;
-        c.CanAccelerate = false;
-        yield return cutWait;
-        c.CanAccelerate = true;
+        vehicleController!.CanAccelerate = false;
+        CallLater(nameof(EndThrottleCut), ThrottleCut);
+        yield break;
+    }
+
+    void EndThrottleCut()
+    {
+        if (vehicleController is not null) vehicleController.CanAccelerate = true;
     }
 }

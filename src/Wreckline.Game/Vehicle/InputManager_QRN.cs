@@ -6,8 +6,8 @@ namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// Turns keys and on-screen hold buttons into the three smoothed driver inputs the controller copies every
-/// frame. On the desktop both stay live: while any on-screen driving button is held the buttons drive,
-/// otherwise the keys do.
+/// frame. On the desktop both stay live and are combined per input, the stronger of key and button
+/// winning: a player can hold GAS with the mouse and steer with A and D.
 /// </summary>
 public sealed class InputManager_QRN : Behaviour
 {
@@ -49,11 +49,11 @@ public sealed class InputManager_QRN : Behaviour
         float steer = GetKeyboardSteerInput();
         float throttle = GetKeyboardAccelerationInput();
         float handbrake = GetKeyboardHandbrakeInput();
-        if (useMobileInput && AnyButtonHeld())
+        if (useMobileInput)
         {
-            steer = GetMobileSteerInput();
-            throttle = GetMobileAccelerationInput();
-            handbrake = GetMobileHandbrakeInput();
+            steer = Stronger(steer, GetMobileSteerInput());
+            throttle = Stronger(throttle, GetMobileAccelerationInput());
+            handbrake = Stronger(handbrake, GetMobileHandbrakeInput());
         }
         Smooth(steer, throttle, handbrake, Time.DeltaTime);
     }
@@ -69,11 +69,8 @@ public sealed class InputManager_QRN : Behaviour
         steerInput += (steer - steerInput) * VectorMath.Clamp01(dt * rate);
     }
 
-    bool AnyButtonHeld()
-    {
-        var m = mobileInput;
-        return Held(m.steerLeft) || Held(m.steerRight) || Held(m.accelerate) || Held(m.decelerate) || Held(m.handBrake);
-    }
+    /// <summary>The larger in size of the two; a pressed button wins a tie, as the control the player is touching.</summary>
+    internal static float Stronger(float key, float button) => button != 0f && MathF.Abs(button) >= MathF.Abs(key) ? button : key;
 
     static bool Held(UiButton_QRN? button) => button is not null && button.isPressed;
 

@@ -44,8 +44,8 @@ public sealed partial class TorvaneVehicleController
         if (!(localVehicleVelocity.Z > 0f && AutoCounterSteer && MathF.Abs(localVehicleVelocity.X) > 1f)) return;
         var forward = transform.forward;
         float a = VectorMath.SignedAngle(forward, rb!.velocity + forward, transform.up);
-        ackermennLeftAngle = Math.Clamp(ackermennLeftAngle + a, -70f, 70f);
-        ackermennRightAngle = Math.Clamp(ackermennRightAngle + a, -70f, 70f);
+        ackermennLeftAngle = VectorMath.Clamp(ackermennLeftAngle + a, -70f, 70f);
+        ackermennRightAngle = VectorMath.Clamp(ackermennRightAngle + a, -70f, 70f);
     }
 
     /// <summary>Throttle as a direct velocity change along the vehicle's forward axis.</summary>
@@ -56,7 +56,7 @@ public sealed partial class TorvaneVehicleController
         float vz = localVehicleVelocity.Z;
         float incline = VectorMath.Angle(transform.up, Vector3.UnitY);
         float c = InclineAccelerationCurve.Evaluate(incline / 180f) * accelerationInput;
-        float a = Math.Clamp(Acceleration * c * dt, -MaxSpeed, MaxSpeed);
+        float a = VectorMath.Clamp(Acceleration * c * dt, -MaxSpeed, MaxSpeed);
         float k = AccelerationCurve.Evaluate(MathF.Abs(vz / MaxSpeed));
         bool opposing = (c > 0f && vz < 0f) || (c < 0f && vz > 0f);
         // Reversing against the motion pulls harder the faster the vehicle goes the other way.
@@ -79,7 +79,7 @@ public sealed partial class TorvaneVehicleController
         var forward = transform.forward;
         var v = body.velocity;
         float f = Vector3.Dot(v, forward);
-        float r = Math.Clamp(deceleration * Time.DeltaTime * MathF.Min(MathF.Abs(f), 1f), -MaxSpeed, MaxSpeed);
+        float r = VectorMath.Clamp(deceleration * Time.DeltaTime * MathF.Min(MathF.Abs(f), 1f), -MaxSpeed, MaxSpeed);
         body.velocity = f > 0f ? v - forward * r : v + forward * r;
     }
 
@@ -92,8 +92,8 @@ public sealed partial class TorvaneVehicleController
         var local = transform.InverseTransformDirection(accel);
         lastVelocity = v;
         if (VehicleBody is null) return;
-        float pitch = Math.Clamp(local.Z / -10f, -forwardBodyTilt, forwardBodyTilt);
-        float roll = Math.Clamp(local.X / 5f, -sidewaysBodyTilt, sidewaysBodyTilt);
+        float pitch = VectorMath.Clamp(local.Z / -10f, -forwardBodyTilt, forwardBodyTilt);
+        float roll = VectorMath.Clamp(local.X / 5f, -sidewaysBodyTilt, sidewaysBodyTilt);
         var body = VehicleBody.transform;
         body.localRotation = Quaternion.Lerp(body.localRotation, Rotation.Euler(pitch, 0f, roll), 0.1f);
     }

@@ -101,7 +101,7 @@ public sealed partial class TorvaneVehicleController
             if (q > 0.6f && vUp < 10f && s < 0f) s *= 10f;
         }
         float bound = 0.25f * body.mass * MathF.Abs(vUp) / dt;
-        float damper = Math.Clamp(-s * springDamper, -bound, bound);
+        float damper = VectorMath.Clamp(-s * springDamper, -bound, bound);
         if (length + 0.1f - d < 0.1f) damper = 0f;
         float force = q * q * springForce + damper;
         SuspensionForce = force;

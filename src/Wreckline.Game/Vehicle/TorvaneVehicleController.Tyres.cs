@@ -36,7 +36,7 @@ public sealed partial class TorvaneVehicleController
         float rolling = dt * (forwardSpeed / r) * Rotation.Rad2Deg;
         float fullSpin = dt * ((forwardSpeed >= 0f ? MaxSpeed : -MaxSpeed) / r) * Rotation.Rad2Deg;
         float applied = SpinTyre(wt, rolling, fullSpin);
-        forwardSlip[tireNum] = MathF.Abs(Math.Clamp((applied - rolling) / fullSpin, -1f, 1f));
+        forwardSlip[tireNum] = MathF.Abs(VectorMath.Clamp((applied - rolling) / fullSpin, -1f, 1f));
         skidTotal[tireNum] = WheelIsGrounded
             ? VectorMath.MoveTowards(skidTotal[tireNum], (forwardSlip[tireNum] + slipCoeff[tireNum]) * 0.5f, 0.05f)
             : 0f;

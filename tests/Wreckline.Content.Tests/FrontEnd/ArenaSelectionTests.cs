@@ -20,8 +20,43 @@ public sealed class ArenaSelectionTests : IDisposable
 
         Assert.Equal(2, SaveData.CurrentArena);
         Assert.Equal(3, menu.ActiveScene);
-        Assert.True(MenuHost.IsShown("InsufficientCoins"));
+        Assert.True(MenuHost.IsShown("WatchAdsPanel"));
         Assert.Equal(99, SaveData.Coins);
+    }
+
+    [Fact]
+    public void The_fee_dialog_pays_the_fee_through_a_rewarded_ad_and_retries_the_arena()
+    {
+        menu.Returning(coins: 30).Load("ArenaSelection");
+        menu.Click("Arena2");
+        menu.Host.Step(2);
+        var watch = MenuHost.Object("WatchAd").GetComponent<Button>()!;
+        Assert.False(watch.interactable, "no rewarded ad has loaded yet");
+        Assert.True(MenuHost.IsShown("NoAdHint"));
+
+        Assert.True(menu.Host.StepUntil(() => watch.interactable, 15f), "the first load pass brings a rewarded ad");
+        Assert.False(MenuHost.IsShown("NoAdHint"));
+        menu.Click("WatchAd");
+        menu.Host.Step(5);
+
+        Assert.Equal(130, SaveData.Coins);
+        Assert.Equal(4, menu.ActiveScene);
+    }
+
+    [Fact]
+    public void Closing_the_rewarded_ad_early_pays_nothing_and_keeps_the_dialog()
+    {
+        menu.Returning(coins: 30).Load("ArenaSelection");
+        Engine.Packages.AdNetworks.AdInventory.Current.HeadlessViewer = Engine.Packages.AdNetworks.HeadlessViewer.CloseEarly;
+        menu.Click("Arena2");
+        var watch = MenuHost.Object("WatchAd").GetComponent<Button>()!;
+        Assert.True(menu.Host.StepUntil(() => watch.interactable, 15f));
+        menu.Click("WatchAd");
+        menu.Host.Step(5);
+
+        Assert.Equal(30, SaveData.Coins);
+        Assert.Equal(3, menu.ActiveScene);
+        Assert.True(MenuHost.IsShown("WatchAdsPanel"));
     }
 
     [Fact]

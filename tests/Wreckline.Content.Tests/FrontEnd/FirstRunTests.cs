@@ -64,6 +64,17 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void The_name_field_takes_the_keyboard_as_soon_as_the_name_dialog_is_on_top()
+    {
+        AcceptPrivacyAndWaitForNameButtons();
+
+        menu.Host.Type("Rex");
+        menu.Host.Step();
+
+        Assert.Equal("Rex", NameDialog.userNameField.text);
+    }
+
+    [Fact]
     public void Typed_name_is_stored_unchanged_on_enter_and_the_training_invitation_greets_the_driver()
     {
         AcceptPrivacyAndWaitForNameButtons();
@@ -97,7 +108,7 @@ public sealed class FirstRunTests : IDisposable
     [Fact]
     public void Invitation_reveals_its_button_after_a_second_and_it_loads_the_training_course()
     {
-        menu.Set("PrivacyPolicy", 1).Set("UserName", "Rex").Load("MainMenu");
+        menu.Set(SaveData.Keys.PrivacyPolicy, 1).Set(SaveData.Keys.UserName, "Rex").Load("MainMenu");
         var invitation = GameObject.FindObjectOfType<TrainingPanel>()!;
         menu.Host.StepSeconds(0.9f);
         Assert.False(invitation.letsGo.gameObject.activeSelf);

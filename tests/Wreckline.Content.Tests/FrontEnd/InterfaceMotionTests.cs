@@ -131,6 +131,31 @@ public sealed class InterfaceMotionTests : IDisposable
     }
 
     [Fact]
+    public void A_slide_group_takes_in_every_active_member_even_a_disabled_one()
+    {
+        var (a, idle) = menu.Host.Runtime.Build(() =>
+        {
+            var canvas = UiBuilder.CreateCanvas("Canvas");
+            SlideOutEffect Member(string name, bool enabled)
+            {
+                var button = UiBuilder.CreateButton(name, canvas.transform, name);
+                var slide = button.gameObject.AddComponent<SlideOutEffect>();
+                slide.enabled = enabled;
+                slide.outPos = new Vector2(-900f, 0f);
+                return slide;
+            }
+            return (Member("A", enabled: true), Member("Idle", enabled: false));
+        });
+        menu.Host.StepSeconds(2.2f);
+
+        a.GetComponent<Button>()!.Press();
+        menu.Host.StepSeconds(1.1f);
+
+        Assert.Contains(idle, a.group);
+        Assert.Equal(-900f, idle.GetComponent<RectTransform>()!.anchoredPosition.X, 2);
+    }
+
+    [Fact]
     public void Tipped_object_is_set_upright_with_its_heading_at_the_next_5_5_second_mark()
     {
         var prop = menu.Host.Runtime.Build(() => new GameObject("Prop").AddComponent<Set_Rotation>());

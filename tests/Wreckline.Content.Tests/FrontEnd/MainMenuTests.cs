@@ -26,6 +26,37 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(("ON", "ON", "OFF"), (Menu.soundTxt.text, Menu.musicTxt.text, Menu.consentTxt.text));
     }
 
+    [Fact]
+    public void A_save_restored_from_its_last_good_copy_is_announced_once_above_every_dialog()
+    {
+        var folder = Directory.CreateTempSubdirectory("wreckline-menu-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, SettingsStore.BackupFileName), "{\"Coins\":{\"i\":500},\"UserName\":{\"s\":\"Rex\"}}");
+            File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"Coins\":{\"i\":5");
+            Settings.Store.Open(folder);
+
+            menu.Load("MainMenu");
+            menu.Host.StepSeconds(0.5f);
+
+            Assert.True(MenuHost.IsShown("SaveNotice"));
+            Assert.Equal("Your save was damaged; restored the last good copy.", Menu.saveNoticeText!.text);
+            Assert.Equal(500, SaveData.Coins);
+            menu.Click("Ok");
+            menu.Host.StepSeconds(0.5f);
+            Assert.False(MenuHost.IsShown("SaveNotice"));
+
+            menu.Load("MainMenu");
+            Assert.False(MenuHost.IsShown("SaveNotice"));
+        }
+        finally
+        {
+            // Saved now, so the end of the test's runtime has nothing left to write into the removed folder.
+            Settings.Store.Flush();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("", 0, true, false, false)]
     [InlineData("Rex", 0, false, true, false)]
@@ -33,7 +64,7 @@ public sealed class MainMenuTests : IDisposable
     public void Start_decides_between_name_dialog_training_invitation_and_buttons(string name, int totorial,
         bool nameDialog, bool invitation, bool buttons)
     {
-        menu.Set("PrivacyPolicy", 1).Set("UserName", name).Set("Totorial", totorial).Load("MainMenu");
+        menu.Set(SaveData.Keys.PrivacyPolicy, 1).Set(SaveData.Keys.UserName, name).Set(SaveData.Keys.Totorial, totorial).Load("MainMenu");
 
         Assert.Equal(nameDialog, Menu.setNamePanel.activeSelf);
         Assert.Equal(invitation, Menu.trainingPanel.activeSelf);
@@ -42,8 +73,8 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData("SOUNDToggle", "Sound")]
-    [InlineData("MUSICToggle", "Music")]
+    [InlineData("SOUNDToggle", SaveData.Keys.Sound)]
+    [InlineData("MUSICToggle", SaveData.Keys.Music)]
     public void Sound_and_music_toggles_persist_and_flip_their_labels(string toggle, string key)
     {
         menu.Returning().Load("MainMenu");
@@ -53,7 +84,7 @@ public sealed class MainMenuTests : IDisposable
         menu.Click(toggle);
         Assert.Equal(1, Settings.GetInt(key));
         Assert.Equal("OFF", MenuHost.TextOf(toggle));
-        Assert.False(key == "Sound" ? SoundManager.instance!.sound.enabled : SoundManager.instance!.music.enabled);
+        Assert.False(key == SaveData.Keys.Sound ? SoundManager.instance!.sound.enabled : SoundManager.instance!.music.enabled);
 
         menu.Click(toggle);
         Assert.Equal(0, Settings.GetInt(key));
@@ -91,6 +122,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_consent_switch_gives_and_withdraws_the_ad_networks_consent()
+    {
+        menu.Returning().Load("MainMenu");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("Settings");
+        menu.Host.StepSeconds(0.6f);
+
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.Null(Engine.Packages.Consent.ConsentInformation.Choice);
+        menu.Click("PRIVACY CONSENTToggle");
+        Assert.True(Engine.Packages.Consent.ConsentInformation.Choice);
+    }
+
+    [Fact]
     public void Play_loads_the_garage_after_one_second_of_real_time_even_when_game_time_is_paused()
     {
         menu.Returning().Load("MainMenu");
@@ -101,6 +146,24 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(1, menu.ActiveScene);
         menu.Host.StepSeconds(0.2f);
         Assert.Equal(2, menu.ActiveScene);
+    }
+
+    [Fact]
+    public void After_play_starts_the_garage_load_the_menu_takes_no_more_clicks_or_keys()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+        var exit = MenuHost.Object("Exit").GetComponent<Wreckline.Engine.Interface.Button>()!;
+
+        menu.Click("Play");
+        menu.Host.Click(Wreckline.Engine.Interface.UiQuery.CenterOf(exit));
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.Step(2);
+
+        Assert.False(Menu.exitPanel.activeSelf);
+        menu.Host.StepSeconds(1f);
+        Assert.Equal(2, menu.ActiveScene);
+        Assert.False(menu.Host.Runtime.QuitRequested);
     }
 
     [Fact]

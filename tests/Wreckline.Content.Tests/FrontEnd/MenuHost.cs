@@ -13,12 +13,9 @@ sealed class MenuHost : IDisposable
 {
     public MenuHost()
     {
-        // Single-instance statics outlive a test's runtime; each test starts a fresh run.
-        SoundManager.instance = null;
-        CoinManager.instance = null;
         Host = new HeadlessHost();
         Host.Runtime.RethrowExceptions = true;
-        BuildList.Register(Host.Runtime.Scenes.Registry);
+        GameStartup.Register(Host.Runtime);
         GameRandom.Seed(7);
     }
 
@@ -39,7 +36,7 @@ sealed class MenuHost : IDisposable
 
     /// <summary>A returning player: consent given, named, tutorial done.</summary>
     public MenuHost Returning(int coins = 500)
-        => Set("PrivacyPolicy", 1).Set("UserName", "Rex").Set("Totorial", 1).Set("Coins", coins);
+        => Set("PrivacyPolicy", 1).Set(SaveData.Keys.UserName, "Rex").Set(SaveData.Keys.Totorial, 1).Set(SaveData.Keys.Coins, coins);
 
     public MenuHost Load(string scene, int frames = 2)
     {

@@ -1,5 +1,6 @@
 using Wreckline.Content.FrontEnd;
 using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Content.Tests.FrontEnd;
 
@@ -16,7 +17,7 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(1, 1, false, false)]
     public void Creation_switches_each_player_by_its_saved_setting(int sound, int music, bool effectsOn, bool musicOn)
     {
-        menu.Set("Sound", sound).Set("Music", music);
+        menu.Set(SaveData.Keys.Sound, sound).Set(SaveData.Keys.Music, music);
         var manager = RunLongObjects.EnsureSoundManager();
 
         Assert.Same(manager, SoundManager.instance);

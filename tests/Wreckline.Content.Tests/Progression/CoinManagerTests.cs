@@ -23,9 +23,19 @@ public sealed class CoinManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_display_follows_every_write_of_the_balance()
+    {
+        menu.Set(SaveData.Keys.Coins, 300).Load("ArenaSelection");
+
+        SaveData.Coins = 175;
+
+        Assert.Equal("175", MenuHost.TextOf("CoinAmount"));
+    }
+
+    [Fact]
     public void A_stored_zero_balance_is_not_topped_up()
     {
-        Settings.SetInt("Coins", 0);
+        Settings.SetInt(SaveData.Keys.Coins, 0);
         menu.Load("ArenaSelection");
         Assert.Equal(0, SaveData.Coins);
     }

@@ -204,7 +204,7 @@ public sealed class GarageTests : IDisposable
         Assert.True(Log.Contains("All Cars and Weapons Unlocked!"));
 
         select.ResetUnlocks();
-        Assert.False(Settings.HasKey("UnlockData"));
+        Assert.False(Settings.HasKey(SaveData.Keys.UnlockData));
     }
 
     [Fact]

@@ -9,8 +9,6 @@ namespace Wreckline.Content.Tests.Scenes;
 public class SceneContentTests
 {
     [Theory]
-    [InlineData("ArenaDay", "ARENA (DAY)")]
-    [InlineData("ArenaNight", "ARENA (NIGHT)")]
     [InlineData("Totorial", "TRAINING COURSE")]
     [InlineData("OnFootMission", "ON-FOOT MISSION")]
     public void A_placeholder_scene_says_what_it_will_be_and_coming_soon_over_a_lit_view(string scene, string title)
@@ -39,7 +37,7 @@ public class SceneContentTests
     {
         var host = new HeadlessHost();
         host.Runtime.RethrowExceptions = true;
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         host.LoadScene(scene);
         host.Step();
         return host;

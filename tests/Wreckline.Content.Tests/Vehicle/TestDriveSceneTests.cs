@@ -15,7 +15,7 @@ public class TestDriveSceneTests
     {
         var host = new HeadlessHost();
         host.Runtime.RethrowExceptions = true;
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         host.LoadScene("TestDrive");
         car = GameObject.FindObjectOfType<TorvaneVehicleController>()!;
         return host;

@@ -31,6 +31,13 @@ public sealed class ScenarioParserTests
     [InlineData("click", "takes 1 argument")]
     [InlineData("hold \"Accelerate\"", "takes 2 argument")]
     [InlineData("click \"Play", "unterminated quote")]
+    [InlineData("wait NaN", "'NaN' is not a number of seconds")]
+    [InlineData("wait Infinity", "'Infinity' is not a number of seconds")]
+    [InlineData("wait 1e39", "'1e39' is not a number of seconds")]
+    [InlineData("wait -1", "'-1' is not a number of seconds")]
+    [InlineData("hold \"Accelerate\" nan", "'nan' is not a number of seconds")]
+    [InlineData("key W -Infinity", "'-Infinity' is not a number of seconds")]
+    [InlineData("wait-until-text \"Ready\" NaN", "'NaN' is not a number of seconds")]
     public void Bad_lines_are_refused_with_their_line_number(string line, string fragment)
     {
         var e = Assert.Throws<ScenarioSyntaxException>(() => ScenarioParser.Parse("scene 0\n" + line));

@@ -81,6 +81,26 @@ public sealed class LogTests : IDisposable
         Assert.EndsWith("Error: the crash that matters" + Environment.NewLine, text);
     }
 
+    [Fact]
+    public void An_uncaught_exception_reaches_the_file_with_its_trace()
+    {
+        var text = new StringWriter();
+        Log.OpenWriter(text);
+        try
+        {
+            ThrowFromHere();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.ReportCrash(e);
+        }
+
+        Assert.Contains("Error: Unhandled exception, the game stops: System.InvalidOperationException: the host broke", text.ToString());
+        Assert.Contains(nameof(ThrowFromHere), text.ToString());
+    }
+
+    static void ThrowFromHere() => throw new InvalidOperationException("the host broke");
+
     /// <summary>A stream on a disk that has run out of space.</summary>
     sealed class FailingStream : Stream
     {

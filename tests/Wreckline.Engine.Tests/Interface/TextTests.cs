@@ -120,15 +120,28 @@ public sealed class TextTests
         Assert.Equal(1, label.GetLayout().truncatedLines);
     }
 
-    [Fact]
-    public void A_character_the_font_lacks_is_one_question_mark_wide()
+    [Theory]
+    [InlineData("A\U0001F697", "A\u25A1")]   // an emoji outside the font: one replacement square
+    [InlineData("A\u4E2D", "A\u25A1")]       // a Chinese character DejaVu does not have
+    public void A_character_the_font_lacks_is_one_replacement_square_wide(string text, string drawnAs)
     {
         using var host = new HeadlessHost();
         var canvas = UiBuilder.CreateCanvas("UI");
-        var label = UiBuilder.CreateText("Name", canvas.transform, "A\U0001F697", 40).Place(Anchors.TopLeft, 0f, 0f, 500f, 60f);
+        var label = UiBuilder.CreateText("Name", canvas.transform, text, 40).Place(Anchors.TopLeft, 0f, 0f, 500f, 60f);
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         var layout = label.GetLayout();
         Assert.Equal(2, layout.Glyphs.Count);
-        Assert.Equal(FontMetrics.Measure("A?", 40f), layout.contentSize.X, 3);
+        Assert.Equal(FontMetrics.Measure(drawnAs, 40f), layout.contentSize.X, 3);
+    }
+
+    [Theory]
+    [InlineData('\u03A9')]   // Greek
+    [InlineData('\u043C')]   // Cyrillic
+    [InlineData('\u05E9')]   // Hebrew
+    [InlineData('\u0639')]   // Arabic
+    public void Scripts_the_shipped_font_covers_measure_with_their_own_widths(char c)
+    {
+        Assert.True(FontMetrics.HasGlyph(c));
+        Assert.NotEqual(FontMetrics.Advance(FontMetrics.Replacement), FontMetrics.Advance(c));
     }
 }

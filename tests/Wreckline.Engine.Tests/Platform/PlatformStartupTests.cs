@@ -8,12 +8,11 @@ namespace Wreckline.Engine.Tests.Platform;
 public sealed class PlatformStartupTests
 {
     [Fact]
-    public void Start_up_puts_the_settings_log_and_build_overrides_in_the_data_folder()
+    public void Start_up_puts_the_settings_and_the_log_in_the_data_folder()
     {
         using var folder = new TempFolder();
         string data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, BuildSettings.FileName), "{ \"leaderboardID\": \"com.example.board\" }");
         try
         {
             using (var host = new HeadlessHost())
@@ -21,7 +20,6 @@ public sealed class PlatformStartupTests
                 Assert.Equal(data, PlatformStartup.Install(host.Runtime, data));
                 Settings.SetInt("Coins", 200);
                 Log.Info("first line");
-                Assert.Equal("com.example.board", BuildSettings.Current.leaderboardID);
             }
             Assert.Equal(200, new SettingsStore(data).GetInt("Coins"));
             Assert.Contains("first line", File.ReadAllText(DataFolder.LogFile(data)));

@@ -87,6 +87,24 @@ sealed class LocalWebServer : IDisposable
                     response.Redirect(Url("/ok"));
                     response.Close();
                     break;
+                case "/to-ftp":
+                case "/to-file":
+                case "/to-gopher":
+                    // The address a redirect names is the server's own /ok, under another scheme.
+                    response.StatusCode = 302;
+                    response.RedirectLocation = path switch
+                    {
+                        "/to-ftp" => $"ftp://127.0.0.1:{Port}/ok",
+                        "/to-file" => "file:///etc/hostname",
+                        _ => $"gopher://127.0.0.1:{Port}/ok",
+                    };
+                    response.Close();
+                    break;
+                case "/to-relative":
+                    response.StatusCode = 301;
+                    response.RedirectLocation = "/ok";
+                    response.Close();
+                    break;
                 case "/loop":
                     response.Redirect(Url("/loop"));
                     response.Close();

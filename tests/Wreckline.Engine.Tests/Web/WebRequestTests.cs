@@ -180,6 +180,27 @@ public sealed class WebRequestTests : IDisposable
         Assert.InRange(server.Hits("/loop"), 1, WebTransport.MaxRedirects + 1);
     }
 
+    [Theory]
+    [InlineData("/to-ftp")]
+    [InlineData("/to-file")]
+    [InlineData("/to-gopher")]
+    public void A_redirect_to_anything_but_http_or_https_is_refused_without_a_request(string path)
+    {
+        var refused = Finished(WebRequest.Get(server.Url(path)));
+
+        Assert.Equal(WebRequestResult.ConnectionError, refused.Result);
+        Assert.Equal("Redirect to an unsupported protocol", refused.Error);
+        Assert.Equal(0, server.Hits("/ok"));
+    }
+
+    [Fact]
+    public void A_relative_redirect_is_followed_on_the_same_server()
+    {
+        var followed = Finished(WebRequest.Get(server.Url("/to-relative")));
+        Assert.Equal(WebRequestResult.Success, followed.Result);
+        Assert.Equal("hello from the arena", followed.Text);
+    }
+
     [Fact]
     public void An_aborted_request_is_a_connection_error()
     {

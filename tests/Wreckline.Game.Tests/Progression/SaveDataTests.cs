@@ -24,6 +24,37 @@ public sealed class SaveDataTests : IDisposable
         Assert.False(SaveData.NoAds);
     }
 
+    [Fact]
+    public void The_balance_event_reports_each_change_of_the_coins_once()
+    {
+        var seen = new List<int>();
+        SaveData.BalanceChanged.AddListener(seen.Add);
+
+        SaveData.Coins = 0;
+        SaveData.Coins = 0;
+        SaveData.Coins = 250;
+        SaveData.Coins = 250;
+
+        Assert.Equal(new[] { 0, 250 }, seen);
+    }
+
+    [Fact]
+    public void A_new_run_zeroes_the_match_counters_and_drops_balance_listeners()
+    {
+        int calls = 0;
+        SaveData.BalanceChanged.AddListener(_ => calls++);
+        SaveData.KillCar = 3;
+        SaveData.RocketHit = 2;
+        SaveData.MachineGunBulletHit = 9;
+        SaveData.DayMatch = true;
+
+        using var next = new HeadlessHost();
+        SaveData.Coins = 10;
+
+        Assert.Equal((0, 0, 0, false), (SaveData.KillCar, SaveData.RocketHit, SaveData.MachineGunBulletHit, SaveData.DayMatch));
+        Assert.Equal(0, calls);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
@@ -94,19 +125,64 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData("not json")]
-    [InlineData("{\"unlockedCars\":[0,")]
-    [InlineData("[0,1]")]
-    [InlineData("{\"unlockedCars\":\"0\"}")]
-    [InlineData("{\"unlockedCars\":[1.5]}")]
-    public void Unreadable_record_gives_the_default_with_a_warning_and_is_not_overwritten(string stored)
+    [InlineData("not json", new[] { 0 }, new[] { 0 }, new[] { 0 })]
+    [InlineData("[0,1]", new[] { 0 }, new[] { 0 }, new[] { 0 })]
+    [InlineData("{\"unlockedCars\":\"0\"}", new[] { 0 }, new[] { 0 }, new[] { 0 })]
+    [InlineData("{\"unlockedCars\":[1.5]}", new[] { 0 }, new[] { 0 }, new[] { 0 })]
+    [InlineData("{\"unlockedCars\":[0,", new[] { 0 }, new[] { 0 }, new[] { 0 })]
+    [InlineData("{\"unlockedCars\":[0,3,\"x\",5,99999999999],\"unlockedPrimaryWeapons\":[0,2]}", new[] { 0, 3, 5 }, new[] { 0, 2 }, new[] { 0 })]
+    [InlineData("{\"unlockedCars\":[0,4,6],\"unlockedPrimaryWeapons\":[1,{\"a\":[2]},3],\"unlockedSecondaryWeapons\":[0,2,", new[] { 0, 4, 6 }, new[] { 0, 1, 3 }, new[] { 0, 2 })]
+    [InlineData("{\"unlockedCars\":[2,7]} and more", new[] { 0, 2, 7 }, new[] { 0 }, new[] { 0 })]
+    public void A_damaged_record_keeps_every_readable_unlock_with_a_warning_and_is_not_overwritten(string stored, int[] cars, int[] primary, int[] secondary)
     {
         Settings.SetString("UnlockData", stored);
         int cursor = Log.Count;
 
-        Assert.Equal(DefaultJson, SaveData.LoadUnlockData().ToJson());
-        Assert.Contains(Log.Since(cursor), l => l.Level == LogLevel.Warning);
+        var data = SaveData.LoadUnlockData();
+
+        Assert.Equal(cars, data.unlockedCars);
+        Assert.Equal(primary, data.unlockedPrimaryWeapons);
+        Assert.Equal(secondary, data.unlockedSecondaryWeapons);
+        Assert.Contains(Log.Since(cursor), l => l.Level == LogLevel.Warning && l.Message.StartsWith("The saved unlock record was damaged") && l.Message.EndsWith(stored));
         Assert.Equal(stored, Settings.GetString("UnlockData"));
+    }
+
+    [Fact]
+    public void The_next_unlock_after_a_damaged_record_keeps_the_paid_unlocks()
+    {
+        Settings.SetString("UnlockData", "{\"unlockedCars\":[0,3,null,5],\"unlockedPrimaryWeapons\":[0,2],\"unlockedSecondaryWeapons\":[0]}");
+
+        var data = SaveData.LoadUnlockData();
+        data.unlockedCars.Add(6);
+        SaveData.SaveUnlockData(data);
+
+        Assert.Equal("{\"unlockedCars\":[0,3,5,6],\"unlockedPrimaryWeapons\":[0,2],\"unlockedSecondaryWeapons\":[0]}", Settings.GetString("UnlockData"));
+    }
+
+    [Theory]
+    [InlineData("Rex", "Rex")]
+    [InlineData("ExactlySixteen16", "ExactlySixteen16")]
+    [InlineData("SeventeenLetters1", "SeventeenLetters")]
+    [InlineData("Bell\u0007Tab\tNew\nline\r", "BellTabNewline")]
+    [InlineData("Ada<lone>Lovelace", "Ada\uFFFDLovelace")]
+    [InlineData("Fifteen_Letters\U0001F600", "Fifteen_Letters")]
+    [InlineData("FourteenLetter\U0001F600", "FourteenLetter\U0001F600")]
+    public void A_name_from_the_file_meets_the_same_rules_as_a_typed_one(string stored, string read)
+    {
+        // A lone surrogate does not survive the test runner's own handling of the table.
+        stored = stored.Replace("<lone>", "\uD800", StringComparison.Ordinal);
+        Settings.SetString("UserName", stored);
+        Assert.Equal(read, SaveData.PlayerName);
+
+        SaveData.PlayerName = stored;
+        Assert.Equal(read, Settings.GetString("UserName"));
+    }
+
+    [Fact]
+    public void A_million_character_name_reads_as_its_first_sixteen()
+    {
+        Settings.SetString("UserName", new string('W', 1_000_000));
+        Assert.Equal(new string('W', SaveData.PlayerNameLimit), SaveData.PlayerName);
     }
 
     [Theory]

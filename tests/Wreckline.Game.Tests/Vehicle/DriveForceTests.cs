@@ -200,6 +200,7 @@ public class HandlingTests
     [Theory]
     [InlineData(1.5f)]
     [InlineData(3f)]
+    [InlineData(7f)]
     public void A_full_lock_turn_at_arena_speed_settles_into_a_slide_instead_of_a_spin(float runUp)
     {
         using var f = new VehicleFixture();
@@ -247,5 +248,20 @@ public class HandbrakeTurnTests
 
         Assert.True(f.Car.driftAngle > before + 5f, $"drift {before:0} → {f.Car.driftAngle:0}");
         Assert.True(f.Car.transform.up.Y > 0.95f);
+    }
+
+    [Fact]
+    public void A_car_dropped_onto_its_wheels_stops_bouncing_within_a_second()
+    {
+        using var f = new VehicleFixture(start: new Vector3(0f, VehicleFixture.RestHeight + 0.6f, 0f));
+        f.TakeOverInputs();
+        f.Host.StepSeconds(1f);
+        float worst = 0f;
+        for (int i = 0; i < 25; i++)
+        {
+            f.Host.Step();
+            worst = MathF.Max(worst, MathF.Abs(f.Body.velocity.Y));
+        }
+        Assert.True(worst < 0.05f, $"still moving at {worst:0.00} m/s");
     }
 }

@@ -82,6 +82,23 @@ public class GearSystemTests
     }
 
     [Fact]
+    public void A_car_hidden_during_a_throttle_cut_accelerates_again_when_shown()
+    {
+        using var f = new VehicleFixture();
+        f.Host.Step();
+        var car = f.Car;
+        f.Gears.AudioSystem = null;
+        ShiftUnderThrottle(f, 2);
+        Assert.False(car.CanAccelerate);
+
+        car.gameObject.SetActive(false);
+        f.Host.StepSeconds(0.5f);
+        car.gameObject.SetActive(true);
+        f.Host.Step();
+        Assert.True(car.CanAccelerate);
+    }
+
+    [Fact]
     public void Driving_off_shifts_up_and_cuts_the_throttle_briefly()
     {
         using var f = new VehicleFixture();
@@ -108,5 +125,14 @@ public class GearSystemTests
 
         Assert.Equal(new[] { 2, 3 }, gears);
         Assert.InRange(f.Gears.VehicleSpeed, 130f, 145f);
+    }
+
+    /// <summary>Reports a new gear while the car drives forward on the ground under throttle, which starts a cut.</summary>
+    static void ShiftUnderThrottle(VehicleFixture f, int gear)
+    {
+        f.Car.accelerationInput = 1f;
+        f.Car.localVehicleVelocity = new Vector3(0f, 0f, 10f);
+        f.Car.vehicleIsGrounded = true;
+        f.Gears.CurrentGearProperty = gear;
     }
 }

@@ -87,4 +87,26 @@ public class InputManagerTests
         Assert.Equal(0f, m.AccelerationInput);
         Assert.Equal(1f, m.HandbrakeInput);
     }
+
+    [Fact]
+    public void Gas_held_with_the_mouse_and_steering_with_the_keys_combine()
+    {
+        using var host = new HeadlessHost(frameTime: 1f / 15f);
+        var m = Manager(host, out var pad);
+        host.Step();
+
+        pad.accelerate!.OnPointerDown();
+        host.HoldKey(KeyCode.D);
+        host.Step();
+        Assert.Equal(1f, m.AccelerationInput);
+        Assert.Equal(1f, m.SteerInput);
+
+        host.HoldKey(KeyCode.Space);
+        host.HoldKey(KeyCode.D, false);
+        host.HoldKey(KeyCode.A);
+        host.Step();
+        Assert.Equal(1f, m.HandbrakeInput);
+        Assert.Equal(-1f, m.SteerInput);
+        Assert.Equal(1f, m.AccelerationInput);
+    }
 }

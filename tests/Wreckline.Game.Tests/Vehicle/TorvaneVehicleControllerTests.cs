@@ -48,7 +48,7 @@ public class TorvaneVehicleControllerTests
             Assert.Same(car.Wheels[i].transform.GetChild(0), car.wheelSkids[i]!.transform.parent);
             Assert.Same(car.SkidMarks, car.wheelSkids[i]!.skidmarks);
         }
-        Assert.Equal(BattleCarTuning.SkidmarkWidth, car.SkidMarks!.markWidth);
+        Assert.Equal(VehicleCatalogue.BattleCar.SkidmarkWidth, car.SkidMarks!.markWidth);
         Assert.Same(f.Gears, car.GearSystem);
     }
 
@@ -225,5 +225,17 @@ public class TorvaneVehicleControllerTests
         Assert.True(Settle(20f, true).height < Settle(0f, true).height - 0.1f);
         // Falling, the car is airborne and gravity alone pulls it.
         Assert.Equal(Settle(0f, false).fallSpeed, Settle(20f, false).fallSpeed, 3);
+    }
+
+    [Theory]
+    [InlineData(nameof(TorvaneVehicleController.MaxSpeed))]
+    [InlineData(nameof(TorvaneVehicleController.forwardBodyTilt))]
+    [InlineData(nameof(TorvaneVehicleController.sidewaysBodyTilt))]
+    public void A_negative_designer_limit_does_not_fail_the_physics_step(string field)
+    {
+        using var f = new VehicleFixture();
+        typeof(TorvaneVehicleController).GetField(field)!.SetValue(f.Car, -5f);
+        f.Drive(1.5f, throttle: true, right: true, handbrake: true);
+        Assert.Equal(0, f.Host.Runtime.ExceptionCount);
     }
 }

@@ -7,8 +7,11 @@ namespace Wreckline.Engine.Interface.Typography;
 /// </summary>
 public static class FontMetrics
 {
+    /// <summary>What is drawn for a character the font lacks: a white square, so the gap is visible and counted.</summary>
+    public const int Replacement = 0x25A1;
+
     static readonly float[] Ascii = BuildAscii();
-    static readonly float Fallback = Lookup('?');
+    static readonly float Fallback = Lookup(Replacement);
 
     /// <summary>Distance from a line's top to its baseline, as a fraction of the font size.</summary>
     public const float AscentRatio = DejaVuSansBoldTable.AscentUnits / DejaVuSansBoldTable.LineUnits;
@@ -16,10 +19,10 @@ public static class FontMetrics
     /// <summary>Extra stroke a bold run gets (the shipped font is already bold, so bold text is drawn heavier).</summary>
     public const float BoldExtraRatio = 0.035f;
 
-    /// <summary>Every character the layout table knows, ascending: the set the renderer loads from the font.</summary>
+    /// <summary>Every character the font draws (its whole Basic Multilingual Plane map), ascending.</summary>
     public static ReadOnlySpan<ushort> Codepoints => DejaVuSansBoldTable.Codepoints;
 
-    /// <summary>Advance of one character at a font size of 1; characters the font lacks measure like '?'.</summary>
+    /// <summary>Advance of one character at a font size of 1; characters the font lacks measure like the replacement square.</summary>
     public static float Advance(int codepoint)
     {
         if ((uint)codepoint < (uint)Ascii.Length) return Ascii[codepoint];
@@ -27,7 +30,7 @@ public static class FontMetrics
         return found > 0f ? found : Fallback;
     }
 
-    /// <summary>Whether the shipped font draws this character itself (rather than a '?' box).</summary>
+    /// <summary>Whether the shipped font draws this character itself (rather than the replacement square).</summary>
     public static bool HasGlyph(int codepoint) => codepoint is '\n' or '\t' || Lookup(codepoint) > 0f;
 
     /// <summary>Width of a plain string at a font size (no rich text), for quick checks.</summary>
@@ -56,8 +59,8 @@ public static class FontMetrics
     {
         var table = new float[384];
         for (int i = 0; i < table.Length; i++) table[i] = Lookup(i);
-        float question = Lookup('?');
-        for (int i = 0; i < table.Length; i++) if (table[i] <= 0f) table[i] = question;
+        float box = Lookup(Replacement);
+        for (int i = 0; i < table.Length; i++) if (table[i] <= 0f) table[i] = box;
         table['\t'] = Lookup(' ') * 4f;
         return table;
     }

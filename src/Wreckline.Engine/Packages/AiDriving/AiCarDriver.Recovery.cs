@@ -52,7 +52,7 @@ public sealed partial class AiCarDriver
         escapesHere = 0;
         loiterAnchor = position;
         lastEscape = position + new Vector3(1000f, 0f, 0f);
-        avoidSide = 0f;
+        avoidSide = heldPush = heldWeight = 0f;
         Feelers.Clear();
         planTimer = 0f;
     }

@@ -17,12 +17,19 @@ public sealed partial class AiCarDriver
     /// <summary>Slowest it lets itself go round a sharp turn or near a wall, metres per second.</summary>
     const float CrawlSpeed = 7f;
 
+    /// <summary>An aim point this far round (degrees) and this near (metres) is turned to by backing round.</summary>
+    const float TurnBackAngle = 120f, TurnBackDistance = 15f;
+
     /// <summary>Seconds it keeps to the side it chose round an obstacle dead ahead.</summary>
     const float AvoidSideHold = 1.2f;
 
     /// <summary>Difference of the side feelers that shows which side is freer.</summary>
     const float SideEvidence = 0.1f;
 
+    /// <summary>How fast a fading push lets go, per second.</summary>
+    const float PushFade = 3f;
+
+    float heldPush, heldWeight;
     float avoidSide;
     float avoidSideTimer;
 
@@ -37,7 +44,7 @@ public sealed partial class AiCarDriver
     {
         float angle = AngleTo(AimPoint);
         float distance = Flat(AimPoint - position).Length();
-        if (MathF.Abs(angle) > 120f && distance < 15f && forwardSpeed < 8f)
+        if (MathF.Abs(angle) > TurnBackAngle && distance < TurnBackDistance && forwardSpeed < 8f)
         {
             // Behind and near: back round in a three-point turn rather than drive a wide circle.
             StartReverse(-MathF.Sign(angle), 1.2f);
@@ -77,12 +84,16 @@ public sealed partial class AiCarDriver
             push += avoidSide * centre * AvoidanceGain;
         }
         float weight = MathF.Max(left, MathF.Max(centre, right));
-        return VectorMath.Clamp(seek * (1f - 0.7f * weight) + push, -1f, 1f);
+        // A stronger push takes over at once, a weaker one fades in over a moment: a feeler that slips off a
+        // wall for a step must not swing the car straight back into it.
+        heldPush = MathF.Abs(push) >= MathF.Abs(heldPush) ? push : VectorMath.MoveTowards(heldPush, push, stepDt * PushFade);
+        heldWeight = weight >= heldWeight ? weight : VectorMath.MoveTowards(heldWeight, weight, stepDt * PushFade);
+        return VectorMath.Clamp(seek * (1f - 0.7f * heldWeight) + heldPush, -1f, 1f);
     }
 
     float DesiredSpeed(float angle)
     {
-        float desired = State == AiDriverState.Circle ? Temperament.CirclingSpeed : Temperament.TopSpeed;
+        float desired = State is AiDriverState.Circle or AiDriverState.Attack ? Temperament.CirclingSpeed : Temperament.TopSpeed;
         float sharpness = VectorMath.InverseLerp(40f, 120f, MathF.Abs(angle));
         desired = VectorMath.Lerp(desired, CrawlSpeed + 2f, sharpness);
         desired *= 1f - 0.6f * Feelers.Closeness(AiFeelers.Centre);

@@ -15,7 +15,26 @@ public sealed partial class AiCarDriver
     /// <summary>Longest look-ahead of the target's motion, seconds.</summary>
     const float MaximumLead = 1.2f;
 
+    /// <summary>Out at this fraction of the fighting distance the car turns in for a run.</summary>
+    const float TurnInFraction = 1.2f;
+
+    /// <summary>A run also starts with the target this close to the nose (degrees) and this far off (of the fighting distance).</summary>
+    const float RunStartAngle = 30f, RunStartFraction = 0.6f;
+
+    /// <summary>A run breaks off this close in (of the fighting distance)...</summary>
+    const float BreakOffFraction = 0.35f;
+
+    /// <summary>...or once the target lies this far round (degrees) inside this fraction of the fighting distance: passed.</summary>
+    const float PassedAngle = 90f, PassedFraction = 0.7f;
+
+    /// <summary>How far beside the target a run passes, metres.</summary>
+    const float PassOffset = 4f;
+
+    /// <summary>Chance that a rethink changes a target that is still there.</summary>
+    const float SwitchChance = 0.3f;
+
     Transform? target;
+    bool attackRun;
     Vector3 targetLastPosition, targetVelocity;
     float rethinkTimer;
     float roamTimer;
@@ -25,7 +44,7 @@ public sealed partial class AiCarDriver
     void UpdateTarget(float dt)
     {
         rethinkTimer -= dt;
-        if (target is null || !target || rethinkTimer <= 0f) ChooseTarget();
+        if (target is null || !target || !target.gameObject.activeInHierarchy || rethinkTimer <= 0f) ChooseTarget();
         if (target is null) return;
         var now = target.position;
         if (dt > 0f)
@@ -38,10 +57,15 @@ public sealed partial class AiCarDriver
         targetLastPosition = now;
     }
 
-    /// <summary>The player most of the time, otherwise the nearest rival, so that ten cars do not all pile onto one.</summary>
+    /// <summary>
+    /// The player most of the time, otherwise the nearest rival, so that ten cars do not all pile onto one.
+    /// A fight once picked mostly goes on: swapping targets every few seconds would spend the match turning.
+    /// </summary>
     void ChooseTarget()
     {
         rethinkTimer = Temperament.RethinkInterval * (0.75f + 0.5f * (float)random.NextDouble());
+        bool keep = target is not null && target && target.gameObject.activeInHierarchy;
+        if (keep && random.NextDouble() > SwitchChance) return;
         var preferred = PreferredTarget is not null && PreferredTarget ? PreferredTarget : null;
         var rival = NearestRival();
         var chosen = preferred is not null && (rival is null || random.NextDouble() < Temperament.PreferredTargetChance)
@@ -49,6 +73,7 @@ public sealed partial class AiCarDriver
             : rival ?? preferred;
         if (chosen == target && target is not null) return;
         target = chosen;
+        attackRun = false;
         if (target is null) return;
         targetLastPosition = target.position;
         targetVelocity = Vector3.Zero;
@@ -79,17 +104,39 @@ public sealed partial class AiCarDriver
         if (distance > radius * PursuitFactor)
         {
             State = AiDriverState.Pursue;
+            attackRun = false;
             float closing = MathF.Max(Vector3.Dot(Flat(velocity), to / distance) - Vector3.Dot(Flat(targetVelocity), to / distance), 5f);
             float lead = MathF.Min(distance / closing, MaximumLead);
             AimPoint = target.position + targetVelocity * lead;
             return;
         }
-        State = AiDriverState.Circle;
         var centre = target.position + targetVelocity * 0.5f;
+        if (OnAttackRun(distance, radius))
+        {
+            // Aim a little beside the target: the guns still bear, and the run passes it instead of ramming it.
+            var across = new Vector3(to.Z, 0f, -to.X) / distance;
+            State = AiDriverState.Attack;
+            AimPoint = centre + across * (PassOffset * Temperament.CircleDirection);
+            return;
+        }
+        State = AiDriverState.Circle;
         var radial = Flat(position - centre);
         radial = radial.LengthSquared() > 0.01f ? Vector3.Normalize(radial) : -Flat(forward);
         var ahead = Vector3.Transform(radial, Rotation.AngleAxis(CircleLeadDegrees * Temperament.CircleDirection, Vector3.UnitY));
         AimPoint = centre + ahead * radius;
+    }
+
+    /// <summary>
+    /// Runs in on the target, passes it, swings out on the circle of fighting distance and turns in again:
+    /// a run starts once the car is back out past fighting distance (or its nose already bears with room to
+    /// spare) and ends close in, or once the target has slipped behind.
+    /// </summary>
+    bool OnAttackRun(float distance, float radius)
+    {
+        float off = MathF.Abs(AngleTo(target!.position));
+        if (attackRun) attackRun = distance > radius * BreakOffFraction && !(off > PassedAngle && distance < radius * PassedFraction);
+        else attackRun = distance > radius * TurnInFraction || (distance > radius * RunStartFraction && off < RunStartAngle);
+        return attackRun;
     }
 
     /// <summary>With nobody to fight it cruises between points round its home.</summary>

@@ -9,7 +9,10 @@ public enum AiDriverState
     /// <summary>Closes on its target, aiming where the target will be.</summary>
     Pursue,
 
-    /// <summary>At fighting distance: circles the target with its guns on it.</summary>
+    /// <summary>At fighting distance, nose and guns on the target: a run that passes close beside it.</summary>
+    Attack,
+
+    /// <summary>At fighting distance after a pass: swings round on a circle about the target for the next run.</summary>
     Circle,
 
     /// <summary>Backs out of a wall or a pile-up.</summary>

@@ -7,7 +7,10 @@ namespace Wreckline.Engine.Packages.SkidMarks;
 /// <summary>
 /// One mesh of tyre marks shared by a vehicle's wheels. Each call adds a segment that joins the previous
 /// segment of the same strip with a quad of the mark width; the oldest segments are overwritten once the
-/// buffer is full. The mesh is rebuilt at most once a frame, into the same arrays.
+/// buffer is full, and the oldest <see cref="FadeSegments"/> fade out on the way there, so a mark never
+/// vanishes at once. The mesh is rebuilt at most once a frame, into the same arrays. While enabled it is
+/// listed in the runtime's <see cref="SkidMarkRegistry"/>, from which the desktop renderer draws every
+/// mark mesh in one blended batch over the ground.
 /// </summary>
 public sealed class SkidMarkMesh : Behaviour
 {
@@ -20,7 +23,13 @@ public sealed class SkidMarkMesh : Behaviour
     /// <summary>Marks float this far above the ground so they never flicker into it.</summary>
     public const float GroundOffset = 0.02f;
 
+    /// <summary>The oldest segments fade out over this many, reaching nothing just before they are reused.</summary>
+    public const int FadeSegments = 256;
+
     public float markWidth = 0.3f;
+
+    /// <summary>Colour of the marks; each segment's opacity scales its alpha.</summary>
+    public Color markColor = new(0.06f, 0.06f, 0.06f, 0.85f);
 
     readonly Segment[] segments = new Segment[Capacity];
     readonly Vector3[] vertices = new Vector3[Capacity * 4];
@@ -46,6 +55,32 @@ public sealed class SkidMarkMesh : Behaviour
     public int SegmentCount => count;
 
     public void SetMarkWidth(float width) => markWidth = MathF.Max(width, 0f);
+
+    /// <summary>Whether segment <paramref name="segment"/> joins a previous one and so has a quad to draw.</summary>
+    public bool HasQuad(int segment) => segment < count && segments[segment].previous >= 0;
+
+    /// <summary>The four corners of a segment's quad: previous left, previous right, left, right.</summary>
+    public ReadOnlySpan<Vector3> QuadCorners(int segment) => vertices.AsSpan(segment * 4, 4);
+
+    /// <summary>Opacity of a segment's far edge and near edge, including its fade with age.</summary>
+    public void QuadOpacity(int segment, out float previousEdge, out float edge)
+    {
+        float fade = Fade(segment);
+        previousEdge = colors[segment * 4].a * fade;
+        edge = colors[segment * 4 + 2].a * fade;
+    }
+
+    /// <summary>1 for recent segments, falling to 0 for the one that the next mark will overwrite.</summary>
+    public float Fade(int segment)
+    {
+        int newer = (next - 1 - segment + Capacity) % Capacity;
+        int older = Capacity - 1 - newer;
+        return Math.Clamp(older / (float)FadeSegments, 0f, 1f);
+    }
+
+    protected internal override void OnEnable() => EngineRuntime.Current.Service<SkidMarkRegistry>().Meshes.Add(this);
+
+    protected internal override void OnDisable() => EngineRuntime.Current.Service<SkidMarkRegistry>().Meshes.Remove(this);
 
     /// <summary>
     /// Adds a segment at a world point with the ground normal and an opacity in [0, 1], joined to segment
@@ -100,9 +135,9 @@ public sealed class SkidMarkMesh : Behaviour
         vertices[v + 1] = prevRight;
         vertices[v + 2] = s.left;
         vertices[v + 3] = s.right;
-        var shade = new Color(0.08f, 0.08f, 0.08f, 1f);
-        colors[v] = colors[v + 1] = shade.WithAlpha(p.opacity);
-        colors[v + 2] = colors[v + 3] = shade.WithAlpha(s.opacity);
+        var shade = markColor;
+        colors[v] = colors[v + 1] = shade.WithAlpha(shade.a * p.opacity);
+        colors[v + 2] = colors[v + 3] = shade.WithAlpha(shade.a * s.opacity);
         normals[v] = normals[v + 1] = p.normal;
         normals[v + 2] = normals[v + 3] = s.normal;
         // Wound to face along the ground normal, whichever way the car was driving.

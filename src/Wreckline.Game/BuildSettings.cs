@@ -1,31 +1,20 @@
-using System.Reflection;
 using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Platform;
+using Wreckline.Game.Advertising;
 
-namespace Wreckline.Engine.Platform;
+namespace Wreckline.Game;
 
 /// <summary>
 /// Everything a build is configured with: browser links, probe and download addresses, the leaderboard id,
-/// the ad ids and the mediation SDK key. Defaults are compiled in; a <see cref="FileName"/> next to the
-/// executable and then one in the data folder override any of them, member by member. Ad ids and the SDK
-/// key are never printed.
+/// the ad ids and the mediation SDK key: the game's own, declared here and read through the engine's
+/// <see cref="SettingsOverrides"/>. Defaults are compiled in; a <see cref="FileName"/> next to the executable
+/// and then one in the data folder override any of them, member by member (the game's start-up loads them).
+/// Ad ids and the SDK key are never printed.
 /// </summary>
 public sealed class BuildSettings
 {
     public const string FileName = "buildsettings.json";
-
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The current runtime's build settings (defaults until the host loads the override files).</summary>
     public static BuildSettings Current => EngineRuntime.Current.Service<BuildSettings>();
@@ -96,69 +85,13 @@ public sealed class BuildSettings
     // ---- override files ----
 
     /// <summary>The override files a host reads, in the order they apply: next to the executable, then the data folder.</summary>
-    public static string[] OverrideFiles(string? dataFolder)
-    {
-        string beside = Path.Combine(AppContext.BaseDirectory, FileName);
-        return dataFolder is null ? [beside] : [beside, Path.Combine(dataFolder, FileName)];
-    }
+    public static string[] OverrideFiles(string? dataFolder) => SettingsOverrides.Files(FileName, dataFolder);
 
     /// <summary>
     /// Applies the override files that exist, later ones winning; returns the files applied. A file that is
     /// not valid JSON, names an unknown setting or gives a value of the wrong type is skipped with a warning.
     /// </summary>
-    public IReadOnlyList<string> LoadOverrides(params string[] files)
-    {
-        var merged = JsonSerializer.SerializeToNode(this, Options)!.AsObject();
-        var applied = new List<string>();
-        foreach (var file in files)
-        {
-            if (!File.Exists(file)) continue;
-            if (TryReadOverrides(file) is not { } overrides) continue;
-            Merge(merged, overrides);
-            applied.Add(file);
-        }
-        CopyFrom(merged.Deserialize<BuildSettings>(Options)!);
-        return applied;
-    }
-
-    static JsonObject? TryReadOverrides(string file)
-    {
-        try
-        {
-            var node = JsonNode.Parse(File.ReadAllText(file), documentOptions: DocumentOptions) as JsonObject
-                       ?? throw new JsonException("the top level is not an object");
-            // Reading the file on its own first names the first wrong member before anything is applied.
-            _ = node.Deserialize<BuildSettings>(Options);
-            return node;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Log.Warning($"Build settings file {file} ignored: {e.Message}");
-            return null;
-        }
-    }
-
-    /// <summary>Copies members of <paramref name="overrides"/> into <paramref name="target"/>, object members recursively; nulls keep the value.</summary>
-    static void Merge(JsonObject target, JsonObject overrides)
-    {
-        foreach (var (name, value) in overrides.ToArray())
-        {
-            if (value is null) continue;
-            if (value is JsonObject inner && target[name] is JsonObject existing)
-            {
-                Merge(existing, inner);
-                continue;
-            }
-            overrides.Remove(name);
-            target[name] = value;
-        }
-    }
-
-    void CopyFrom(BuildSettings other)
-    {
-        foreach (var property in typeof(BuildSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance))
-            if (property.CanWrite) property.SetValue(this, property.GetValue(other));
-    }
+    public IReadOnlyList<string> LoadOverrides(params string[] files) => SettingsOverrides.Apply(this, "Build settings", files);
 
     // ---- printing without secrets ----
 

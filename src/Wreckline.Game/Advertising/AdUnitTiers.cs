@@ -1,4 +1,4 @@
-namespace Wreckline.Engine.Platform;
+namespace Wreckline.Game.Advertising;
 
 /// <summary>The ad unit ids of one ad format, one per price tier; an empty id means the tier has no unit.</summary>
 public sealed class AdUnitTiers

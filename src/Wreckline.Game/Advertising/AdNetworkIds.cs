@@ -1,4 +1,4 @@
-namespace Wreckline.Engine.Platform;
+namespace Wreckline.Game.Advertising;
 
 /// <summary>The application id and the unit ids per format of one ad network, as the build ships them.</summary>
 public sealed class AdNetworkIds

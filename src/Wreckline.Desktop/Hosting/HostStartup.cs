@@ -1,0 +1,54 @@
+using Wreckline.Content.Scenes;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Scenes;
+
+namespace Wreckline.Desktop.Hosting;
+
+/// <summary>
+/// The start-up the window host and the headless scenario host share, written once: seed the random numbers,
+/// register the game's scenes and resources, pick the first scene, install the platform and the build
+/// settings, load the first scene. Each host adds only what differs through the two hooks.
+/// </summary>
+internal static class HostStartup
+{
+    public const int UnknownSceneExitCode = 2;
+
+    /// <summary>The game's own scenes and resources.</summary>
+    public static readonly Action<EngineRuntime> Game = GameStartup.Register;
+
+    /// <summary>Only the scenes a caller brings (the smoke tests and benchmarks).</summary>
+    public static Action<EngineRuntime> ScenesOnly(Action<SceneRegistry> registerScenes) => runtime => registerScenes(runtime.Scenes.Registry);
+
+    /// <summary>
+    /// Prepares <paramref name="runtime"/> for its first frame. <paramref name="checkHost"/> runs before the
+    /// platform is installed (the window host probes the display there), <paramref name="openHost"/> after it
+    /// and before the first scene loads (the window host opens its window, so the scene sees the real screen
+    /// size); either returns 0 to go on or an exit code. Returns 0 when the first scene is loaded, else the
+    /// exit code to stop with.
+    /// </summary>
+    public static int Start(EngineRuntime runtime, Options options, Action<EngineRuntime> register,
+        Func<int>? checkHost = null, Func<int>? openHost = null)
+    {
+        if (options.Seed is int seed) GameRandom.Seed(seed);
+        register(runtime);
+        var scenes = runtime.Scenes.Registry;
+        int start = options.Scene is null ? 0 : scenes.Resolve(options.Scene);
+        if (start < 0)
+        {
+            Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {SceneList(scenes)}.");
+            return UnknownSceneExitCode;
+        }
+        if (checkHost?.Invoke() is int unfit and not 0) return unfit;
+        GameStartup.InstallPlatform(runtime, options.DataDir);
+        if (openHost?.Invoke() is int unopened and not 0) return unopened;
+        runtime.LoadSceneNow(start);
+        return 0;
+    }
+
+    static string SceneList(SceneRegistry registry)
+    {
+        var parts = new List<string>();
+        foreach (var (index, name) in registry.Entries) parts.Add($"{index} {name}");
+        return string.Join(", ", parts);
+    }
+}

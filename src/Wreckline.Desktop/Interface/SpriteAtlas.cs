@@ -1,0 +1,159 @@
+using System.Numerics;
+using Raylib_cs;
+using Wreckline.Engine.Interface;
+using Wreckline.Engine.Interface.Sprites;
+
+namespace Wreckline.Desktop.Interface;
+
+/// <summary>
+/// Procedural sprites rasterised once per size into shared textures, so that a button, a panel or an icon
+/// costs one textured quad a frame instead of its layers of blended shapes tessellated anew. A sprite seen at
+/// a new size is drawn from its shapes that frame and queued; at the end of the interface's drawing every
+/// queued sprite is rasterised in one off-screen pass (switching the render target is what costs on a
+/// software rasteriser), and later frames draw the texture. Textures hold premultiplied colour, the form in
+/// which layered shapes compose exactly. When the pages are full they are cleared and filled again.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048, Padding = 2;
+    const int MaxPages = 3;
+
+    /// <summary>Sprites larger than this on screen are drawn from their shapes (full-screen shades and gradients are few triangles).</summary>
+    public const int MaxSide = 1024;
+
+    public readonly record struct Key(string Sprite, int Width, int Height, int Scale);
+
+    /// <summary>Where a sprite's picture sits: page, pixel rectangle, and the local area it covers around its rectangle.</summary>
+    public sealed class Entry
+    {
+        public int Page;
+        public Rectangle Pixels;
+        public Vector2 BoundsMin, BoundsMax;
+        public float PixelsPerUnit;
+        public bool Ready;
+        public Vector2 Size;
+    }
+
+    readonly Dictionary<Key, Entry> entries = new();
+    readonly List<(Key key, Entry entry)> queued = new();
+    readonly List<RenderTexture2D> pages = new();
+    readonly ShapeBatch batch = new();
+    readonly ShapeTessellator tessellator = new();
+    int shelfX, shelfY, shelfHeight;
+
+    /// <summary>The texture of a page, for drawing.</summary>
+    public uint Texture(int page) => pages[page].Texture.Id;
+
+    /// <summary>
+    /// The ready picture of a sprite at this size, or false; a first sight queues it with the bounds its shapes
+    /// cover (<paramref name="boundsMin"/>, <paramref name="boundsMax"/>, local, relative to the rectangle's corner).
+    /// </summary>
+    public bool TryGet(in Key key, out Entry? entry) => entries.TryGetValue(key, out entry) && entry.Ready;
+
+    public void Queue(in Key key, Vector2 size, float pixelsPerUnit, Vector2 boundsMin, Vector2 boundsMax)
+    {
+        if (entries.ContainsKey(key)) return;
+        var entry = new Entry { BoundsMin = boundsMin, BoundsMax = boundsMax, PixelsPerUnit = pixelsPerUnit, Size = size };
+        entries[key] = entry;
+        queued.Add((key, entry));
+    }
+
+    /// <summary>Rasterises every queued sprite in one off-screen pass. Call outside any scissor, after the interface drew.</summary>
+    public void PrepareQueued()
+    {
+        if (queued.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        int page = -1;
+        foreach (var (key, entry) in queued)
+        {
+            if (!Place(entry))
+            {
+                // The pages are full: start again; what is still in use comes back over the next frames.
+                if (page >= 0) Raylib.EndTextureMode();
+                page = -1;
+                Reset();
+                break;
+            }
+            if (entry.Page != page)
+            {
+                if (page >= 0) Raylib.EndTextureMode();
+                page = entry.Page;
+                Raylib.BeginTextureMode(pages[page]);
+                // Colour blended by alpha, alpha accumulated: the page ends up holding premultiplied colour.
+                Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+                Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+                Rlgl.DisableBackfaceCulling();
+            }
+            Rasterise(key, entry);
+        }
+        if (page >= 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Raylib.EndTextureMode();
+        }
+        queued.Clear();
+        Rendering.RenderStats.Flushed();
+    }
+
+    bool Place(Entry entry)
+    {
+        int w = (int)MathF.Ceiling((entry.BoundsMax.X - entry.BoundsMin.X) * entry.PixelsPerUnit) + 2 * Padding;
+        int h = (int)MathF.Ceiling((entry.BoundsMax.Y - entry.BoundsMin.Y) * entry.PixelsPerUnit) + 2 * Padding;
+        if (w > PageSize || h > PageSize) return false;
+        if (pages.Count == 0) AddPage();
+        if (shelfX + w > PageSize)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        if (shelfY + h > PageSize)
+        {
+            if (pages.Count == MaxPages) return false;
+            AddPage();
+        }
+        entry.Page = pages.Count - 1;
+        entry.Pixels = new Rectangle(shelfX, shelfY, w, h);
+        entry.Ready = true;
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return true;
+    }
+
+    void AddPage()
+    {
+        var target = Raylib.LoadRenderTexture(PageSize, PageSize);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        pages.Add(target);
+        shelfX = shelfY = shelfHeight = 0;
+    }
+
+    void Rasterise(in Key key, Entry entry)
+    {
+        var sprite = SpriteLibrary.Current.Get(key.Sprite);
+        if (sprite is null) return;
+        float k = entry.PixelsPerUnit;
+        var rect = new Rect(0f, 0f, entry.Size.X, entry.Size.Y);
+        batch.Clear();
+        var shapes = sprite.shapes;
+        for (int i = 0; i < shapes.Count; i++) tessellator.Add(batch, shapes[i], rect, 1f / k);
+        var origin = new Vector2(entry.Pixels.X + Padding, entry.Pixels.Y + Padding);
+        var toPage = Matrix3x2.CreateTranslation(-entry.BoundsMin) * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(origin);
+        batch.Emit(toPage, Vector4.One);
+    }
+
+    void Reset()
+    {
+        foreach (var p in pages) Raylib.UnloadRenderTexture(p);
+        pages.Clear();
+        entries.Clear();
+        queued.Clear();
+        shelfX = shelfY = shelfHeight = 0;
+    }
+
+    public void Dispose() => Reset();
+}

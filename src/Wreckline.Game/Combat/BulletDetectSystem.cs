@@ -1,0 +1,129 @@
+using Wreckline.Engine.Audio;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Packages.Particles;
+using Wreckline.Engine.Physics;
+using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
+
+namespace Wreckline.Game.Combat;
+
+/// <summary>
+/// A vehicle's hit detector: enemy bullets and rockets that touch the vehicle cost health, health power-ups
+/// restore it and shield power-ups make it immune for a while. It holds the damage this vehicle's own gunner
+/// deals, and arms each opponent from the player's win streak.
+/// </summary>
+public sealed class BulletDetectSystem : Behaviour
+{
+    public float bulletdamageValue = 10f;
+    public float rocketdamageValue = 20f;
+    public float incrasedHealthValue = 20f;
+    public CarHealth carHealth = null!;
+    public AudioSource? bulletHit;
+    public AudioSource? rocketHit;
+    public GameObject[] bulletArtilery = Array.Empty<GameObject>();
+    public GameObject[] rocketLuncher = Array.Empty<GameObject>();
+    public ParticleEmitter? mizaileHitParticle;
+    public bool is_Ai;
+    public bool isTotorial;
+
+    /// <summary>Flashes the vehicle's paint when a projectile strikes it (optional).</summary>
+    public HitFlash? hitFlash;
+
+    /// <summary>Sparks thrown where a bullet strikes (optional; moved to the bullet before it emits).</summary>
+    public ParticleEmitter? bulletHitParticle;
+
+    /// <summary>Sounds of taking a health or a shield power-up (optional).</summary>
+    public AudioSource? pickUpSound, shieldSound;
+
+    const int SparksPerHit = 8;
+
+    /// <summary>The weapon index drawn for this opponent, or -1 before one is drawn.</summary>
+    public int WeaponIndex { get; private set; } = -1;
+
+    protected override void OnCreate()
+    {
+        if (is_Ai) WeaponActivate();
+        else if (isTotorial) CallLater(nameof(SetTotorialDamage), 1f);
+        if (rocketHit) rocketHit!.volume = 0.5f;
+    }
+
+    /// <summary>Chooses the opponent's weapons from the win streak, shows them and sets their damage and rocket.</summary>
+    public void WeaponActivate()
+    {
+        int index = OpponentArming.DrawWeaponIndex(SaveData.WinStreak);
+        WeaponIndex = index;
+        // The models' creation configures the gunner's muzzle and launcher; their damage is replaced below.
+        if (index < bulletArtilery.Length) bulletArtilery[index].SetActive(true);
+        if (index < rocketLuncher.Length) rocketLuncher[index].SetActive(true);
+        bulletdamageValue = OpponentArming.BulletDamage(index);
+        rocketdamageValue = OpponentArming.RocketDamage(index);
+        var rockets = RefrenceManager.Instance?.rockets;
+        var shooter = GetComponent<GunShooter>();
+        if (shooter is not null && rockets is { Length: > 0 }) shooter.rocketTemplate = rockets[Math.Min(index, rockets.Length - 1)];
+    }
+
+    public void SetTotorialDamage()
+    {
+        bulletdamageValue = GunShooter.TutorialDamage;
+        rocketdamageValue = GunShooter.TutorialDamage;
+    }
+
+    public void SetupBulletDamage(float value)
+    {
+        if (!(is_Ai && isTotorial)) bulletdamageValue = value;
+    }
+
+    public void SetupRocketDamage(float value)
+    {
+        if (!(is_Ai && isTotorial)) rocketdamageValue = value;
+    }
+
+    public float GetBulletDamageValue() => bulletdamageValue;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var go = other.gameObject;
+        if (go.CompareTag(CombatTags.Bullet)) TakeBullet(other);
+        else if (go.CompareTag(CombatTags.Rocket)) TakeRocket(other);
+        else if (go.CompareTag(CombatTags.PowerUpHealth))
+        {
+            go.SetActive(false);
+            if (pickUpSound) pickUpSound!.Play();
+            carHealth.HealthIncrased(incrasedHealthValue);
+        }
+        else if (go.CompareTag(CombatTags.Sheild))
+        {
+            go.SetActive(false);
+            if (shieldSound) shieldSound!.Play();
+            carHealth.ShieldModeEnable();
+        }
+    }
+
+    void TakeBullet(Collider other)
+    {
+        var bullet = other.GetComponentInParent<Bullet>();
+        if (bullet is null || ReferenceEquals(bullet.bulletOwner, gameObject)) return;
+        Destroy(bullet.gameObject);
+        SaveData.MachineGunBulletHit++;
+        if (bulletHit) bulletHit!.Play();
+        if (hitFlash) hitFlash!.Flash(HitFlash.BulletStrength);
+        if (bulletHitParticle)
+        {
+            bulletHitParticle!.transform.position = bullet.transform.position;
+            bulletHitParticle.Emit(SparksPerHit);
+        }
+        carHealth.HealthUpdate(bullet.damageValue, gameObject, bullet.isPlayer);
+    }
+
+    void TakeRocket(Collider other)
+    {
+        var rocket = other.GetComponentInParent<RocketProjectile>();
+        if (rocket is null || ReferenceEquals(rocket.rocketOwner, gameObject)) return;
+        Destroy(rocket.gameObject);
+        SaveData.RocketHit++;
+        if (rocketHit) rocketHit!.Play();
+        if (hitFlash) hitFlash!.Flash(HitFlash.RocketStrength);
+        carHealth.HealthUpdate(rocket.damageValue, gameObject, rocket.isPlayer);
+        if (mizaileHitParticle) mizaileHitParticle!.Play();
+    }
+}

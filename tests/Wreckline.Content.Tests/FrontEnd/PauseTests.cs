@@ -1,0 +1,85 @@
+using Wreckline.Engine.Audio;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Input;
+using Wreckline.Game.FrontEnd;
+
+namespace Wreckline.Content.Tests.FrontEnd;
+
+/// <summary>The pause of the test drive, the dialog the match reuses.</summary>
+public sealed class PauseTests : IDisposable
+{
+    readonly MenuHost menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    PauseDialog LoadTestDrive()
+    {
+        menu.Returning().Load("TestDrive");
+        menu.Host.StepSeconds(1f);
+        return GameObject.FindObjectOfType<PauseDialog>()!;
+    }
+
+    [Fact]
+    public void Escape_stops_game_time_and_sound_and_escape_again_resumes_both()
+    {
+        var pause = LoadTestDrive();
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.Step(2);
+        Assert.True(pause.isPaused);
+        Assert.True(pause.dialog.activeSelf);
+        Assert.Equal(0f, Time.Scale);
+        Assert.True(AudioListener.pause);
+        double frozen = Time.Now;
+        menu.Host.StepSeconds(0.5f);
+        Assert.Equal(frozen, Time.Now);
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.Step(2);
+        Assert.False(pause.isPaused);
+        Assert.False(pause.dialog.activeSelf);
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(AudioListener.pause);
+    }
+
+    [Fact]
+    public void The_pause_button_opens_the_dialog_and_resume_closes_it()
+    {
+        var pause = LoadTestDrive();
+
+        menu.Click("Pause");
+        menu.Host.StepSeconds(0.4f);
+        Assert.Equal("PAUSED", MenuHost.TextOf("Header"));
+        menu.Click("Resume");
+
+        Assert.False(pause.isPaused);
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
+    public void Main_menu_leaves_the_test_drive_with_time_and_sound_running()
+    {
+        LoadTestDrive();
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.StepSeconds(0.4f);
+
+        menu.Click("MainMenu");
+        menu.Host.Step(2);
+
+        Assert.Equal("MainMenu", menu.Host.Runtime.Scenes.Active.name);
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(AudioListener.pause);
+    }
+
+    [Fact]
+    public void The_main_menu_offers_the_test_drive()
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(3.5f);
+
+        menu.Click("TestDrive");
+        menu.Host.Step(2);
+
+        Assert.Equal("TestDrive", menu.Host.Runtime.Scenes.Active.name);
+    }
+}
