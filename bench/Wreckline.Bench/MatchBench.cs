@@ -23,7 +23,7 @@ public static class MatchBench
     {
         Log.EchoToConsole = false;
         using var host = new HeadlessHost(frameTime: 0.02f);
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         GameRandom.Seed(1);
         var probe = new StepProbe();
         var start = host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepProbe.StepStart>());

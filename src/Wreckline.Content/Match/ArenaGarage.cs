@@ -3,6 +3,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 
 namespace Wreckline.Content.Match;
@@ -119,7 +120,11 @@ public static class ArenaGarage
         go.transform.SetParent(parent, false);
         go.transform.localPosition = local;
         go.transform.localScale = size;
-        if (solid) go.AddComponent<BoxCollider>();
+        if (solid)
+        {
+            go.AddComponent<BoxCollider>();
+            go.AddComponent<Mountain>();
+        }
         ArenaKit.Renderer(go, PrimitiveShape.Box, color);
         return go;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Engine.Core;
+using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 
 namespace Wreckline.Content.Match;
@@ -40,12 +41,12 @@ public static class ArenaTemplate
     {
         var half = kit.Layout.HalfSize;
         // The ground reaches past the walls so the horizon never shows its edge.
-        var ground = kit.Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(half.X * 2f + 80f, 1f, half.Y * 2f + 80f), kit.Layout.Ground, texture: kit.Layout.GroundTexture);
-        ground.layer = TerrainLayer;
+        var ground = kit.Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(half.X * 2f + 80f, 1f, half.Y * 2f + 80f), kit.Layout.Ground,
+            texture: kit.Layout.GroundTexture, stopsShots: false);
+        // The player's rockets burst on the ground's layer.
+        CombatTags.NameLayers();
+        ground.layer = CombatTags.TerrainLayerIndex;
     }
-
-    /// <summary>The ground's layer, on which the player's rockets burst.</summary>
-    public const int TerrainLayer = 8;
 
     static void Boundary(ArenaKit kit)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Match;
 using Wreckline.Content.Vehicle;
@@ -31,6 +32,7 @@ public static class ArenaScene
         referee.vahicles = [car];
         referee.carPlaceHolder = SpawnPoints();
         referee.bulletHolder = new GameObject("BulletHolder").transform;
+        referee.rockets = ProjectileTemplates.Rockets;
         MainCamera(referee);
         referee.vistarigCameraShake = Shake();
         ShakeOnImpacts(car, referee.vistarigCameraShake);
@@ -41,6 +43,7 @@ public static class ArenaScene
     static GameObject PlayerCar(bool night)
     {
         var car = BattleCarTemplate.Build(PlayerPaint, "PlayerCar");
+        CombatArming.ArmCar(car, CarRole.Player);
         // Deaf until the referee hands over control.
         car.GetComponent<InputManager_QRN>()!.enabled = false;
         if (night) CarLights.LightUp(car, withBeam: true);

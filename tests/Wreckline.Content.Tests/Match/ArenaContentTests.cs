@@ -17,7 +17,7 @@ public class ArenaContentTests
     {
         var host = new HeadlessHost();
         host.Runtime.RethrowExceptions = true;
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         var template = Resources.Load(ArenaResources.PathOf(index));
         Assert.NotNull(template);
         var arena = host.Runtime.Build(() => GameObject.Instantiate(template!));

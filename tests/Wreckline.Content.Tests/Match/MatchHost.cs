@@ -17,7 +17,7 @@ sealed class MatchHost : IDisposable
         CoinManager.instance = null;
         Host = new HeadlessHost(frameTime);
         Host.Runtime.RethrowExceptions = true;
-        BuildList.Register(Host.Runtime.Scenes.Registry);
+        GameStartup.Register(Host.Runtime);
         GameRandom.Seed(seed);
         Settings.SetString("UserName", "Ace");
         Settings.SetInt("Coins", coins);
