@@ -37,7 +37,7 @@ public static class ArenaScene
         referee.vistarigCameraShake = Shake();
         ShakeOnImpacts(car, referee.vistarigCameraShake);
         PlayerCameras(car);
-        MatchScreen.Build(referee, [car.GetComponent<InputManager_QRN>()!]);
+        MatchScreen.Build(referee, [car]);
     }
 
     static GameObject PlayerCar(bool night)
@@ -46,6 +46,8 @@ public static class ArenaScene
         CombatArming.ArmCar(car, CarRole.Player);
         // Deaf until the referee hands over control.
         car.GetComponent<InputManager_QRN>()!.enabled = false;
+        if (car.GetComponent<NitroBoost>() is { } nitro) nitro.enabled = false;
+        foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
         if (night) CarLights.LightUp(car, withBeam: true);
         car.SetActive(false);
         return car;
