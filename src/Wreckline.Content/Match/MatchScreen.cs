@@ -75,7 +75,7 @@ public static class MatchScreen
 
     static MiniMap Minimap(Transform root)
     {
-        var frame = UiStyle.Plate(root, "Minimap", "rounded", Palette.Ink.WithAlpha(0.88f)).Place(Anchors.TopLeft, 30f, 150f, 330f, 330f);
+        var frame = UiStyle.Plate(root, "Minimap", "rounded", Palette.Ink.WithAlpha(0.88f)).Place(Anchors.TopLeft, 30f, 265f, 310f, 310f);
         var area = UiBuilder.CreateRect("MapArea", frame.transform);
         area.Stretch(14f, 14f, 14f, 14f);
         return area.gameObject.AddComponent<MiniMap>();

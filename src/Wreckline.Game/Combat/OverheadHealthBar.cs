@@ -6,8 +6,8 @@ using Wreckline.Engine.Rendering;
 namespace Wreckline.Game.Combat;
 
 /// <summary>
-/// Keeps a small health bar floating over a vehicle on screen: hidden while the vehicle is behind the camera,
-/// off screen or far away, and removed with the vehicle.
+/// Keeps a small health bar floating over a vehicle on screen: hidden while the vehicle is inactive, behind the
+/// camera, off screen or far away, and removed with the vehicle.
 /// </summary>
 public sealed class OverheadHealthBar : Behaviour
 {
@@ -34,7 +34,8 @@ public sealed class OverheadHealthBar : Behaviour
             return;
         }
         var camera = Camera.main;
-        bool shown = camera is not null && Place(camera);
+        // A vehicle not in play yet (the arena's sleeping opponents) shows no bar.
+        bool shown = camera is not null && vehicle.gameObject.activeInHierarchy && Place(camera);
         if (visual is not null && visual.activeSelf != shown) visual.SetActive(shown);
     }
 
