@@ -52,7 +52,7 @@ public static class MatchControls
         ResetButton(t, referee);
         controls.gameObject.AddComponent<MatchKeys>();
         controls.gameObject.AddComponent<PlayerControls>().controls = listening.ToArray();
-        if (Environment.GetEnvironmentVariable("DBG_ACTIVE") is null) controls.gameObject.SetActive(false);
+        controls.gameObject.SetActive(false);
         return controls.gameObject;
     }
 
