@@ -5,13 +5,14 @@ using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 
 namespace Wreckline.Bench;
 
 /// <summary>
 /// A headless match in the busiest arena (the scrapyard: wreck piles, tyre stacks, loose barrels and crates)
-/// with the player driving and ten opponents driven by the computer: the time of a whole physics step (every
+/// with the player driving and ten armed opponents driven by the computer, none of them ever wrecked: the time of a whole physics step (every
 /// behaviour's step, the drivers and the physics world), the bytes allocated in it once warm, and the mean
 /// time of a 60 FPS headless frame with everything but drawing.
 /// </summary>
@@ -39,6 +40,8 @@ public static class MatchBench
         host.StepUntil(() => referee.carController.activeSelf, 40f);
         DriveOut(host, referee);
         host.StepSeconds(2.5f);
+        // Every car fights the whole run: the busiest match there is, ten opponents driving and firing.
+        foreach (var health in GameObject.FindObjectsOfType<CarHealth>()) health.health = 1e9f;
         Log.ClearCapture();
 
         host.Step(WarmUp);
