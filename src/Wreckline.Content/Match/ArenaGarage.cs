@@ -84,8 +84,9 @@ public static class ArenaGarage
         var go = new GameObject(CameraName);
         go.transform.SetParent(garage, false);
         // Framed so the garage stands right of the middle, clear of the matchmaking panel on the left.
-        go.transform.localPosition = new Vector3(-9f, 5f, ArenaLayout.GarageDepth / 2f + 15f);
-        go.transform.LookAt(layout.GarageCentre + new Vector3(-7.5f, 1.8f, ArenaLayout.GarageDepth / 2f));
+        // Looking south, world +x is on the left of the picture: the camera stands east of the door.
+        go.transform.localPosition = new Vector3(9f, 5f, ArenaLayout.GarageDepth / 2f + 15f);
+        go.transform.LookAt(layout.GarageCentre + new Vector3(7.5f, 1.8f, ArenaLayout.GarageDepth / 2f));
         var camera = go.AddComponent<VirtualCamera>();
         camera.priority = 30;
         camera.fieldOfView = 55f;

@@ -29,7 +29,9 @@ public static class MatchScreen
     public static readonly string[] JoinSprites = ["rank1", "rank2", "rank3", "rank4", "rank5", "rank6"];
 
     /// <summary>Builds the screen and fills the referee's interface fields.</summary>
-    public static Canvas Build(RefrenceManager referee, GameObject[] playerCars)
+    /// <param name="playerCars">Every car the referee may bring out; the controls serve whichever it is.</param>
+    /// <param name="chosen">The car the referee brings out (its nitro feeds the gauge).</param>
+    public static Canvas Build(RefrenceManager referee, GameObject[] playerCars, GameObject chosen)
     {
         var canvas = UiStyle.Canvas("MatchHud", sortingOrder: 10);
         var root = canvas.transform;
@@ -42,11 +44,11 @@ public static class MatchScreen
         referee.miniMap = Minimap(root);
         KeyStrip(root);
         referee.targetUI = LockMarker(root);
-        if (playerCars[0].GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro);
+        if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro);
         referee.carController = MatchControls.Build(root, referee, playerCars);
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
-        var (win, lose) = MatchResultPanels.Build(root, referee);
+        var (win, lose) = MatchEndPanels.Build(root, referee);
         PauseDialog.Build(root, [win, lose]);
         return canvas;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
@@ -29,10 +30,10 @@ public static class GarageScreen
         select.cars = showroom.Cars;
         select.primaryWeaponCam = showroom.PrimaryCam;
         select.secondaryWeaponCam = showroom.SecondaryCam;
-        select.primaryWeaponCosts = Prices(GarageCatalogue.PrimaryWeapons);
-        select.secondaryWeaponCosts = Prices(GarageCatalogue.SecondaryWeapons);
-        select.primaryWeaponsUnlocked = new bool[GarageCatalogue.PrimaryWeapons.Length];
-        select.secondaryWeaponsUnlocked = new bool[GarageCatalogue.SecondaryWeapons.Length];
+        select.primaryWeaponCosts = Prices(WeaponCatalogue.Primary);
+        select.secondaryWeaponCosts = Prices(WeaponCatalogue.Secondary);
+        select.primaryWeaponsUnlocked = new bool[WeaponCatalogue.Primary.Length];
+        select.secondaryWeaponsUnlocked = new bool[WeaponCatalogue.Secondary.Length];
 
         DragArea(root, showroom.Rotator);
         UiStyle.Title(root, "GARAGE").Place(Anchors.Top, 0f, 30f, 900f, 120f);
@@ -41,9 +42,9 @@ public static class GarageScreen
         TurntableButtons(root, showroom.Rotator);
 
         var vehicle = VehicleStep(root, select);
-        var primary = WeaponStep(root, "PrimaryWeaponPanel", "STEP 2 OF 3 · MACHINE GUN", "primary", GarageCatalogue.PrimaryWeapons,
+        var primary = WeaponStep(root, "PrimaryWeaponPanel", "STEP 2 OF 3 · GUN", "primary", WeaponCatalogue.Primary,
             select, out select.primaryDamageText, out select.primaryDamageImg);
-        var secondary = WeaponStep(root, "SecondaryWeaponPanel", "STEP 3 OF 3 · ROCKETS", "secondary", GarageCatalogue.SecondaryWeapons,
+        var secondary = WeaponStep(root, "SecondaryWeaponPanel", "STEP 3 OF 3 · ROCKETS", "secondary", WeaponCatalogue.Secondary,
             select, out select.secondaryDamageText, out select.secondaryDamageImg);
         Wire(select, vehicle, primary, secondary);
         primary.Panel.SetActive(false);
@@ -66,7 +67,7 @@ public static class GarageScreen
         return select;
     }
 
-    static int[] Prices(WeaponOffer[] weapons) => weapons.Select(w => w.Cost).ToArray();
+    static int[] Prices(IReadOnlyList<WeaponKind> weapons) => weapons.Select(w => w.Cost).ToArray();
 
     static void Wire(CarSelect select, Step vehicle, Step primary, Step secondary)
     {
@@ -114,17 +115,17 @@ public static class GarageScreen
         return Controls(panel, card, "Car");
     }
 
-    static Step WeaponStep(Transform root, string name, string heading, string kind, WeaponOffer[] weapons, CarSelect select,
+    static Step WeaponStep(Transform root, string name, string heading, string kind, IReadOnlyList<WeaponKind> weapons, CarSelect select,
         out Text damageText, out Image damageBar)
     {
         var panel = UiBuilder.CreateRect(name, root);
         panel.Fill();
         var card = Card(panel.transform, kind + "Card", heading, Anchors.Right, -60f);
-        var label = UiStyle.Label(card.transform, "WeaponName", weapons[0].Name, 54, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
+        var label = UiStyle.Label(card.transform, "WeaponName", weapons[0].Name.ToUpperInvariant(), 54, Palette.Gold, outline: 3f).Place(Anchors.Top, 0f, 96f, 540f, 70f);
         label.gameObject.AddComponent<CatalogueNameLabel>().With(l =>
         {
             l.select = select;
-            l.names = weapons.Select(w => w.Name).ToArray();
+            l.names = weapons.Select(w => w.Name.ToUpperInvariant()).ToArray();
             l.kind = kind == "primary" ? CatalogueNameLabel.Kind.Primary : CatalogueNameLabel.Kind.Secondary;
         });
         (damageText, damageBar) = StatRow(card.transform, "Damage", 220f, Palette.Red);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
@@ -24,8 +25,8 @@ public static class GarageShowroom
         var rotator = turntable.gameObject.AddComponent<CarRotator>();
         var cars = new CarData[GarageCatalogue.Vehicles.Length];
         for (int i = 0; i < cars.Length; i++) cars[i] = BuildCar(turntable, i);
-        var primaryCam = CloseUp("PrimaryWeaponCam", new Vector3(-2.2f, 3.4f, 3.2f), new Vector3(0f, 1.6f, 0f));
-        var secondaryCam = CloseUp("SecondaryWeaponCam", new Vector3(2.8f, 3.2f, -4.6f), new Vector3(0f, 1.4f, -1.2f));
+        var primaryCam = CloseUp("PrimaryWeaponCam", new Vector3(-5.2f, 3.9f, 6.2f), new Vector3(2.4f, 1.3f, 0.6f));
+        var secondaryCam = CloseUp("SecondaryWeaponCam", new Vector3(5.4f, 4.8f, -6.0f), new Vector3(-2.2f, 1.6f, -0.4f));
         return new Parts(cars, rotator, primaryCam, secondaryCam);
     }
 
@@ -37,7 +38,6 @@ public static class GarageShowroom
         model.transform.localPosition = new Vector3(0f, MenuBackdrop.DiscTop, 0f);
         model.transform.localScale = new Vector3(MenuBackdrop.CarScale);
         var body = model.transform.Find("Car")!;
-        float mount = Wreckline.Content.Vehicle.VehicleBody.MountHeight;
         var data = new CarData
         {
             carModel = model,
@@ -47,12 +47,17 @@ public static class GarageShowroom
             unlockCost = offer.Cost,
             primaryWeaponDamage = offer.PrimaryDamage,
             secondaryWeaponDamage = offer.SecondaryDamage,
-            primaryWeapons = new GameObject[GarageCatalogue.PrimaryWeapons.Length],
-            secondaryWeapons = new GameObject[GarageCatalogue.SecondaryWeapons.Length],
+            primaryWeapons = Weapons(WeaponCatalogue.Primary, body, CombatArming.PrimaryMount, (kind, mount) => PrimaryWeaponModels.Build(kind, mount).root),
+            secondaryWeapons = Weapons(WeaponCatalogue.Secondary, body, CombatArming.SecondaryMount, (kind, mount) => LauncherModels.Build(kind, mount).Root),
         };
-        for (int w = 0; w < data.primaryWeapons.Length; w++) data.primaryWeapons[w] = GarageWeaponModels.Primary(w, body, mount);
-        for (int w = 0; w < data.secondaryWeapons.Length; w++) data.secondaryWeapons[w] = GarageWeaponModels.Secondary(w, body, mount);
         return data;
+    }
+
+    /// <summary>Every weapon of one kind on its mount of the display car, where the match mounts it; the garage shows one at a time.</summary>
+    static GameObject[] Weapons(IReadOnlyList<WeaponKind> kinds, Transform body, Vector3 at, Func<WeaponKind, Transform, GameObject> build)
+    {
+        var mount = VisualParts.Empty("Mount", body, at).transform;
+        return [.. kinds.Select(kind => build(kind, mount))];
     }
 
     /// <summary>A camera that takes over from the main one (higher depth) while its weapon step is shown.</summary>

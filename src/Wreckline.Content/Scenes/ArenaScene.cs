@@ -2,6 +2,7 @@ using System.Numerics;
 using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Match;
+using Wreckline.Content.Progression;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
@@ -20,16 +21,15 @@ namespace Wreckline.Content.Scenes;
 /// </summary>
 public static class ArenaScene
 {
-    static readonly Color PlayerPaint = new(0.85f, 0.22f, 0.12f);
-
     public static void Build(bool night)
     {
         RunLongObjects.EnsureSoundManager();
         int arena = SaveData.IndexInRange("CurrentArena", SaveData.CurrentArena, ArenaLayouts.All.Length);
         ArenaLighting.Apply(ArenaLayouts.All[arena], night);
         var referee = new GameObject("RefrenceManager").AddComponent<RefrenceManager>();
-        var car = PlayerCar(night);
-        referee.vahicles = [car];
+        referee.vahicles = PlayerCars(night);
+        // The referee drives out the saved choice; the cameras and controls follow that car.
+        var car = referee.vahicles[SaveData.IndexInRange("SelectedVahicle", SaveData.SelectedVahicle, referee.vahicles.Length)];
         referee.carPlaceHolder = SpawnPoints();
         referee.bulletHolder = new GameObject("BulletHolder").transform;
         referee.rockets = ProjectileTemplates.Rockets;
@@ -37,20 +37,27 @@ public static class ArenaScene
         referee.vistarigCameraShake = Shake();
         ShakeOnImpacts(car, referee.vistarigCameraShake);
         PlayerCameras(car);
-        MatchScreen.Build(referee, [car]);
+        MatchScreen.Build(referee, referee.vahicles, car);
     }
 
-    static GameObject PlayerCar(bool night)
+    /// <summary>Every vehicle of the garage, armed and parked out of sight; the referee brings out the chosen one.</summary>
+    static GameObject[] PlayerCars(bool night)
     {
-        var car = BattleCarTemplate.Build(PlayerPaint, "PlayerCar");
-        CombatArming.ArmCar(car, CarRole.Player);
-        // Deaf until the referee hands over control.
-        car.GetComponent<InputManager_QRN>()!.enabled = false;
-        if (car.GetComponent<NitroBoost>() is { } nitro) nitro.enabled = false;
-        foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
-        if (night) CarLights.LightUp(car, withBeam: true);
-        car.SetActive(false);
-        return car;
+        var cars = new GameObject[GarageCatalogue.Vehicles.Length];
+        for (int i = 0; i < cars.Length; i++)
+        {
+            var offer = GarageCatalogue.Vehicles[i];
+            var car = BattleCarTemplate.Build(offer.Look, "PlayerCar" + i, offer.Tuning);
+            CombatArming.ArmCar(car, CarRole.Player);
+            // Deaf until the referee hands over control.
+            car.GetComponent<InputManager_QRN>()!.enabled = false;
+            if (car.GetComponent<NitroBoost>() is { } nitro) nitro.enabled = false;
+            foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
+            if (night) CarLights.LightUp(car, withBeam: true);
+            car.SetActive(false);
+            cars[i] = car;
+        }
+        return cars;
     }
 
     static Transform[] SpawnPoints()

@@ -51,15 +51,7 @@ public static class BattleCarTemplate
     /// </summary>
     public static Template CreateDisplay(Color paint, string name = "DisplayCar") => new(name, () => BuildDisplay(paint, name));
 
-    public static GameObject BuildDisplay(Color paint, string name = "DisplayCar")
-    {
-        var root = new GameObject(name);
-        var car = Empty("Car", root.transform, new Vector3(0f, RideHeight, 0f));
-        BuildBody(car.transform, paint);
-        for (int i = 0; i < 4; i++)
-            BuildWheel("Wheel_" + WheelNames[i], car.transform, WheelPositions[i] with { Y = VehicleCatalogue.BattleCar.WheelRadius - RideHeight });
-        return root;
-    }
+    public static GameObject BuildDisplay(Color paint, string name = "DisplayCar") => BuildDisplay(Plain(paint), name);
 
     /// <summary>A display copy of a catalogue vehicle: its own body on the battle car's wheels, posed as <see cref="BuildDisplay(Color, string)"/> is.</summary>
     public static GameObject BuildDisplay(VehicleLook look, string name)
@@ -77,6 +69,13 @@ public static class BattleCarTemplate
     /// the R / Q / E keys (an opponent answering them would flip with the player's every reset).
     /// </summary>
     public static GameObject Build(Color paint, string name = "BattleCar", VehicleTuning? tuning = null, bool playerControls = true)
+        => Build(Plain(paint), name, tuning, playerControls);
+
+    /// <summary>The battle car's own look in another paint: rammed nose, closed cabin, white stripe.</summary>
+    static VehicleLook Plain(Color paint) => new(paint, Color.white);
+
+    /// <summary>A drivable car with a catalogue vehicle's body, driven by its tuning (the battle car's when null).</summary>
+    public static GameObject Build(VehicleLook look, string name, VehicleTuning? tuning = null, bool playerControls = true)
     {
         tuning ??= VehicleCatalogue.BattleCar;
         var root = new GameObject(name, typeof(Rigidbody));
@@ -92,7 +91,7 @@ public static class BattleCarTemplate
         var controller = root.AddComponent<TorvaneVehicleController>();
         root.AddComponent<GearSystem>().AudioSystem = BuildSounds(root, tuning);
 
-        var body = BuildBody(root.transform, paint);
+        var body = VehicleBody.Build(root.transform, look);
         var hardPoints = new GameObject[4];
         var wheels = new GameObject[4];
         for (int i = 0; i < 4; i++)
@@ -162,35 +161,6 @@ public static class BattleCarTemplate
         audio.engineSound = engine;
         audio.GearSound = gear;
         return audio;
-    }
-
-    static GameObject BuildBody(Transform root, Color paint)
-    {
-        var body = Empty("VehicleBody", root, Vector3.Zero);
-        var t = body.transform;
-        var dark = new Color(0.12f, 0.12f, 0.14f);
-        var steel = new Color(0.55f, 0.56f, 0.6f);
-        Part("Hull", t, PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.55f, 4.0f), paint);
-        Part("Skirt", t, PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(1.5f, 0.25f, 3.6f), dark);
-        Part("Cabin", t, PrimitiveShape.Box, new Vector3(0f, 0.55f, -0.35f), new Vector3(1.45f, 0.5f, 1.8f), paint * 0.85f);
-        Part("Windscreen", t, PrimitiveShape.Box, new Vector3(0f, 0.57f, 0.57f), new Vector3(1.3f, 0.4f, 0.08f), new Color(0.15f, 0.25f, 0.35f), new Vector3(-25f, 0f, 0f));
-        Part("RearWindow", t, PrimitiveShape.Box, new Vector3(0f, 0.57f, -1.27f), new Vector3(1.3f, 0.38f, 0.08f), new Color(0.15f, 0.25f, 0.35f), new Vector3(20f, 0f, 0f));
-        Part("FrontRam", t, PrimitiveShape.Box, new Vector3(0f, -0.05f, 2.1f), new Vector3(2.0f, 0.35f, 0.25f), steel);
-        Part("RearBumper", t, PrimitiveShape.Box, new Vector3(0f, 0f, -2.05f), new Vector3(1.9f, 0.3f, 0.2f), steel);
-        Part("Bonnet", t, PrimitiveShape.Box, new Vector3(0f, 0.34f, 1.25f), new Vector3(1.2f, 0.06f, 1.2f), dark);
-        Part("Stripe", t, PrimitiveShape.Box, new Vector3(0f, 0.33f, 0.4f), new Vector3(0.35f, 0.02f, 3.2f), Color.white);
-        Part("RollBar", t, PrimitiveShape.Box, new Vector3(0f, 0.9f, -1.2f), new Vector3(1.5f, 0.1f, 0.1f), steel);
-        Part("TurretBase", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.9f, -0.3f), new Vector3(0.6f, 0.2f, 0.6f), dark);
-        Part("Gun", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.98f, 0.25f), new Vector3(0.12f, 0.9f, 0.12f), steel, new Vector3(90f, 0f, 0f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Part("Spike", t, PrimitiveShape.Cone, new Vector3(0.75f * side, -0.05f, 2.35f), new Vector3(0.18f, 0.35f, 0.18f), steel, new Vector3(90f, 0f, 0f));
-            Part("Headlight", t, PrimitiveShape.Box, new Vector3(0.65f * side, 0.15f, 2.01f), new Vector3(0.3f, 0.12f, 0.04f), new Color(1f, 0.95f, 0.7f));
-            Part("TailLight", t, PrimitiveShape.Box, new Vector3(0.7f * side, 0.12f, -2.01f), new Vector3(0.3f, 0.1f, 0.04f), new Color(0.8f, 0.05f, 0.05f));
-            Part("Arch", t, PrimitiveShape.Box, new Vector3(0.93f * side, -0.05f, 1.35f), new Vector3(0.12f, 0.2f, 1.1f), dark);
-            Part("Arch", t, PrimitiveShape.Box, new Vector3(0.93f * side, -0.05f, -1.3f), new Vector3(0.12f, 0.2f, 1.1f), dark);
-        }
-        return body;
     }
 
     public static GameObject BuildWheel(string name, Transform root, Vector3 position)

@@ -4,7 +4,7 @@ using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Game.Match;
 
-/// <summary>The plain end-of-match panel's two ways on: home to the main menu, or back to the garage for a rematch.</summary>
+/// <summary>The ways out of a finished match that need no scoring: home to the main menu, or back to the garage.</summary>
 public sealed class ResultPanel : Behaviour
 {
     /// <summary>The garage's build index.</summary>

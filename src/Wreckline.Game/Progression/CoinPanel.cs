@@ -1,4 +1,5 @@
 using Wreckline.Engine.Core;
+using Wreckline.Game.Advertising;
 using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Game.Progression;
@@ -14,10 +15,10 @@ public sealed class CoinPanel : PanelAnimation
     protected override void OnEnable()
     {
         OpenPanelAnimation(Window);
-        watchAdButton.SetActive(RewardedAds.IsReady);
+        watchAdButton.SetActive(AdsManager.Instance?.isRewardedVideoReady == true);
     }
 
-    public void OnClickWatchAd() => RewardedAds.Show(OnRewarded);
+    public void OnClickWatchAd() => AdsManager.Instance?.ShowRewardedVideoAd(OnRewarded);
 
     void OnRewarded()
     {

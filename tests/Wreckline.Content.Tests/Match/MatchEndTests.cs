@@ -39,7 +39,7 @@ public class MatchEndTests
         match.Seconds(0.2f);
         Assert.True(r.winPanel.activeSelf);
         Assert.False(r.knockOutPanel.activeSelf, "the kill feed hides 3 s after the last knockout");
-        Assert.Equal(3, SaveData.WinStreak);
+        Assert.Equal(4, SaveData.WinStreak); // the win panel raised it when it opened
     }
 
     [Fact]

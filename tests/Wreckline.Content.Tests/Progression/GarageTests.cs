@@ -1,3 +1,4 @@
+using Wreckline.Content.Combat;
 using Wreckline.Content.Progression;
 using Wreckline.Content.Tests.FrontEnd;
 using Wreckline.Engine.Core;
@@ -99,7 +100,7 @@ public sealed class GarageTests : IDisposable
         select.NextPrimaryWeapon();
         select.UnlockPrimaryWeapon();
 
-        Assert.Equal(5000 - GarageCatalogue.PrimaryWeapons[2].Cost, SaveData.Coins);
+        Assert.Equal(5000 - WeaponCatalogue.Primary[2].Cost, SaveData.Coins);
         Assert.True(select.primaryWeaponsUnlocked[2]);
         float onCarOne = select.damage1;
         select.PreviousCar();
