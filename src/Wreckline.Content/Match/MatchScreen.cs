@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
@@ -49,8 +50,19 @@ public static class MatchScreen
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
-        PauseDialog.Build(root, [win, lose]);
+        Pause(canvas, [win, lose]);
         return canvas;
+    }
+
+    /// <summary>The driving scenes' pause (Esc, the pause button, a lost focus), its button at the top left here.</summary>
+    static void Pause(Canvas hud, GameObject[] endPanels)
+    {
+        var pause = PauseScreen.Build();
+        var button = pause.pauseButton!;
+        button.Place(Anchors.TopLeft, 30f, 30f, 100f, 100f);
+        var gate = hud.gameObject.AddComponent<PauseButtonGate>();
+        gate.pauseButton = button;
+        gate.endPanels = endPanels;
     }
 
     /// <summary>

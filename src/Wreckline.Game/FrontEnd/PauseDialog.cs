@@ -11,7 +11,8 @@ namespace Wreckline.Game.FrontEnd;
 /// The pause of a driving scene: <see cref="Pause"/> stops game time and every sound and opens the dialog;
 /// <see cref="Resume"/> puts both back as they were. The dialog offers resume and the main menu. Leaving the
 /// scene by any road (the main menu button, a scene load, the object's end) never leaves the game frozen.
-/// The dialog opens on real time, since game time stands still while it shows.
+/// The dialog opens on real time, since game time stands still while it shows. Losing the window's focus
+/// pauses as well.
 /// </summary>
 public sealed class PauseDialog : Behaviour
 {
@@ -72,6 +73,15 @@ public sealed class PauseDialog : Behaviour
     }
 
     protected override void OnDestroy() => Restore();
+
+    /// <summary>
+    /// Losing the window's focus pauses and the game waits for the player to resume; not while the screen has
+    /// hidden the pause button (a match-end panel owns the screen then).
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && (pauseButton is null || pauseButton.gameObject.activeInHierarchy)) Pause();
+    }
 
     void Open()
     {

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
-using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Storage;
@@ -10,7 +8,7 @@ using Wreckline.Game.Match;
 
 namespace Wreckline.Game.Tests.Match;
 
-/// <summary>The small match components: the follow camera, the shake, the missile cooldown and the pause.</summary>
+/// <summary>The small match components: the follow camera, the shake and the missile cooldown.</summary>
 public class MatchPartsTests
 {
     static HeadlessHost Host(float frameTime = 1f / 60f)
@@ -82,76 +80,5 @@ public class MatchPartsTests
         Assert.False(blocker.gameObject.activeSelf);
         Assert.True(Blocker.detectionStart);
         Assert.Equal(1f, blocker.countImg.fillAmount);
-    }
-
-    static PauseMenu Pause(HeadlessHost host, out GameObject dialog, out GameObject endPanel)
-    {
-        GameObject d = null!, e = null!;
-        var menu = host.Runtime.Build(() =>
-        {
-            var go = new GameObject("Pause");
-            d = new GameObject("Dialog");
-            d.SetActive(false);
-            e = new GameObject("EndPanel");
-            e.SetActive(false);
-            var m = go.AddComponent<PauseMenu>();
-            m.dialog = d;
-            m.blockingPanels = [e];
-            return m;
-        });
-        dialog = d;
-        endPanel = e;
-        return menu;
-    }
-
-    [Fact]
-    public void Esc_stops_game_time_and_sound_until_resumed()
-    {
-        using var host = Host();
-        var menu = Pause(host, out var dialog, out _);
-        host.Step();
-        host.TapKey(KeyCode.Escape);
-        host.Step();
-        Assert.True(dialog.activeSelf);
-        Assert.Equal(0f, Time.Scale);
-        Assert.True(AudioListener.pause);
-        float frozen = Time.Now;
-        host.StepSeconds(1f);
-        Assert.Equal(frozen, Time.Now);
-        host.TapKey(KeyCode.Escape);
-        host.Step();
-        Assert.False(dialog.activeSelf);
-        Assert.Equal(1f, Time.Scale);
-        Assert.False(AudioListener.pause);
-        Assert.False(menu.IsPaused);
-    }
-
-    [Fact]
-    public void Losing_focus_pauses_but_not_over_an_end_panel()
-    {
-        using var host = Host();
-        var menu = Pause(host, out var dialog, out var endPanel);
-        host.Step();
-        host.Runtime.SetPaused(true);
-        Assert.True(dialog.activeSelf);
-        host.Runtime.SetPaused(false);
-        Assert.True(menu.IsPaused, "the game waits for the player to resume");
-        menu.Resume();
-        endPanel.SetActive(true);
-        host.TapKey(KeyCode.Escape);
-        host.Step();
-        Assert.False(menu.IsPaused);
-    }
-
-    [Fact]
-    public void Leaving_the_scene_while_paused_gives_time_and_sound_back()
-    {
-        using var host = Host();
-        var menu = Pause(host, out _, out _);
-        menu.Pause();
-        GameObject.Destroy(menu.gameObject);
-        host.Step();
-        Assert.Equal(1f, Time.Scale);
-        Assert.False(AudioListener.pause);
     }
 }
