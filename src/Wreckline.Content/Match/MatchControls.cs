@@ -32,7 +32,8 @@ public static class MatchControls
         var first = cars[0].GetComponent<InputManager_QRN>()!;
         var buttons = DrivingControls.Build(t, first.keyboardInput);
         var nitroKey = cars[0].GetComponent<NitroBoost>()?.activationKey;
-        var nitroButton = nitroKey is { } key ? DrivingControls.BuildNitro(t, key) : null;
+        // Left of the brake pedal, clear of the weapon buttons.
+        var nitroButton = nitroKey is { } key ? DrivingControls.BuildNitro(t, key, new Vector2(-570f, -80f), 170f) : null;
         var listening = new List<Behaviour>();
         foreach (var car in cars)
         {

@@ -21,7 +21,7 @@ public static class MatchScreen
 {
     public const string KeysHint =
         "<color=#FFC531>W S</color> GAS / BRAKE    <color=#FFC531>A D</color> STEER    <color=#FFC531>SPACE</color> HANDBRAKE    " +
-        "<color=#FFC531>LEFT SHIFT</color> NITRO    <color=#FFC531>R</color> RESET    <color=#FFC531>Q E</color> TWIST    " +
+        "<color=#FFC531>LEFT SHIFT</color> NITRO    <color=#FFC531>R</color> RIGHT THE CAR    <color=#FFC531>Q E</color> TWIST    " +
         "<color=#FFC531>C</color> or <color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>V</color> or <color=#FFC531>MIDDLE MOUSE</color> MISSILE    " +
         "<color=#FFC531>DRAG</color> LOOK AROUND    <color=#FFC531>ESC</color> PAUSE";
 
@@ -45,24 +45,13 @@ public static class MatchScreen
         referee.miniMap = Minimap(root);
         KeyStrip(root);
         referee.targetUI = LockMarker(root);
-        if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro);
+        if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro, new Vector2(0f, -24f));
         referee.carController = MatchControls.Build(root, referee, playerCars);
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
-        Pause(canvas, [win, lose]);
+        PauseScreen.Build([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;
-    }
-
-    /// <summary>The driving scenes' pause (Esc, the pause button, a lost focus), its button at the top left here.</summary>
-    static void Pause(Canvas hud, GameObject[] endPanels)
-    {
-        var pause = PauseScreen.Build();
-        var button = pause.pauseButton!;
-        button.Place(Anchors.TopLeft, 30f, 30f, 100f, 100f);
-        var gate = hud.gameObject.AddComponent<PauseButtonGate>();
-        gate.pauseButton = button;
-        gate.endPanels = endPanels;
     }
 
     /// <summary>

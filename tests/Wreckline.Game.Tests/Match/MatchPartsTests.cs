@@ -1,14 +1,18 @@
 using System.Numerics;
+using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
+using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Tests.Match;
 
-/// <summary>The small match components: the follow camera, the shake and the missile cooldown.</summary>
+/// <summary>The small match components: the follow camera, the shake, the missile cooldown and the pause.</summary>
 public class MatchPartsTests
 {
     static HeadlessHost Host(float frameTime = 1f / 60f)
@@ -38,7 +42,7 @@ public class MatchPartsTests
     public void Arena_2_shakes_along_its_own_direction(int arena, bool fixedDirection)
     {
         using var host = Host();
-        Settings.SetInt("CurrentArena", arena);
+        Settings.SetInt(SaveData.Keys.CurrentArena, arena);
         var shake = host.Runtime.Build(() =>
         {
             var go = new GameObject("Shake");
@@ -80,5 +84,76 @@ public class MatchPartsTests
         Assert.False(blocker.gameObject.activeSelf);
         Assert.True(Blocker.detectionStart);
         Assert.Equal(1f, blocker.countImg.fillAmount);
+    }
+
+    static PauseDialog Pause(HeadlessHost host, out GameObject dialog, out GameObject endPanel)
+    {
+        GameObject d = null!, e = null!;
+        var menu = host.Runtime.Build(() =>
+        {
+            var go = new GameObject("Pause");
+            d = new GameObject("Dialog");
+            d.SetActive(false);
+            e = new GameObject("EndPanel");
+            e.SetActive(false);
+            var m = go.AddComponent<PauseDialog>();
+            m.dialog = d;
+            m.blockingPanels = [e];
+            return m;
+        });
+        dialog = d;
+        endPanel = e;
+        return menu;
+    }
+
+    [Fact]
+    public void Esc_stops_game_time_and_sound_until_resumed()
+    {
+        using var host = Host();
+        var menu = Pause(host, out var dialog, out _);
+        host.Step();
+        host.TapKey(KeyCode.Escape);
+        host.Step();
+        Assert.True(dialog.activeSelf);
+        Assert.Equal(0f, Time.Scale);
+        Assert.True(AudioListener.pause);
+        float frozen = Time.Now;
+        host.StepSeconds(1f);
+        Assert.Equal(frozen, Time.Now);
+        host.TapKey(KeyCode.Escape);
+        host.Step();
+        Assert.False(dialog.activeSelf);
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(AudioListener.pause);
+        Assert.False(menu.isPaused);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_but_not_over_an_end_panel()
+    {
+        using var host = Host();
+        var menu = Pause(host, out var dialog, out var endPanel);
+        host.Step();
+        host.Runtime.SetPaused(true);
+        Assert.True(dialog.activeSelf);
+        host.Runtime.SetPaused(false);
+        Assert.True(menu.isPaused, "the game waits for the player to resume");
+        menu.Resume();
+        endPanel.SetActive(true);
+        host.TapKey(KeyCode.Escape);
+        host.Step();
+        Assert.False(menu.isPaused);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_while_paused_gives_time_and_sound_back()
+    {
+        using var host = Host();
+        var menu = Pause(host, out _, out _);
+        menu.Pause();
+        GameObject.Destroy(menu.gameObject);
+        host.Step();
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(AudioListener.pause);
     }
 }
