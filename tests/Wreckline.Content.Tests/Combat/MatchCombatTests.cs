@@ -19,7 +19,7 @@ public sealed class MatchCombatTests : IDisposable
     public MatchCombatTests()
     {
         host.Runtime.RethrowExceptions = true;
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         GameRandom.Seed(11);
         Settings.SetInt(SaveData.Keys.Coins, 500);
     }
