@@ -21,7 +21,7 @@ public enum CarRole { Player, Opponent, Tutorial }
 public static class CombatArming
 {
     /// <summary>Bonnet point of the primary weapons and roof point of the launchers, in the car's frame.</summary>
-    public static readonly Vector3 PrimaryMount = new(0f, 0.45f, 0.95f);
+    public static readonly Vector3 PrimaryMount = new(0f, 0.32f, 0.95f);
     public static readonly Vector3 SecondaryMount = new(0f, 0.8f, -0.4f);
 
     /// <summary>Parts of the plain car body that the weapon models replace.</summary>

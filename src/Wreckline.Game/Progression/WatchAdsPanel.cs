@@ -39,16 +39,12 @@ public sealed class WatchAdsPanel : PanelAnimation
 
     void RefreshWatchButton()
     {
-        bool ready = AdsManager.Instance is { } manager && manager && manager.isRewardedVideoReady;
+        bool ready = AdsManager.Instance?.isRewardedVideoReady == true;
         yesButton.interactable = ready;
         noAdHint?.SetActive(!ready);
     }
 
-    public void OnClickWatchAds()
-    {
-        if (AdsManager.Instance is not { } manager || !manager) return;
-        manager.ShowRewardedVideoAd(OnReward);
-    }
+    public void OnClickWatchAds() => AdsManager.Instance?.ShowRewardedVideoAd(OnReward);
 
     void OnReward()
     {
