@@ -21,7 +21,7 @@ public enum CarRole { Player, Opponent, Tutorial }
 public static class CombatArming
 {
     /// <summary>Bonnet point of the primary weapons and roof point of the launchers, in the car's frame.</summary>
-    public static readonly Vector3 PrimaryMount = new(0f, 0.45f, 0.95f);
+    public static readonly Vector3 PrimaryMount = new(0f, 0.32f, 0.95f);
     public static readonly Vector3 SecondaryMount = new(0f, 0.8f, -0.4f);
 
     /// <summary>Parts of the plain car body that the weapon models replace.</summary>
@@ -50,7 +50,7 @@ public static class CombatArming
         shooter.collider = car.GetComponent<BoxCollider>();
         shooter.bulletTemplate = role == CarRole.Opponent ? ProjectileTemplates.EnemyBullet : ProjectileTemplates.PlayerBullet;
         int secondary = role == CarRole.Player
-            ? SaveData.IndexInRange("RocketLunchers", SaveData.RocketLunchers, WeaponCatalogue.Secondary.Length) : 0;
+            ? SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, WeaponCatalogue.Secondary.Length) : 0;
         shooter.rocketTemplate = ProjectileTemplates.Rockets[secondary];
 
         var detector = car.AddComponent<BulletDetectSystem>();

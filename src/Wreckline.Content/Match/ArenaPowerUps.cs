@@ -3,6 +3,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.Minimap;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Combat;
 
 namespace Wreckline.Content.Match;
 
@@ -59,6 +60,10 @@ public static class ArenaPowerUps
         var icon = go.AddComponent<MiniMapIcon>();
         icon.color = color;
         icon.size = 16f;
+        // Spins where the arena put it and comes back 20 s after it is taken, a few metres away.
+        var comeback = go.AddComponent<PowerUpsHealth>();
+        comeback.rotate_Y_axis = true;
+        comeback.allowRandom = true;
         return go;
     }
 }

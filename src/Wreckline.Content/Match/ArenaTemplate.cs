@@ -1,3 +1,4 @@
+using Wreckline.Content.Combat;
 using System.Numerics;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
@@ -58,10 +59,10 @@ public static class ArenaTemplate
         var half = kit.Layout.HalfSize;
         float h = kit.Layout.WallHeight, t = 1.5f;
         var wall = kit.Layout.Wall;
-        kit.Block("WallNorth", new Vector3(0f, h / 2f, half.Y + t / 2f), new Vector3(half.X * 2f + t * 2f, h, t), wall);
-        kit.Block("WallSouth", new Vector3(0f, h / 2f, -half.Y - t / 2f), new Vector3(half.X * 2f + t * 2f, h, t), wall);
-        kit.Block("WallEast", new Vector3(half.X + t / 2f, h / 2f, 0f), new Vector3(t, h, half.Y * 2f), wall);
-        kit.Block("WallWest", new Vector3(-half.X - t / 2f, h / 2f, 0f), new Vector3(t, h, half.Y * 2f), wall);
+        BulletStop.AddTo(kit.Block("WallNorth", new Vector3(0f, h / 2f, half.Y + t / 2f), new Vector3(half.X * 2f + t * 2f, h, t), wall));
+        BulletStop.AddTo(kit.Block("WallSouth", new Vector3(0f, h / 2f, -half.Y - t / 2f), new Vector3(half.X * 2f + t * 2f, h, t), wall));
+        BulletStop.AddTo(kit.Block("WallEast", new Vector3(half.X + t / 2f, h / 2f, 0f), new Vector3(t, h, half.Y * 2f), wall));
+        BulletStop.AddTo(kit.Block("WallWest", new Vector3(-half.X - t / 2f, h / 2f, 0f), new Vector3(t, h, half.Y * 2f), wall));
         // A painted band along the top of the wall in the arena's colour.
         kit.Glow("WallBandNorth", new Vector3(0f, h + 0.1f, half.Y + t / 2f), new Vector3(half.X * 2f + t * 2f, 0.2f, t + 0.05f), kit.Layout.Accent * 0.8f);
         kit.Glow("WallBandSouth", new Vector3(0f, h + 0.1f, -half.Y - t / 2f), new Vector3(half.X * 2f + t * 2f, 0.2f, t + 0.05f), kit.Layout.Accent * 0.8f);
