@@ -71,4 +71,24 @@ public sealed class MatchCombatTests : IDisposable
         Assert.Equal("Kill!", referee.killFieldHeader.text);
         Assert.Equal(100f, player.GetComponent<CarHealth>()!.health);
     }
+
+    [Fact]
+    public void Knocking_out_all_ten_opponents_wins_the_match()
+    {
+        var referee = StartMatch();
+        var manager = ArenaManager.instance!;
+        manager.AiPlayersActive();
+        host.Step();
+        int streak = SaveData.WinStreak;
+
+        foreach (var health in manager.aiPlayers.GetComponentsInChildren<CarHealth>())
+            health.HealthUpdate(500f, health.gameObject, isPlayer: true);
+        host.Step();
+        Assert.Equal(10, SaveData.KillCar);
+        Assert.Empty(referee.playersName);
+        host.StepSeconds(4.5f);
+
+        Assert.True(referee.winPanel.activeInHierarchy);
+        Assert.Equal(streak + 1, SaveData.WinStreak);
+    }
 }
