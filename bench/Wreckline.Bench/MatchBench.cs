@@ -7,6 +7,7 @@ using Wreckline.Engine.Input;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Storage;
 using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Bench;
 
@@ -59,9 +60,9 @@ public static class MatchBench
         var start = host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepStart>());
         GameObject.DontDestroyOnLoad(start.gameObject);
         start.probe = probe;
-        Settings.SetString("UserName", "Bench");
-        Settings.SetInt("Coins", 1000);
-        Settings.SetInt("CurrentArena", BusiestArena);
+        Settings.SetString(SaveData.Keys.UserName, "Bench");
+        Settings.SetInt(SaveData.Keys.Coins, 1000);
+        Settings.SetInt(SaveData.Keys.CurrentArena, BusiestArena);
         host.LoadScene(BuildList.ArenaNight);
         host.Step();
         host.Runtime.AddFixedStepSystem(probe);

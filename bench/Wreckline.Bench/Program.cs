@@ -10,10 +10,12 @@ public static class Program
         ["interface"] = InterfaceBench.Run,
         ["frontend"] = FrontEndBench.Run,
         ["vehicle"] = VehicleBench.Run,
+        ["handling"] = HandlingBench.Run,
         ["storage"] = StorageBench.Run,
         ["ai"] = AiBench.Run,
         ["match"] = MatchBench.Run,
         ["combat"] = CombatBench.Run,
+        ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
 
     public static int Main(string[] args)

@@ -50,7 +50,7 @@ public static class CombatArming
         shooter.collider = car.GetComponent<BoxCollider>();
         shooter.bulletTemplate = role == CarRole.Opponent ? ProjectileTemplates.EnemyBullet : ProjectileTemplates.PlayerBullet;
         int secondary = role == CarRole.Player
-            ? SaveData.IndexInRange("RocketLunchers", SaveData.RocketLunchers, WeaponCatalogue.Secondary.Length) : 0;
+            ? SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, WeaponCatalogue.Secondary.Length) : 0;
         shooter.rocketTemplate = ProjectileTemplates.Rockets[secondary];
 
         var detector = car.AddComponent<BulletDetectSystem>();

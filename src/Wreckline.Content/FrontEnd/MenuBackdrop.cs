@@ -103,6 +103,8 @@ public static class MenuBackdrop
     static void BuildArena()
     {
         var arena = Props.Group("Arena", null, Vector3.Zero).transform;
+        // Nothing in the arena moves: its pieces are drawn merged.
+        arena.gameObject.AddComponent<RenderGroup>();
         Props.Shape("Ground", PrimitiveShape.Plane, arena, Vector3.Zero, new Vector3(220, 1, 220),
             Props.Paint(new Color(0.52f, 0.43f, 0.34f)));
         Props.Box("Pad", arena, new Vector3(0, 0.005f, 6), new Vector3(26, 0.01f, 34), Props.Paint(new Color(0.33f, 0.32f, 0.32f)));

@@ -18,6 +18,8 @@ public sealed class ArenaKit
         Layout = layout;
         Static = new GameObject("Static").transform;
         Static.SetParent(root, false);
+        // Nothing under it moves: the renderer draws it as a few merged meshes.
+        Static.gameObject.AddComponent<RenderGroup>();
         Props = new GameObject("Props").transform;
         Props.SetParent(root, false);
     }

@@ -31,6 +31,7 @@ public static class MatchControls
         // One set of buttons serves whichever car was chosen; every car drives on the same keys.
         var buttons = DrivingControls.Build(t, players[0].keyboardInput);
         foreach (var input in players) input.mobileInput = buttons;
+        NitroControls(t, players);
         referee.fireButton = FireButton(t, referee);
         referee.rocketBlock = MissileButton(t, referee);
         ResetButton(t, referee);
@@ -38,6 +39,24 @@ public static class MatchControls
         controls.gameObject.AddComponent<PlayerControls>().inputManagers = players;
         controls.gameObject.SetActive(false);
         return controls.gameObject;
+    }
+
+    /// <summary>
+    /// The NITRO hold button left of the brake pedal and the nitro bar at the bottom centre, for the
+    /// player's car (only the player's car has a nitro).
+    /// </summary>
+    static void NitroControls(Transform parent, InputManager_QRN[] players)
+    {
+        UiButton_QRN? button = null;
+        foreach (var input in players)
+        {
+            var nitro = input.GetComponent<NitroBoost>();
+            if (nitro is null) continue;
+            button ??= DrivingControls.BuildNitro(parent, nitro.activationKey, new Vector2(-570f, -80f), 170f);
+            nitro.activationButton = button;
+            nitro.useMobileInput = true;
+            if (input == players[0]) DriveHud.NitroBar(parent, nitro, new Vector2(0f, -24f));
+        }
     }
 
     static RectTransform FireButton(Transform parent, RefrenceManager referee)

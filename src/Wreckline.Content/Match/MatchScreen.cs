@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
@@ -19,6 +20,7 @@ public static class MatchScreen
 {
     public const string KeysHint =
         "<color=#FFC531>W S</color> GAS / BRAKE    <color=#FFC531>A D</color> STEER    <color=#FFC531>SPACE</color> HANDBRAKE    " +
+        "<color=#FFC531>LEFT SHIFT</color> NITRO    <color=#FFC531>R</color> RIGHT THE CAR    " +
         "<color=#FFC531>C</color> or <color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>V</color> or <color=#FFC531>MIDDLE MOUSE</color> MISSILE    " +
         "<color=#FFC531>DRAG</color> LOOK AROUND    <color=#FFC531>ESC</color> PAUSE";
 
@@ -44,7 +46,7 @@ public static class MatchScreen
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
-        PauseDialog.Build(root, [win, lose]);
+        PauseScreen.Build([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;
     }
 

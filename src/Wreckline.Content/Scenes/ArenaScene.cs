@@ -24,12 +24,12 @@ public static class ArenaScene
     public static void Build(bool night)
     {
         RunLongObjects.EnsureSoundManager();
-        int arena = SaveData.IndexInRange("CurrentArena", SaveData.CurrentArena, ArenaLayouts.All.Length);
+        int arena = SaveData.IndexInRange(SaveData.Keys.CurrentArena, SaveData.CurrentArena, ArenaLayouts.All.Length);
         ArenaLighting.Apply(ArenaLayouts.All[arena], night);
         var referee = new GameObject("RefrenceManager").AddComponent<RefrenceManager>();
         referee.vahicles = PlayerCars(night);
         // The referee drives out the saved choice; the cameras and controls follow that car.
-        var car = referee.vahicles[SaveData.IndexInRange("SelectedVahicle", SaveData.SelectedVahicle, referee.vahicles.Length)];
+        var car = referee.vahicles[SaveData.IndexInRange(SaveData.Keys.SelectedVahicle, SaveData.SelectedVahicle, referee.vahicles.Length)];
         referee.carPlaceHolder = SpawnPoints();
         referee.bulletHolder = new GameObject("BulletHolder").transform;
         var brain = MainCamera(referee);

@@ -167,6 +167,7 @@ public static class BattleCarTemplate
     {
         var pivot = Empty(name, root, position);
         var tyre = Empty("Tyre", pivot.transform, Vector3.Zero);
+        tyre.AddComponent<RenderGroup>();
         var t = tyre.transform;
         float d = VehicleCatalogue.BattleCar.WheelRadius * 2f;
         // Cylinders stand along y; turned about z they roll along the car's forward axis.

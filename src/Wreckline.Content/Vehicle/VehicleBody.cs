@@ -22,6 +22,8 @@ public static class VehicleBody
     public static GameObject Build(Transform root, VehicleLook look)
     {
         var body = Empty("VehicleBody", root, Vector3.Zero);
+        // The parts never move on the body: drawn as a few merged meshes, not one by one.
+        body.AddComponent<RenderGroup>();
         var t = body.transform;
         float w = look.HullWidth, l = look.HullLength, h = look.HullHeight;
         float top = 0.05f + h / 2f;

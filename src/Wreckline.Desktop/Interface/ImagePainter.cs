@@ -34,10 +34,9 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         if (!radial && DrawFromAtlas(image.sprite, drawRect, toScreen, colour, fill)) return;
         batch.Clear();
         Build(image.sprite, drawRect, toScreen);
-        if (!radial) QueueForAtlas(image.sprite, drawRect, toScreen);
+        if (!radial) QueueForAtlas(image.sprite, drawRect, toScreen, colour.W);
         if (image.type == ImageType.Filled) ClipToFill(image, drawRect);
-        InterfaceBlend.Straight();
-        batch.Emit(toScreen, colour);
+        batch.Emit(toScreen, colour, premultiply: true);
     }
 
     /// <summary>Draws a named sprite into a rectangle (inline text sprites use this).</summary>
@@ -46,9 +45,8 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         if (DrawFromAtlas(sprite, rect, toScreen, tint, null)) return;
         batch.Clear();
         Build(sprite, rect, toScreen);
-        QueueForAtlas(sprite, rect, toScreen);
-        InterfaceBlend.Straight();
-        batch.Emit(toScreen, tint);
+        QueueForAtlas(sprite, rect, toScreen, tint.W);
+        batch.Emit(toScreen, tint, premultiply: true);
     }
 
     /// <summary>
@@ -63,20 +61,20 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         return k * MathF.Pow(2f, MathF.Ceiling(MathF.Log2(shown / k) * 4f) / 4f);
     }
 
-    bool KeyFor(string? sprite, in Rect drawRect, in Matrix3x2 m, out SpriteAtlas.Key key, out float k)
+    bool KeyFor(string? sprite, in Rect drawRect, in Matrix3x2 m, float alpha, out SpriteAtlas.Key key, out float k)
     {
         key = default;
         k = PixelsPerUnit(m);
         if (sprite is null || SpriteLibrary.Current.Get(sprite) is null) return false;
         int w = (int)MathF.Round(drawRect.width * k), h = (int)MathF.Round(drawRect.height * k);
         if (w <= 0 || h <= 0 || w > SpriteAtlas.MaxSide || h > SpriteAtlas.MaxSide) return false;
-        key = new SpriteAtlas.Key(sprite, w, h, (int)MathF.Round(k * 1000f));
+        key = new SpriteAtlas.Key(sprite, w, h, (int)MathF.Round(k * 1000f), Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
         return true;
     }
 
-    void QueueForAtlas(string? sprite, in Rect drawRect, in Matrix3x2 m)
+    void QueueForAtlas(string? sprite, in Rect drawRect, in Matrix3x2 m, float alpha)
     {
-        if (batch.VertexCount == 0 || !KeyFor(sprite, drawRect, m, out var key, out float k)) return;
+        if (batch.VertexCount == 0 || !KeyFor(sprite, drawRect, m, alpha, out var key, out float k)) return;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (ref readonly var v in batch.Triangles)
@@ -89,7 +87,7 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
 
     bool DrawFromAtlas(string? sprite, in Rect drawRect, in Matrix3x2 m, Vector4 colour, Rect? fill)
     {
-        if (!KeyFor(sprite, drawRect, m, out var key, out float k) || !atlas.TryGet(key, out var entry)) return false;
+        if (!KeyFor(sprite, drawRect, m, colour.W, out var key, out float k) || !atlas.TryGet(key, out var entry)) return false;
         var min = drawRect.min + entry!.BoundsMin;
         var max = drawRect.min + entry.BoundsMax;
         if (fill is { } f)
@@ -100,14 +98,13 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         }
         var origin = new Vector2(entry.Pixels.X, entry.Pixels.Y) + new Vector2(SpriteAtlas.Padding) - (drawRect.min + entry.BoundsMin) * k;
         var snap = Snap(m, drawRect.min + entry.BoundsMin, k);
-        InterfaceBlend.Premultiplied();
         uint texture = atlas.Texture(entry.Page);
         Rlgl.SetTexture(texture);
         Rendering.RenderStats.Batch(texture, (int)DrawMode.Quads, 2);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
-        float a = Math.Clamp(colour.W, 0f, 1f);
-        Rlgl.Color4ub(Byte(colour.X * a), Byte(colour.Y * a), Byte(colour.Z * a), Byte(a));
+        // The alpha is in the picture already; the colour paints it.
+        InterfaceBlend.Color(colour with { W = 1f });
         Corner(m, snap, new Vector2(min.X, min.Y), origin, k);
         Corner(m, snap, new Vector2(min.X, max.Y), origin, k);
         Corner(m, snap, new Vector2(max.X, max.Y), origin, k);
@@ -136,8 +133,6 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         var p = Vector2.Transform(local, m) + snap;
         Rlgl.Vertex2f(p.X, p.Y);
     }
-
-    static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     void Build(string? spriteName, in Rect drawRect, in Matrix3x2 toScreen)
     {

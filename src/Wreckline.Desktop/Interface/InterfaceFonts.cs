@@ -118,15 +118,23 @@ internal sealed class InterfaceFonts : IDisposable
                 usingFallback = true;
                 font = Raylib.GetFontDefault();
             }
-            else
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            }
+            else Premultiply(ref font);
             atlases[i] = font;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (usingFallback) Log.Warning($"Interface font {FileName} was not found; labels use raylib's built-in font and may not line up.");
+    }
+
+    /// <summary>Glyph coverage into colour too: the interface blends premultiplied colour (see <see cref="InterfaceBlend"/>).</summary>
+    static void Premultiply(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageAlphaPremultiply(ref image);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     static string? FindFontFile()

@@ -30,10 +30,11 @@ internal static class InterfaceRenderer
         var fontSet = Fonts;
         atlas ??= new SpriteAtlas();
         images ??= new ImagePainter(atlas);
+        atlas.BeginFrame();
         texts ??= new TextPainter(fontSet, images);
         Rlgl.DrawRenderBatchActive();
         Rendering.RenderStats.Flushed();
-        InterfaceBlend.Reset();
+        InterfaceBlend.Begin();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var canvases = events.SortedCanvases();
@@ -46,7 +47,7 @@ internal static class InterfaceRenderer
             DrawTree(canvas.transform, rect, matrix, 1f, isRoot: true);
         }
         Rlgl.DrawRenderBatchActive();
-        InterfaceBlend.Reset();
+        InterfaceBlend.End();
         atlas.PrepareQueued();
         Rlgl.EnableBackfaceCulling();
     }
@@ -167,7 +168,6 @@ internal static class InterfaceRenderer
         var colour = field.caretColor.ToVector4();
         colour.W *= alpha;
         ShapeTessellator.AddRect(batch, caret, colour);
-        InterfaceBlend.Straight();
-        batch.Emit(m, Vector4.One);
+        batch.Emit(m, Vector4.One, premultiply: true);
     }
 }

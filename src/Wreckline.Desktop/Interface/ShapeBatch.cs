@@ -117,8 +117,11 @@ internal sealed class ShapeBatch
         return outN;
     }
 
-    /// <summary>Draws the triangles through <paramref name="toScreen"/> with every colour multiplied by <paramref name="tint"/>.</summary>
-    public void Emit(in Matrix3x2 toScreen, Vector4 tint)
+    /// <summary>
+    /// Draws the triangles through <paramref name="toScreen"/> with every colour multiplied by <paramref name="tint"/>,
+    /// sent premultiplied by its alpha when the blend expects it.
+    /// </summary>
+    public void Emit(in Matrix3x2 toScreen, Vector4 tint, bool premultiply = false)
     {
         if (count == 0) return;
         Rlgl.SetTexture(0);
@@ -131,6 +134,7 @@ internal sealed class ShapeBatch
         {
             var v = tris[i];
             var c = v.c * tint;
+            if (premultiply) c = new Vector4(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
             byte r = ToByte(c.X), g = ToByte(c.Y), b = ToByte(c.Z), a = ToByte(c.W);
             uint packed = (uint)(r | g << 8 | b << 16 | a << 24);
             if (!any || packed != last) Rlgl.Color4ub(r, g, b, a);

@@ -21,7 +21,11 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Sprites larger than this on screen are drawn from their shapes (full-screen shades and gradients are few triangles).</summary>
     public const int MaxSide = 1024;
 
-    public readonly record struct Key(string Sprite, int Width, int Height, int Scale);
+    /// <summary>
+    /// A sprite at a size and resolution, seen through an alpha (0-255): a translucent image fades each of its
+    /// shapes before they are layered, so its picture is a different one from the opaque image's.
+    /// </summary>
+    public readonly record struct Key(string Sprite, int Width, int Height, int Scale, int Alpha);
 
     /// <summary>Where a sprite's picture sits: page, pixel rectangle, and the local area it covers around its rectangle.</summary>
     public sealed class Entry
@@ -35,6 +39,8 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     readonly Dictionary<Key, Entry> entries = new();
+    readonly Dictionary<Key, int> sightings = new();
+    int frame;
     readonly List<(Key key, Entry entry)> queued = new();
     readonly List<RenderTexture2D> pages = new();
     readonly ShapeBatch batch = new();
@@ -50,9 +56,24 @@ internal sealed class SpriteAtlas : IDisposable
     /// </summary>
     public bool TryGet(in Key key, out Entry? entry) => entries.TryGetValue(key, out entry) && entry.Ready;
 
+    /// <summary>Counts frames, for telling a translucent image that stays from one that is fading.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (sightings.Count > 256) sightings.Clear();
+    }
+
     public void Queue(in Key key, Vector2 size, float pixelsPerUnit, Vector2 boundsMin, Vector2 boundsMax)
     {
         if (entries.ContainsKey(key)) return;
+        // A translucent image is prepared once it shows the same alpha two frames running: one in the middle
+        // of a fade would make a picture per frame that is never drawn again.
+        if (key.Alpha < 255)
+        {
+            bool seenLastFrame = sightings.TryGetValue(key, out int last) && last == frame - 1;
+            sightings[key] = frame;
+            if (!seenLastFrame) return;
+        }
         var entry = new Entry { BoundsMin = boundsMin, BoundsMax = boundsMax, PixelsPerUnit = pixelsPerUnit, Size = size };
         entries[key] = entry;
         queued.Add((key, entry));
@@ -143,7 +164,7 @@ internal sealed class SpriteAtlas : IDisposable
         for (int i = 0; i < shapes.Count; i++) tessellator.Add(batch, shapes[i], rect, 1f / k);
         var origin = new Vector2(entry.Pixels.X + Padding, entry.Pixels.Y + Padding);
         var toPage = Matrix3x2.CreateTranslation(-entry.BoundsMin) * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(origin);
-        batch.Emit(toPage, Vector4.One);
+        batch.Emit(toPage, new Vector4(1f, 1f, 1f, key.Alpha / 255f));
     }
 
     void Reset()
@@ -152,6 +173,7 @@ internal sealed class SpriteAtlas : IDisposable
         pages.Clear();
         entries.Clear();
         queued.Clear();
+        sightings.Clear();
         shelfX = shelfY = shelfHeight = 0;
     }
 

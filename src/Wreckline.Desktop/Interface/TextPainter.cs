@@ -26,7 +26,6 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         var baseColour = label.drawColor.ToVector4();
         baseColour.W *= alpha;
         if (baseColour.W <= 0.001f) return;
-        InterfaceBlend.Straight();
         if (label.shadowOffset != Vector2.Zero)
             Pass(layout, toScreen, scale, label.shadowOffset, Fixed(label.shadowColor.ToVector4(), baseColour.W), useRunColours: false);
         if (label.outlineWidth > 0f)
@@ -34,7 +33,6 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
                 Pass(layout, toScreen, scale, d * label.outlineWidth, Fixed(label.outlineColor.ToVector4(), baseColour.W), useRunColours: false);
         Pass(layout, toScreen, scale, Vector2.Zero, baseColour, useRunColours: true);
         DrawSprites(layout, toScreen, baseColour);
-        InterfaceBlend.Straight();
     }
 
     /// <summary>Adds to the atlases the characters of this text that the font has and they still lack.</summary>
@@ -94,7 +92,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         float top = (baseline - y) * lean, bottom = (baseline - y - h) * lean;
         Rlgl.CheckRenderBatchLimit(4);
         Rendering.RenderStats.Triangles += 2;
-        Rlgl.Color4ub(B(colour.X), B(colour.Y), B(colour.Z), B(colour.W));
+        InterfaceBlend.Color(colour);
         Corner(m, x + top, y, u0, v0);
         Corner(m, x + bottom, y + h, u0, v1);
         Corner(m, x + w + bottom, y + h, u1, v1);
@@ -120,5 +118,4 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         }
     }
 
-    static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

@@ -24,17 +24,19 @@ internal sealed class OverlayRenderer
     {
         var scale = new Vector2(width / ReferenceWidth, height / ReferenceHeight);
         float textScale = MathF.Sqrt(scale.X * scale.Y);
+        InterfaceBlend.Begin();
         foreach (var overlay in registry.OverlaysInDrawOrder())
         {
             if (overlay is OverlayRect r) DrawRect(r, scale);
             else if (overlay is OverlayText t && !string.IsNullOrEmpty(t.text)) DrawText(t, scale, textScale);
         }
+        InterfaceBlend.End();
     }
 
     static void DrawRect(OverlayRect r, Vector2 scale)
     {
         var rect = new Rectangle(r.rect.X * scale.X, r.rect.Y * scale.Y, r.rect.Z * scale.X, r.rect.W * scale.Y);
-        Raylib.DrawRectangleRec(rect, r.color.ToRaylib());
+        Raylib.DrawRectangleRec(rect, InterfaceBlend.Premultiply(r.color.ToRaylib()));
     }
 
     unsafe void DrawText(OverlayText t, Vector2 scale, float textScale)
@@ -48,7 +50,7 @@ internal sealed class OverlayRenderer
         foreach (byte b in bytes) if (b == (byte)'\n') lines++;
         float y = t.centerVertically ? anchor.Y - (lines * lineHeight - (lineHeight - size)) * 0.5f : anchor.Y;
         var font = InterfaceRenderer.Fonts.For(size);
-        var color = t.color.ToRaylib();
+        var color = InterfaceBlend.Premultiply(t.color.ToRaylib());
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f));
         fixed (byte* start = bytes)
         {

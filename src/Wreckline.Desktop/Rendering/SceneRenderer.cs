@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     readonly LitShader shader = new();
     readonly MeshCache meshes = new();
+    readonly GroupMeshes groups = new();
     readonly ProceduralTextures textures = new();
     readonly Vector3[] pointPositions = new Vector3[LitShader.MaxPointLights];
     readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
@@ -68,6 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         RenderStats.Flushed();
         Raylib.BeginMode3D(view);
         var sceneView = new SceneView(camera, registry, volume, eye);
+        groups.Update(registry);
         DrawOpaque(registry, volume, eye);
         foreach (var pass in passes) pass.DrawOpaque(sceneView, this);
         DrawBlended(registry, volume, eye);
@@ -141,43 +143,51 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!IsDrawable(renderer, out bool blended) || blended) continue;
-            if (!TryPlace(renderer, registry, volume, out var item)) continue;
-            if (count == opaque.Length)
-            {
-                Array.Resize(ref opaque, count * 2);
-                Array.Resize(ref opaqueKeys, count * 2);
-            }
-            opaqueKeys[count] = Vector3.Distance(item.Center, eye) + item.Radius;
-            opaque[count++] = item;
+            if (!IsDrawable(renderer, out bool blended) || blended || groups.IsMerged(renderer)) continue;
+            if (TryPlace(renderer, renderer.mesh, renderer.material, registry, volume, out var item)) AddOpaque(item, eye, ref count);
         }
+        foreach (var group in registry.Groups)
+            foreach (var part in groups.PartsOf(group))
+                if (TryPlace(group, part.Mesh, part.Look, registry, volume, out var item)) AddOpaque(item, eye, ref count);
         Array.Sort(opaqueKeys, opaque, 0, count);
         for (int i = 0; i < count; i++)
         {
             ref readonly var item = ref opaque[i];
-            DrawMesh(item.Gpu, item.Renderer.material, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+            DrawMesh(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
         }
         // Let go of this frame's renderers, so one destroyed later is not kept alive here.
         Array.Clear(opaque, 0, count);
     }
 
-    /// <summary>A renderer ready to draw: its uploaded mesh, its pose this frame and its bounding sphere.</summary>
+    void AddOpaque(in DrawItem item, Vector3 eye, ref int count)
+    {
+        if (count == opaque.Length)
+        {
+            Array.Resize(ref opaque, count * 2);
+            Array.Resize(ref opaqueKeys, count * 2);
+        }
+        opaqueKeys[count] = Vector3.Distance(item.Center, eye) + item.Radius;
+        opaque[count++] = item;
+    }
+
+    /// <summary>A mesh ready to draw: its look, its uploaded copy, its pose this frame and its bounding sphere.</summary>
     struct DrawItem
     {
-        public MeshRenderer Renderer;
+        public Engine.Rendering.Material Look;
         public Raylib_cs.Mesh Gpu;
         public Vector3 Position, Scale, Center;
         public Quaternion Rotation;
         public float Radius;
     }
 
-    /// <summary>False for a mesh without triangles or one wholly outside the view.</summary>
-    bool TryPlace(MeshRenderer renderer, RenderRegistry registry, in ViewVolume volume, out DrawItem item)
+    /// <summary>False for a mesh without triangles or one wholly outside the view. <paramref name="owner"/> gives the pose.</summary>
+    bool TryPlace(Engine.Core.Component owner, Engine.Rendering.Mesh mesh, Engine.Rendering.Material look, RenderRegistry registry,
+        in ViewVolume volume, out DrawItem item)
     {
         item = default;
-        if (!meshes.TryGet(renderer.mesh, out var gpu, out var bounds)) return false;
-        var t = renderer.transform;
-        if (registry.Poses is null || !registry.Poses(renderer, out item.Position, out item.Rotation))
+        if (!meshes.TryGet(mesh, out var gpu, out var bounds)) return false;
+        var t = owner.transform;
+        if (registry.Poses is null || !registry.Poses(owner, out item.Position, out item.Rotation))
         {
             item.Position = t.position;
             item.Rotation = t.rotation;
@@ -185,7 +195,7 @@ internal sealed class SceneRenderer : IDisposable
         item.Scale = t.lossyScale;
         item.Center = item.Position + Vector3.Transform(bounds.center * item.Scale, item.Rotation);
         item.Radius = (bounds.extents * Vector3.Abs(item.Scale)).Length();
-        item.Renderer = renderer;
+        item.Look = look;
         item.Gpu = gpu;
         return volume.MaySee(item.Center, item.Radius);
     }
@@ -197,7 +207,7 @@ internal sealed class SceneRenderer : IDisposable
         int count = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (!IsDrawable(renderers[i], out bool blended) || !blended) continue;
+            if (!IsDrawable(renderers[i], out bool blended) || !blended || groups.IsMerged(renderers[i])) continue;
             if (count == blendOrder.Length)
             {
                 Array.Resize(ref blendOrder, count * 2);
@@ -220,7 +230,7 @@ internal sealed class SceneRenderer : IDisposable
 
     void Draw(MeshRenderer renderer, RenderRegistry registry, in ViewVolume volume)
     {
-        if (TryPlace(renderer, registry, volume, out var item))
+        if (TryPlace(renderer, renderer.mesh, renderer.material, registry, volume, out var item))
             DrawMesh(item.Gpu, renderer.material, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
     }
 

@@ -10,7 +10,7 @@ namespace Wreckline.Engine.Physics;
 /// </summary>
 internal sealed class BodyInterpolation(PhysicsWorld world)
 {
-    public bool Pose(MeshRenderer renderer, out Vector3 position, out Quaternion rotation)
+    public bool Pose(Core.Component renderer, out Vector3 position, out Quaternion rotation)
     {
         var t = renderer.transform;
         position = t.position;

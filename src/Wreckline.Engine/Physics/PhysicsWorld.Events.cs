@@ -106,8 +106,12 @@ public sealed partial class PhysicsWorld
     void ReadArbiter(Arbiter arbiter, long stamp)
     {
         ref var data = ref arbiter.Handle.Data;
-        if ((data.UsageMask & ContactData.MaskContactAll) == 0) return;
         if (!shapeOwners.TryGetValue(data.Key.Key1, out var c1) || !shapeOwners.TryGetValue(data.Key.Key2, out var c2)) return;
+        // A material may change while its collider touches something (a car's body turns grippy when it
+        // lands on its roof): the touching pair takes the new values from the next step, not only new pairs.
+        data.Friction = PhysicMaterial.CombineFriction(c1.sharedMaterial, c2.sharedMaterial);
+        data.Restitution = PhysicMaterial.CombineBounciness(c1.sharedMaterial, c2.sharedMaterial);
+        if ((data.UsageMask & ContactData.MaskContactAll) == 0) return;
         var key = PairKey.Of(c1, c2);
         if (!contactPairs.TryGetValue(key, out var pair)) pair = AddPair(contactPairs, key);
         bool flipped = pair.a != c1;

@@ -9,6 +9,15 @@ public sealed class MeshRenderer : Behaviour
     public Material material = new(Color.white);
     public bool castShadows = true;
 
-    protected internal override void OnEnable() => EngineRuntime.Current.Service<RenderRegistry>().Renderers.Add(this);
-    protected internal override void OnDisable() => EngineRuntime.Current.Service<RenderRegistry>().Renderers.Remove(this);
+    protected internal override void OnEnable()
+    {
+        EngineRuntime.Current.Service<RenderRegistry>().Renderers.Add(this);
+        RenderGroup.Of(transform)?.Invalidate();
+    }
+
+    protected internal override void OnDisable()
+    {
+        EngineRuntime.Current.Service<RenderRegistry>().Renderers.Remove(this);
+        RenderGroup.Of(transform)?.Invalidate();
+    }
 }

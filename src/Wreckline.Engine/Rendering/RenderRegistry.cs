@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Wreckline.Engine.Rendering;
 
 /// <summary>
-/// Supplies the pose a renderer is drawn at when it differs from its transform (rigid bodies interpolated
-/// between physics steps). Returns false to draw the transform's own pose.
+/// Supplies the pose a renderer (or a <see cref="RenderGroup"/>) is drawn at when it differs from its
+/// transform (rigid bodies interpolated between physics steps). Returns false to draw the transform's own pose.
 /// </summary>
-public delegate bool PoseProvider(MeshRenderer renderer, out Vector3 position, out Quaternion rotation);
+public delegate bool PoseProvider(Core.Component renderer, out Vector3 position, out Quaternion rotation);
 
 /// <summary>The enabled renderers, lights, cameras and overlays of a runtime, kept for the host's renderer.</summary>
 public sealed class RenderRegistry
@@ -14,6 +14,9 @@ public sealed class RenderRegistry
     public readonly List<MeshRenderer> Renderers = new();
     public readonly List<Light> Lights = new();
     public readonly List<Camera> Cameras = new();
+
+    /// <summary>The enabled render groups, whose renderers the host merges.</summary>
+    public readonly List<RenderGroup> Groups = new();
     public readonly RenderSettings Settings = new();
 
     /// <summary>The enabled <see cref="OverlayText"/> and <see cref="OverlayRect"/> components, in the order they were enabled.</summary>

@@ -58,7 +58,7 @@ public sealed partial class GunShooter : Behaviour
         if (!IsPlayersGunner) return;
         var referee = RefrenceManager.Instance;
         if (referee is null || referee.rockets.Length == 0) return;
-        rocketTemplate = referee.rockets[SaveData.IndexInRange("RocketLunchers", SaveData.RocketLunchers, referee.rockets.Length)];
+        rocketTemplate = referee.rockets[SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, referee.rockets.Length)];
     }
 
     protected override void OnStart()

@@ -31,6 +31,11 @@ public static class SaveData
         public const string SecondaryDamage = "SecondaryDamage";
         public const string NoAds = "NoAds";
         public const string UnlockData = "UnlockData";
+
+        // Advertising: a bought ad removal, the review request's record and the play counter.
+        public const string RemoveAds = "RemoveAds";
+        public const string ReviewRequest = "ReviewRequest";
+        public const string PlayerPlayCount = "PlayerPlayCount";
     }
 
     /// <summary>Key of the unlock record's JSON text.</summary>

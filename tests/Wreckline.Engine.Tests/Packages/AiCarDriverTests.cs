@@ -16,7 +16,7 @@ public sealed class AiCarDriverTests : IDisposable
         public Quaternion Rotation { get; set; } = Quaternion.Identity;
         public Vector3 Velocity { get; set; }
         public Vector3 AngularVelocity => Vector3.Zero;
-        public bool IsGrounded => true;
+        public bool IsGrounded { get; set; } = true;
         public AiDrivingInputs Last;
         public readonly List<(Vector3 position, float heading)> Placed = new();
 
@@ -143,6 +143,26 @@ public sealed class AiCarDriverTests : IDisposable
         Assert.Equal(1.9f, position.Y, 0.01f);
         Assert.Equal(40f, heading, 0.5f);
         Assert.Equal(1, driver.Uprights);
+    }
+
+    [Fact]
+    public void Hung_with_its_wheels_off_the_ground_it_is_lifted_and_when_it_hangs_there_again_set_down_towards_home()
+    {
+        var driver = Driver(Marker("Target", new Vector3(0f, 0.9f, 60f)));
+        var trap = new Vector3(20f, 2.3f, 0f);
+        car.Position = trap;
+        car.IsGrounded = false;
+        Run(driver, 2.6f);
+        var (lifted, _) = Assert.Single(car.Placed);
+        Assert.Equal(trap + Vector3.UnitY, lifted);
+
+        car.Position = trap; // it dropped back into the crevice
+        Run(driver, 2.6f);
+
+        Assert.Equal(2, car.Placed.Count);
+        var (moved, heading) = car.Placed[1];
+        Assert.Equal(new Vector3(16f, 3.3f, 0f), moved);
+        Assert.Equal(-90f, heading, 0.5f);
     }
 
     [Fact]
