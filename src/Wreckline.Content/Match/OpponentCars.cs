@@ -29,15 +29,16 @@ public static class OpponentCars
     {
         var car = BattleCarTemplate.Build(Paints[index % Paints.Length], "Opponent" + (index + 1), playerControls: false);
         car.tag = EnemyTag;
-        // Nothing on an opponent answers the player's keys: it is built without nitro or the utilities, and its
-        // input manager is off (its driver writes the inputs).
+        // Nothing on an opponent may answer the player's keys: not its input manager, nitro or utilities.
         car.GetComponent<InputManager_QRN>()!.enabled = false;
+        if (car.GetComponent<NitroBoost>() is { } nitro) nitro.enabled = false;
+        foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
         var icon = car.AddComponent<MiniMapIcon>();
         icon.color = MarkerColor;
         icon.size = 20f;
+        CombatArming.ArmCar(car, CarRole.Opponent);
         if (night) CarLights.LightUp(car, withBeam: false);
         OpponentDrivers.Equip(car);
-        CombatArming.ArmCar(car, CarRole.Opponent);
         return car;
     }
 }

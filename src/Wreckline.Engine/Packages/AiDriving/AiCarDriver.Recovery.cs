@@ -41,7 +41,8 @@ public sealed partial class AiCarDriver
     const float WedgedShift = 4f;
 
     const int DetourDirections = 8;
-    const float DetourReach = 25f;
+    /// <summary>Reach of the detour casts, metres: short enough for the physics' fast path.</summary>
+    const float DetourReach = 20f;
 
     float stuckTimer, reverseTimer, reverseSteer, flippedTimer, hungTimer;
     float detourTimer;
