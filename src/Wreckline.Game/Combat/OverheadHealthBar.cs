@@ -6,7 +6,7 @@ using Wreckline.Engine.Rendering;
 namespace Wreckline.Game.Combat;
 
 /// <summary>
-/// Keeps a small health bar floating over a vehicle on screen: hidden while the vehicle is inactive, behind the
+/// Keeps a small health bar floating over a vehicle on screen: hidden while the vehicle is hidden, behind the
 /// camera, off screen or far away, and removed with the vehicle.
 /// </summary>
 public sealed class OverheadHealthBar : Behaviour
@@ -33,9 +33,9 @@ public sealed class OverheadHealthBar : Behaviour
             Destroy(gameObject);
             return;
         }
+        // A car waiting hidden (the opponents before the player leaves the garage) shows no bar either.
         var camera = Camera.main;
-        // A vehicle not in play yet (the arena's sleeping opponents) shows no bar.
-        bool shown = camera is not null && vehicle.gameObject.activeInHierarchy && Place(camera);
+        bool shown = vehicle.gameObject.activeInHierarchy && camera is not null && Place(camera);
         if (visual is not null && visual.activeSelf != shown) visual.SetActive(shown);
     }
 
