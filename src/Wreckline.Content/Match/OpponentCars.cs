@@ -39,7 +39,6 @@ public static class OpponentCars
         CombatArming.ArmCar(car, CarRole.Opponent);
         if (night) CarLights.LightUp(car, withBeam: false);
         OpponentDrivers.Equip(car);
-        Combat.CombatArming.ArmCar(car, Combat.CarRole.Opponent);
         return car;
     }
 }
