@@ -56,8 +56,8 @@ public static class CombatBench
             }
         }
 
-        output.WriteLine($"combat.step_us {ticks * 1e6 / Stopwatch.Frequency / Steps:0.0}");
-        output.WriteLine($"combat.alloc_bytes_per_step {(double)bytes / Steps:0.##}");
+        output.WriteLine($"match.combat_step_us {ticks * 1e6 / Stopwatch.Frequency / Steps:0.0}");
+        output.WriteLine($"match.combat_alloc_bytes_per_step {(double)bytes / Steps:0.##}");
         Console.Error.WriteLine($"(on average {bulletsSeen / (double)samples / Vehicles:0.0} bullets per vehicle and {rocketsSeen / (double)samples:0.0} rockets alive)");
     }
 

@@ -10,6 +10,7 @@ public static class Program
         ["interface"] = InterfaceBench.Run,
         ["frontend"] = FrontEndBench.Run,
         ["vehicle"] = VehicleBench.Run,
+        ["handling"] = HandlingBench.Run,
         ["storage"] = StorageBench.Run,
         ["ai"] = AiBench.Run,
         ["match"] = MatchBench.Run,

@@ -17,45 +17,13 @@ namespace Wreckline.Bench;
 /// </summary>
 public static class VehicleBench
 {
-    const int Vehicles = 11, WarmUp = 800, Steps = 3000;
-
-    /// <summary>Marks the start of a physics step: it is the first behaviour to get OnPhysicsStep.</summary>
-    sealed class StepStart : Behaviour
-    {
-        public Probe probe = null!;
-        protected internal override void OnPhysicsStep() => probe.Begin();
-    }
-
-    /// <summary>Runs after the physics world in the fixed-step systems and closes the measurement.</summary>
-    sealed class Probe : IFixedStepSystem
-    {
-        long started, allocStart;
-        public long Started => started;
-        public long AllocStarted => allocStart;
-        public bool measuring;
-        public long ticks, bytes, steps;
-
-        public void Begin()
-        {
-            allocStart = GC.GetAllocatedBytesForCurrentThread();
-            started = Stopwatch.GetTimestamp();
-        }
-
-        public void Step(float dt)
-        {
-            long end = Stopwatch.GetTimestamp();
-            long alloc = GC.GetAllocatedBytesForCurrentThread();
-            if (!measuring) return;
-            ticks += end - started;
-            bytes += alloc - allocStart;
-            steps++;
-        }
-    }
+    // 32 s of warm-up: every car boosts twice first, so pools and lists have grown before the measurement.
+    const int Vehicles = 11, WarmUp = 1600, Steps = 3000;
 
     /// <summary>Runs before the physics world: closes the vehicles' share of the step.</summary>
     sealed class Mid : IFixedStepSystem
     {
-        public Probe probe = null!;
+        public StepProbe probe = null!;
         public long ticks, bytes;
         public void Step(float dt)
         {
@@ -71,16 +39,16 @@ public static class VehicleBench
         var off = RunOnce(TextWriter.Null, feedback: false);
         output.WriteLine($"vehicle.feedback_us {on.frameUs - off.frameUs:0.0}");
         Console.Error.WriteLine($"(whole frame with feedback {on.frameUs:0.0} us, without {off.frameUs:0.0} us; "
-                                + $"whole frame allocation with feedback {on.frameBytes:0.##} B)");
+                                + $"whole frame allocation with feedback {on.frameBytes:0.##} B; same drive: {on.endHash == off.endHash})");
     }
 
-    static (double frameUs, double frameBytes) RunOnce(TextWriter output, bool feedback)
+    static (double frameUs, double frameBytes, float endHash) RunOnce(TextWriter output, bool feedback)
     {
         Log.EchoToConsole = false;
         GameRandom.Seed(1);
         using var host = new HeadlessHost(frameTime: 0.02f);
-        var probe = new Probe();
-        host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepStart>()).probe = probe;
+        var probe = new StepProbe();
+        host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepProbe.StepStart>()).probe = probe;
         var mid = new Mid { probe = probe };
         host.Runtime.AddFixedStepSystem(mid);
         host.Runtime.Build(() =>
@@ -125,13 +93,16 @@ public static class VehicleBench
         Console.Error.WriteLine($"(vehicle components {mid.ticks * 1e6 / Stopwatch.Frequency / probe.steps:0.0} us/step; "
                                 + $"whole step incl. physics world {(double)probe.bytes / probe.steps:0.##} B/step)");
         output.WriteLine($"vehicle.casts_per_vehicle_step {(double)casts / (probe.steps * Vehicles):0.##}");
-        return (frameTicks * 1e6 / Stopwatch.Frequency / Steps, (double)frameBytes / Steps);
+        float hash = 0f;
+        foreach (var car in cars) hash += car.transform.position.X * 3f + car.transform.position.Z;
+        return (frameTicks * 1e6 / Stopwatch.Frequency / Steps, (double)frameBytes / Steps, hash);
     }
 
     /// <summary>
-    /// Eleven cars; with feedback each holds its nitro button (boosting whenever the cooldown allows), and
-    /// smokes, squeals and sparks as it drives. Without it those components are switched off, so the
-    /// difference is what the feedback costs.
+    /// Eleven cars, each holding its nitro button (boosting whenever the cooldown allows). With feedback
+    /// they lay marks, smoke, squeal, spark and hum as they drive; without it those components are
+    /// switched off. Nitro and body friction stay on in both, because they change the drive: the physics is
+    /// deterministic, so both runs drive the same paths and the difference is what the feedback costs.
     /// </summary>
     static InputManager_QRN[] SpawnCars(bool feedback)
     {
@@ -143,8 +114,8 @@ public static class VehicleBench
             var car = GameObject.Instantiate(template, position, Quaternion.Identity);
             inputs[i] = car.GetComponent<InputManager_QRN>()!;
             inputs[i].enabled = false;
-            if (feedback) HoldNitro(car);
-            else SwitchOffFeedback(car);
+            HoldNitro(car);
+            if (!feedback) SwitchOffFeedback(car);
         }
         return inputs;
     }
@@ -160,11 +131,11 @@ public static class VehicleBench
     static void SwitchOffFeedback(GameObject car)
     {
         foreach (var b in car.GetComponentsInChildren<WheelSkid>()) b.enabled = false;
-        foreach (var b in car.GetComponentsInChildren<ParticleEmitter>()) b.enabled = false;
-        car.GetComponent<NitroBoost>()!.enabled = false;
+        foreach (var b in car.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) b.enabled = false;
         car.GetComponent<AudioSystem>()!.enabled = false;
         car.GetComponent<CollisionSpark>()!.enabled = false;
-        car.GetComponent<CustomBodyFriction>()!.enabled = false;
+        var marks = car.GetComponent<TorvaneVehicleController>()!.SkidMarks;
+        if (marks is not null) marks.enabled = false;
     }
 
     /// <summary>Full throttle with steering that changes every two seconds, differently for each car.</summary>

@@ -16,6 +16,10 @@ static class TestAssembly
     /// </summary>
     [ModuleInitializer]
     internal static void OwnDataFolder()
-        => Environment.SetEnvironmentVariable(Wreckline.Engine.Platform.DataFolder.EnvironmentVariable,
+    {
+        // This process checks the game's files (its lock, its log) as the game names them.
+        Wreckline.Engine.Platform.ProductIdentity.Current = Wreckline.Game.GameIdentity.Product;
+        Environment.SetEnvironmentVariable(Wreckline.Game.GameIdentity.Product.DataDirVariable,
             Directory.CreateTempSubdirectory("wreckline-desktop-tests-").FullName);
+    }
 }

@@ -21,7 +21,7 @@ public enum CarRole { Player, Opponent, Tutorial }
 public static class CombatArming
 {
     /// <summary>Bonnet point of the primary weapons and roof point of the launchers, in the car's frame.</summary>
-    public static readonly Vector3 PrimaryMount = new(0f, 0.45f, 0.95f);
+    public static readonly Vector3 PrimaryMount = new(0f, 0.32f, 0.95f);
     public static readonly Vector3 SecondaryMount = new(0f, 0.8f, -0.4f);
 
     /// <summary>Parts of the plain car body that the weapon models replace.</summary>
@@ -30,10 +30,19 @@ public static class CombatArming
     /// <summary>
     /// Arms <paramref name="car"/> (a root with a <see cref="Rigidbody"/> and its chassis <see cref="BoxCollider"/>)
     /// for <paramref name="role"/>. Safe on a car still being built or already in play: the new components
-    /// start together once everything is in place. Returns the car's gunner.
+    /// start together once everything is in place. A car armed already keeps its weapons. Returns the car's
+    /// gunner.
     /// </summary>
     public static GunShooter ArmCar(GameObject car, CarRole role)
-        => EngineRuntime.Current.Build(() => Arm(car, role));
+    {
+        // Arming twice would mount a second set of weapons and double the car's fire.
+        if (car.GetComponent<GunShooter>() is { } armed)
+        {
+            Log.Warning($"{car.name} is already armed; it keeps its weapons.");
+            return armed;
+        }
+        return EngineRuntime.Current.Build(() => Arm(car, role));
+    }
 
     static GunShooter Arm(GameObject car, CarRole role)
     {
@@ -50,7 +59,7 @@ public static class CombatArming
         shooter.collider = car.GetComponent<BoxCollider>();
         shooter.bulletTemplate = role == CarRole.Opponent ? ProjectileTemplates.EnemyBullet : ProjectileTemplates.PlayerBullet;
         int secondary = role == CarRole.Player
-            ? SaveData.IndexInRange("RocketLunchers", SaveData.RocketLunchers, WeaponCatalogue.Secondary.Length) : 0;
+            ? SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, WeaponCatalogue.Secondary.Length) : 0;
         shooter.rocketTemplate = ProjectileTemplates.Rockets[secondary];
 
         var detector = car.AddComponent<BulletDetectSystem>();

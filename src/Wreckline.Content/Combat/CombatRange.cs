@@ -48,17 +48,9 @@ public static class CombatRange
         yield return (new Vector3(-s, h / 2f, 0f), new Vector3(1f, h, s * 2f));
     }
 
-    /// <summary>A concrete wall with a slightly larger trigger skin that swallows bullets and bursts rockets.</summary>
+    /// <summary>A concrete wall that swallows bullets and bursts rockets.</summary>
     static void Wall(Vector3 centre, Vector3 size)
-    {
-        var wall = TestDriveYard.Block("Wall", centre, size, Vector3.Zero, new Color(0.62f, 0.6f, 0.56f));
-        var skin = new GameObject("BulletStop");
-        skin.transform.SetParent(wall.transform, false);
-        var trigger = skin.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(1.02f, 1.2f, 1.02f);
-        skin.AddComponent<Mountain>();
-    }
+        => BulletStop.AddTo(TestDriveYard.Block("Wall", centre, size, Vector3.Zero, new Color(0.62f, 0.6f, 0.56f)));
 
     static void ParkedOpponent(int index)
     {

@@ -4,7 +4,10 @@ using Wreckline.Game.Combat;
 
 namespace Wreckline.Content.Combat;
 
-/// <summary>The range's fire keys: C toggles the gun, V launches a salvo (the match's keys, without a referee).</summary>
+/// <summary>
+/// The range's fire controls, the match's own without a referee: C or the right mouse button toggles the
+/// gun, V or the middle button launches a salvo.
+/// </summary>
 public sealed class CombatRangeControls : Behaviour
 {
     public GunShooter shooter = null!;
@@ -12,7 +15,7 @@ public sealed class CombatRangeControls : Behaviour
     protected override void OnUpdate()
     {
         if (!shooter) return;
-        if (Input.GetKeyDown(KeyCode.C)) shooter.StartFiring();
-        if (Input.GetKeyDown(KeyCode.V)) shooter.RocketLuncher();
+        if (Input.GetKeyDown(KeyCode.C) || Input.GetMouseButtonDown(1)) shooter.StartFiring();
+        if (Input.GetKeyDown(KeyCode.V) || Input.GetMouseButtonDown(2)) shooter.RocketLuncher();
     }
 }

@@ -30,15 +30,25 @@ public static class ProjectileTemplates
 
     static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
+    // Parked copies kept for reuse: about 25 live bullets for each of eleven cars, and every rocket of a
+    // few salvos at once.
+    const int BulletPool = 300, RocketPool = 64;
+
     /// <summary>The player's bullets: gold tracers.</summary>
-    public static readonly Template PlayerBullet = new("PlayerBullet", () => BuildBullet("PlayerBullet", new Color(1f, 0.82f, 0.3f)));
+    public static readonly Template PlayerBullet = new("PlayerBullet", () => BuildBullet("PlayerBullet", new Color(1f, 0.82f, 0.3f)))
+    {
+        PoolSize = BulletPool,
+    };
 
     /// <summary>The opponents' bullets: red tracers, so the player reads incoming fire at a glance.</summary>
-    public static readonly Template EnemyBullet = new("EnemyBullet", () => BuildBullet("EnemyBullet", new Color(1f, 0.25f, 0.15f)));
+    public static readonly Template EnemyBullet = new("EnemyBullet", () => BuildBullet("EnemyBullet", new Color(1f, 0.25f, 0.15f)))
+    {
+        PoolSize = BulletPool,
+    };
 
     /// <summary>Rocket templates by secondary-weapon index (the referee's <c>rockets</c>).</summary>
     public static readonly Template[] Rockets = WeaponCatalogue.Secondary
-        .Select(kind => new Template("Rocket_" + kind.Name, () => BuildRocket(kind)))
+        .Select(kind => new Template("Rocket_" + kind.Name, () => BuildRocket(kind)) { PoolSize = RocketPool })
         .ToArray();
 
     static GameObject BuildBullet(string name, Color tracer)

@@ -19,7 +19,7 @@ public static class WreckTemplate
 
     public const float BlastRadius = 8f;
 
-    public static readonly Template Wreck = new("Wreck", Build);
+    public static readonly Template Wreck = new("Wreck", Build) { PoolSize = 4 };
 
     static GameObject Build()
     {

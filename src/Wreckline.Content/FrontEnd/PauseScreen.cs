@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Interface;
+using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Game.FrontEnd;
 using static Wreckline.Content.FrontEnd.ScreenParts;
@@ -15,12 +16,20 @@ public static class PauseScreen
     /// <summary>Above a HUD canvas at the default order, so the dialog and its dimmer cover the driving buttons.</summary>
     public const int SortingOrder = 50;
 
-    public static PauseDialog Build()
+    /// <summary>The test drive's place for the pause button: under the keys hint at the top right.</summary>
+    public static readonly Vector2 DefaultButtonPosition = new(-40f, 120f);
+
+    /// <param name="blockingPanels">Panels that own the screen while they show (a match's end panels): no pause then.</param>
+    /// <param name="buttonAnchor">Where the pause button sits (an <see cref="Anchors"/> value), top right by default.</param>
+    /// <param name="buttonPosition">Its offset from that anchor, in canvas units.</param>
+    public static PauseDialog Build(GameObject[]? blockingPanels = null, Vector2? buttonAnchor = null, Vector2? buttonPosition = null)
     {
         var canvas = UiStyle.Canvas("PauseCanvas", SortingOrder);
         var root = canvas.transform;
         var pause = canvas.gameObject.AddComponent<PauseDialog>();
-        var button = UiStyle.IconButton(root, "Pause", "pause", ButtonStyle.Blue).Place(Anchors.TopRight, -40f, 120f, 104f, 104f);
+        pause.blockingPanels = blockingPanels ?? [];
+        var button = UiStyle.IconButton(root, "Pause", "pause", ButtonStyle.Blue)
+            .Place(buttonAnchor ?? Anchors.TopRight, buttonPosition ?? DefaultButtonPosition, new Vector2(104f, 104f));
         button.onClick.AddListener(pause.OnClickPause);
         pause.pauseButton = button;
 
@@ -35,8 +44,8 @@ public static class PauseScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [Entry(dialog.gameObject, resume, resume)];
-        stack.screenEscapeButton = button;
+        // Esc belongs to the pause itself (pause, and resume); the stack dims and takes Enter.
+        stack.dialogs = [Entry(dialog.gameObject, null, resume)];
         return pause;
     }
 }

@@ -1,3 +1,4 @@
+using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Match;
 using Wreckline.Engine.Core.Scenes;
 
@@ -21,8 +22,8 @@ public static class BuildList
         registry.Register(Loading, "Loading", LoadingScene.Build);
         registry.Register(ArenaDay, "ArenaDay", () => ArenaScene.Build(night: false));
         registry.Register(ArenaNight, "ArenaNight", () => ArenaScene.Build(night: true));
-        registry.Register(Totorial, "Totorial", () => PlaceholderScene.Build("TRAINING COURSE", offersTrainingSkip: true));
-        registry.Register(OnFootMission, "OnFootMission", () => PlaceholderScene.Build("ON-FOOT MISSION"));
+        registry.Register(Totorial, "Totorial", () => PlaceholderScreen.Build("TRAINING COURSE", offersTrainingSkip: true));
+        registry.Register(OnFootMission, "OnFootMission", () => PlaceholderScreen.Build("ON-FOOT MISSION"));
         registry.Register(TestDrive, "TestDrive", TestDriveScene.Build);
         registry.Register(CombatRange, "CombatRange", CombatRangeScene.Build);
     }

@@ -28,7 +28,12 @@ public static class TestDriveScene
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
         BuildCamera(car.GetComponent<Rigidbody>()!);
         PauseScreen.Build();
-        if (TestDriveAutopilot.Requested) new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().controls = controls;
+        if (TestDriveAutopilot.Requested)
+        {
+            var autopilot = new GameObject("Autopilot").AddComponent<TestDriveAutopilot>();
+            autopilot.controls = controls;
+            autopilot.nitro = car.GetComponent<NitroBoost>()?.activationButton;
+        }
     }
 
     static void Lighting()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wreckline.Content.Interface;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
@@ -34,10 +35,11 @@ public static class DriveHud
         return controls;
     }
 
-    /// <summary>The nitro bar above the speedometer (a match screen can put it on its own canvas).</summary>
-    public static void NitroBar(Transform canvas, NitroBoost nitro)
+    /// <summary>The nitro bar beside the speedometer, clear of the car (a match screen can put it on its own canvas).</summary>
+    public static void NitroBar(Transform canvas, NitroBoost nitro, Vector2? offset = null)
     {
-        var back = UiBuilder.CreateImage("NitroGauge", canvas, "bar_back", Palette.Ink.WithAlpha(0.72f)).Place(Anchors.Bottom, 0f, -300f, 360f, 44f);
+        var at = offset ?? new Vector2(280f, -140f);
+        var back = UiBuilder.CreateImage("NitroGauge", canvas, "bar_back", Palette.Ink.WithAlpha(0.72f)).Place(Anchors.Bottom, at.X, at.Y, 250f, 44f);
         back.raycastTarget = false;
         var fill = UiBuilder.CreateImage("NitroFill", back.transform, "bar_fill", Palette.Gold).Fill(5f, 5f, 5f, 5f);
         fill.raycastTarget = false;

@@ -38,11 +38,11 @@ public static class DrivingControls
         };
     }
 
-    /// <summary>The round NITRO hold button above the gas pedal.</summary>
-    public static UiButton_QRN BuildNitro(Transform canvas, KeyCode key)
+    /// <summary>The round NITRO hold button, by default above the gas pedal; its feedback follows <paramref name="key"/>.</summary>
+    public static UiButton_QRN BuildNitro(Transform canvas, KeyCode key, Vector2? offset = null, float diameter = 190f)
     {
-        const float diameter = 190f;
-        var button = Face(canvas, Nitro, UiStyle.RoundButtonSprite, ButtonStyle.Blue).Place(Anchors.BottomRight, new Vector2(-85f, -430f), new Vector2(diameter, diameter));
+        var button = Face(canvas, Nitro, UiStyle.RoundButtonSprite, ButtonStyle.Blue)
+            .Place(Anchors.BottomRight, offset ?? new Vector2(-85f, -430f), new Vector2(diameter, diameter));
         button.GetComponent<Image>()!.preserveAspect = true;
         UiStyle.Label(button.transform, "Label", "NITRO", UiStyle.SmallSize).Place(Anchors.Center, 0f, -6f, diameter, 50f);
         return Hold(button, Decal(button.transform, "Halo", DrivingSprites.RoundHalo, Palette.Gold.WithAlpha(0f)).Fill(-12f, -12f, -12f, -12f), key);

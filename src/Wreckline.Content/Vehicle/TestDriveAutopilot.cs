@@ -5,7 +5,7 @@ namespace Wreckline.Content.Vehicle;
 
 /// <summary>
 /// Drives the test car through its on-screen buttons for screenshots and soak runs: throttle, then a
-/// long right-hand curve, a straight and a handbrake slide, over and over. It holds several buttons at
+/// long right-hand curve, a straight and a handbrake slide, with a burst of nitro at the start, over and over. It holds several buttons at
 /// once, which one pointer cannot, so it calls the buttons' own pointer handlers; they light up as they
 /// would under a thumb. Turned on by the WRECKLINE_TESTDRIVE_AUTOPILOT=1 environment variable.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class TestDriveAutopilot : Behaviour
     public const string Variable = "WRECKLINE_TESTDRIVE_AUTOPILOT";
 
     public InputManager_QRN.MobileInput? controls;
+    public UiButton_QRN? nitro;
     float clock;
 
     public static bool Requested => System.Environment.GetEnvironmentVariable(Variable) == "1";
@@ -28,6 +29,7 @@ public sealed class TestDriveAutopilot : Behaviour
         Set(controls.steerLeft, phase is > 8f and < 10.5f);
         Set(controls.handBrake, phase is > 9f and < 9.6f);
         Set(controls.decelerate, false);
+        Set(nitro, phase is > 0.8f and < 2.4f);
     }
 
     static void Set(UiButton_QRN? button, bool held)

@@ -47,32 +47,51 @@ public static class VehicleEffects
         return go;
     }
 
-    /// <summary>A one-shot shower of hot streaks that fall and die in under a second, then removes itself.</summary>
+    /// <summary>
+    /// A one-shot shower of hot streaks that fall and die in under a second, over a brief flash, then
+    /// removes itself. The streaks cover rather than glow, so they read against pale concrete too.
+    /// </summary>
     public static readonly Template SparksTemplate = new("CollisionSpark", () =>
     {
         var go = new GameObject("CollisionSpark");
         var sparks = go.AddComponent<ParticleEmitter>();
-        sparks.maxParticles = 40;
-        sparks.looping = false;
-        sparks.duration = 0.05f;
-        sparks.rateOverTime = 0f;
-        sparks.bursts = [new ParticleBurst(0f, 36)];
-        sparks.minLifetime = 0.25f;
-        sparks.maxLifetime = 0.7f;
-        sparks.minSpeed = 4f;
-        sparks.maxSpeed = 13f;
-        sparks.spreadAngle = 80f;
+        OneShot(sparks, 48);
+        sparks.minLifetime = 0.3f;
+        sparks.maxLifetime = 0.8f;
+        sparks.minSpeed = 5f;
+        sparks.maxSpeed = 14f;
+        sparks.spreadAngle = 85f;
         sparks.acceleration = new Vector3(0f, -14f, 0f);
         sparks.drag = 0.8f;
-        sparks.startSize = 0.09f;
-        sparks.endSize = 0.04f;
-        sparks.velocityStretch = 0.035f;
-        sparks.startColor = new Color(1f, 0.95f, 0.6f, 1f);
-        sparks.endColor = new Color(1f, 0.35f, 0.05f, 0f);
-        sparks.blend = ParticleBlend.Additive;
-        sparks.destroyWhenFinished = true;
+        sparks.startSize = 0.16f;
+        sparks.endSize = 0.06f;
+        sparks.velocityStretch = 0.05f;
+        sparks.startColor = new Color(1f, 0.93f, 0.55f, 1f);
+        sparks.endColor = new Color(1f, 0.4f, 0.05f, 0.2f);
+
+        var flash = new GameObject("Flash");
+        flash.transform.SetParent(go.transform, false);
+        var glow = flash.AddComponent<ParticleEmitter>();
+        OneShot(glow, 1);
+        glow.minLifetime = glow.maxLifetime = 0.12f;
+        glow.minSpeed = glow.maxSpeed = 0f;
+        glow.startSize = 2.6f;
+        glow.endSize = 0.8f;
+        glow.startColor = new Color(1f, 0.85f, 0.5f, 0.9f);
+        glow.endColor = new Color(1f, 0.5f, 0.1f, 0f);
+        glow.blend = ParticleBlend.Additive;
         return go;
     });
+
+    static void OneShot(ParticleEmitter e, int count)
+    {
+        e.maxParticles = count;
+        e.looping = false;
+        e.duration = 0.05f;
+        e.rateOverTime = 0f;
+        e.bursts = [new ParticleBurst(0f, count)];
+        e.destroyWhenFinished = true;
+    }
 
     /// <summary>Blue-white flames from two exhausts under the rear bumper, moving with the car; hidden until a boost.</summary>
     public static GameObject BuildNitroFlame(Transform car)
@@ -83,21 +102,24 @@ public static class VehicleEffects
         {
             var jet = new GameObject("Exhaust");
             jet.transform.SetParent(flame.transform, false);
-            jet.transform.localPosition = new Vector3(0.45f * side, -0.2f, -2.2f);
+            jet.transform.localPosition = new Vector3(0.45f * side, -0.15f, -2.25f);
             var e = jet.AddComponent<ParticleEmitter>();
-            e.maxParticles = 40;
-            e.rateOverTime = 150f;
+            e.maxParticles = 64;
+            e.rateOverTime = 160f;
             e.simulationSpace = ParticleSpace.Local;
-            e.direction = -Vector3.UnitZ;
-            e.spreadAngle = 7f;
-            e.minSpeed = 6f;
-            e.maxSpeed = 9f;
-            e.minLifetime = 0.1f;
-            e.maxLifetime = 0.18f;
-            e.startSize = 0.42f;
-            e.endSize = 0.12f;
-            e.startColor = new Color(0.55f, 0.75f, 1f, 1f);
-            e.endColor = new Color(1f, 0.45f, 0.1f, 0f);
+            // Tilted up a little: from the chase camera a jet straight back would be seen end-on.
+            e.direction = new Vector3(0f, 0.25f, -1f);
+            e.spreadAngle = 6f;
+            e.minSpeed = 8f;
+            e.maxSpeed = 12f;
+            e.minLifetime = 0.18f;
+            e.maxLifetime = 0.3f;
+            e.startSize = 0.9f;
+            e.endSize = 0.35f;
+            e.velocityStretch = 0.06f;
+            // Blue at the nozzle burning out to orange.
+            e.startColor = new Color(0.35f, 0.6f, 1f, 1f);
+            e.endColor = new Color(1f, 0.35f, 0.05f, 0f);
             e.blend = ParticleBlend.Additive;
         }
         return flame;

@@ -12,12 +12,15 @@ public abstract class Component : EngineObject
     public string name { get => owner.name; set => owner.name = value; }
     public string tag { get => owner.tag; set => owner.tag = value; }
 
-    public override bool IsDestroyed => destroyed;
+    public override bool IsDestroyed => destroyed || (owner is not null && owner.parked);
 
     /// <summary>True once destruction was requested; the component receives no further events.</summary>
     public bool IsPendingDestroy => markedForDestroy || destroyed || owner.IsPendingDestroy;
 
     public bool CompareTag(string value) => owner.CompareTag(value);
+
+    /// <summary>Engine components forget what their last life left behind when a pooled copy is reused.</summary>
+    internal virtual void OnReuse() { }
 
     public T? GetComponent<T>() where T : class => owner.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => owner.TryGetComponent(out component);

@@ -30,6 +30,7 @@ public sealed class EngineRuntime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Timers = new ClockTimers(this);
         Scenes = new SceneDirector(this);
+        Pools = new TemplatePools(this);
         MainThreadQueue = new MainThread(this);
         SynchronizationContext.SetSynchronizationContext(MainThreadQueue);
     }
@@ -49,6 +50,7 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineScheduler Routines { get; }
     internal DelayedCalls DelayedCalls { get; }
     internal ClockTimers Timers { get; }
+    internal TemplatePools Pools { get; }
 
     public bool IsHeadless { get; }
     public int ScreenWidth { get; set; } = 1280;
@@ -187,7 +189,7 @@ public sealed class EngineRuntime : IDisposable
         GameObject root;
         try
         {
-            root = template.Build();
+            root = Pools.Take(template) ?? Pools.Adopt(template, template.Build());
             if (parent is not null) root.transform.SetParent(parent, false);
             if (position is { } p) root.transform.position = p;
             if (rotation is { } r) root.transform.rotation = r;

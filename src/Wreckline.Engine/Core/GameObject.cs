@@ -13,6 +13,8 @@ public sealed class GameObject : EngineObject
     internal bool destroyed;
     internal bool markedForDestroy;
     internal bool persistent;
+    internal bool parked;
+    internal Template? pooledFrom;
     internal readonly EngineRuntime runtime;
 
     public string name;
@@ -35,7 +37,8 @@ public sealed class GameObject : EngineObject
     public GameObject gameObject => this;
     public bool activeSelf => activeSelfFlag;
     public bool activeInHierarchy => activeInHierarchyFlag && !destroyed;
-    public override bool IsDestroyed => destroyed;
+    /// <summary>True once torn down, and while a pooled copy waits parked for reuse.</summary>
+    public override bool IsDestroyed => destroyed || parked;
 
     /// <summary>True once destruction of this object or an ancestor was requested.</summary>
     public bool IsPendingDestroy

@@ -157,6 +157,34 @@ internal sealed class Lifecycle
 
     // ---- destruction ----
 
+    /// <summary>Drops the pending delayed destructions of <paramref name="root"/>'s tree (a copy going back to its pool).</summary>
+    public void ForgetDelayedDestroys(GameObject root)
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var target = delayedDestroys[i].target;
+            var owner = target as GameObject ?? (target as Component)?.owner;
+            if (owner is not null && (ReferenceEquals(owner, root) || owner.transform.IsChildOf(root.transform))) delayedDestroys.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Makes every behaviour of a parked tree new again: the next activation creates, enables and starts it.</summary>
+    public void ResetForReuse(GameObject go)
+    {
+        go.parked = false;
+        go.markedForDestroy = false;
+        foreach (var c in go.components)
+        {
+            c.markedForDestroy = false;
+            c.OnReuse();
+            if (c is not Behaviour b) continue;
+            b.created = false;
+            b.started = false;
+            b.startQueued = false;
+        }
+        foreach (var child in go.transform.children) ResetForReuse(child.owner);
+    }
+
     public void RequestDestroy(EngineObject target, float delay)
     {
         if (delay > 0f)
@@ -200,7 +228,9 @@ internal sealed class Lifecycle
         {
             switch (destroyQueue[i])
             {
-                case GameObject go: DestroyNow(go); break;
+                case GameObject go:
+                    if (!runtime.Pools.TryPark(go)) DestroyNow(go);
+                    break;
                 case Component c: DestroyComponentNow(c); break;
             }
         }

@@ -65,7 +65,7 @@ public static class Log
         }
     }
 
-    /// <summary>Where <see cref="OpenFile"/> keeps the previous run's log: "wreckline.log" becomes "wreckline.previous.log".</summary>
+    /// <summary>Where <see cref="OpenFile"/> keeps the previous run's log: "game.log" becomes "game.previous.log".</summary>
     public static string PreviousPath(string path) => Path.ChangeExtension(path, ".previous" + Path.GetExtension(path));
 
     /// <summary>Sends every following line to <paramref name="writer"/> (taking ownership); null closes the current one.</summary>

@@ -28,6 +28,10 @@ public abstract class Collider : Behaviour
     internal int id;
     internal ShapeSignature builtSignature;
 
+    /// <summary>The shapes last built and what they were built from, reused when the collider comes back unchanged.</summary>
+    internal readonly List<RigidBodyShape> shapeCache = new();
+    internal ShapeCacheKey? shapeCacheKey;
+
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody { get; internal set; }
 
@@ -64,3 +68,6 @@ public abstract class Collider : Behaviour
 
 /// <summary>What a collider's shapes were built from.</summary>
 internal readonly record struct ShapeSignature(Vector3 Center, Vector4 Dimensions, bool Trigger, Vector3 Scale);
+
+/// <summary>A collider's settings and its place in its body: equal keys build equal shapes.</summary>
+internal readonly record struct ShapeCacheKey(ShapeSignature Signature, Vector3 Translation, Quaternion Rotation);

@@ -11,12 +11,50 @@ public sealed partial class PhysicsWorld
 {
     // ---- bodies ----
 
+    // Jitter bodies of disabled rigid bodies and colliders wait here, without shapes, to be used again:
+    // creating one allocates, and projectiles come and go many times a second.
+    readonly Stack<RigidBody> spareMovingBodies = new();
+    readonly Stack<RigidBody> spareStaticBodies = new();
+    readonly List<Collider> scratchColliders = new();
+
+    /// <summary>Bodies kept for reuse (tests and benchmarks).</summary>
+    internal int SpareBodyCount => spareMovingBodies.Count + spareStaticBodies.Count;
+
+    RigidBody TakeMovingBody()
+    {
+        if (spareMovingBodies.Count == 0)
+        {
+            var created = world.CreateRigidBody();
+            created.BeginCollide += onBeginCollide;
+            return created;
+        }
+        var body = spareMovingBodies.Pop();
+        body.SetActivationState(true);
+        return body;
+    }
+
+    RigidBody TakeStaticBody() => spareStaticBodies.Count > 0 ? spareStaticBodies.Pop() : world.CreateRigidBody();
+
+    /// <summary>Empties a body and parks it until a rigid body (or static collider) needs one again.</summary>
+    void Retire(RigidBody body, bool moving)
+    {
+        RemoveAllShapes(body);
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.MotionType = MotionType.Static;
+        }
+        body.Tag = null!;
+        (moving ? spareMovingBodies : spareStaticBodies).Push(body);
+    }
+
     internal void AddBody(Rigidbody rb)
     {
         // Read before the body exists: afterwards these read the simulation.
         var velocity = rb.velocity;
         var spin = rb.angularVelocity;
-        var body = world.CreateRigidBody();
+        var body = TakeMovingBody();
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.AllowedMotion = ToMotionAxes(rb.constraints);
@@ -24,15 +62,17 @@ public sealed partial class PhysicsWorld
         rb.body = body;
         rb.appliedLinearDamping = rb.appliedAngularDamping = -1f;
         bodies.Add(rb);
-        body.BeginCollide += onBeginCollide;
 
         // Colliders below this body that registered before it (as static ones) move onto it.
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        scratchColliders.Clear();
+        rb.gameObject.CollectInChildren(scratchColliders, includeInactive: false);
+        foreach (var c in scratchColliders)
         {
             if (!c.registered || c is MeshCollider || NearestBody(c) != rb) continue;
             DetachCollider(c);
             AttachToBody(c, rb);
         }
+        scratchColliders.Clear();
         RebuildShapes(rb);
         ApplyMotionType(rb);
         Teleport(rb);
@@ -49,12 +89,13 @@ public sealed partial class PhysicsWorld
         if (body is null) return;
         var vel = (Vector3)body.Velocity;
         var spin = (Vector3)body.AngularVelocity;
-        var moved = rb.colliders.ToArray();
+        var moved = scratchColliders;
+        moved.Clear();
+        moved.AddRange(rb.colliders);
         foreach (var c in moved) ForgetShapes(c);
         rb.colliders.Clear();
         bodies.Remove(rb);
-        body.BeginCollide -= onBeginCollide;
-        world.Remove(body);
+        Retire(body, moving: true);
         rb.body = null;
         if (!rb.isKinematic)
         {
@@ -68,6 +109,7 @@ public sealed partial class PhysicsWorld
             c.attachedRigidbody = null;
             if (c.registered) MakeStatic(c);
         }
+        moved.Clear();
     }
 
     internal void ApplyMotionType(Rigidbody rb)
@@ -136,7 +178,7 @@ public sealed partial class PhysicsWorld
         if (c.staticBody is not null)
         {
             staticColliders.Remove(c);
-            world.Remove(c.staticBody);
+            Retire(c.staticBody, moving: false);
             c.staticBody = null;
         }
     }
@@ -147,15 +189,15 @@ public sealed partial class PhysicsWorld
         var t = c.transform;
         c.shapes.Clear();
         c.builtSignature = c.Signature();
-        c.BuildShapes(c.shapes, t.lossyScale, Vector3.Zero, Quaternion.Identity);
-        var body = world.CreateRigidBody();
+        BuildOrReuseShapes(c, t.lossyScale, Vector3.Zero, Quaternion.Identity);
+        var body = TakeStaticBody();
         body.Tag = c;
         foreach (var s in c.shapes)
         {
             if (s is ColliderShape placed) placed.PlaceRelativeTo(Vector3.Zero);
             shapeOwners[s.ShapeId] = c;
         }
-        if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+        AddShapes(body, c.shapes);
         body.Position = t.position;
         body.Orientation = t.rotation;
         body.MotionType = MotionType.Static;
@@ -173,11 +215,48 @@ public sealed partial class PhysicsWorld
         c.shapes.Clear();
     }
 
+    /// <summary>
+    /// Fills the collider's shapes: the ones it last built when they were made from the same settings and
+    /// place and belong to no body now, else new ones (which are then remembered).
+    /// </summary>
+    static void BuildOrReuseShapes(Collider c, Vector3 scale, Vector3 translation, Quaternion rotation)
+    {
+        var key = new ShapeCacheKey(c.builtSignature, translation, rotation);
+        if (c.shapeCacheKey == key && c.shapeCache.Count > 0 && AllDetached(c.shapeCache))
+        {
+            c.shapes.AddRange(c.shapeCache);
+            return;
+        }
+        c.BuildShapes(c.shapes, scale, translation, rotation);
+        c.shapeCache.Clear();
+        c.shapeCache.AddRange(c.shapes);
+        c.shapeCacheKey = key;
+    }
+
+    // One shape at a time: Jitter's list forms copy or box their argument, these do not allocate.
+    static void RemoveAllShapes(RigidBody body)
+    {
+        var shapes = body.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    static void AddShapes(RigidBody body, List<RigidBodyShape> shapes)
+    {
+        foreach (var s in shapes) body.AddShape(s, MassInertiaUpdateMode.Preserve);
+    }
+
+    static bool AllDetached(List<RigidBodyShape> shapes)
+    {
+        foreach (var s in shapes)
+            if (s.RigidBody is not null) return false;
+        return true;
+    }
+
     /// <summary>Recreates the body's shapes from its colliders' current places and recomputes mass and inertia.</summary>
     void RebuildShapes(Rigidbody rb)
     {
         var body = rb.body!;
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveAllShapes(body);
         var inverse = Quaternion.Inverse(rb.transform.rotation);
         var origin = rb.transform.position;
         foreach (var c in rb.colliders)
@@ -185,16 +264,19 @@ public sealed partial class PhysicsWorld
             foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
             c.shapes.Clear();
             var ct = c.transform;
-            var translation = Vector3.Transform(ct.position - origin, inverse);
-            var rotation = Quaternion.Normalize(inverse * ct.rotation);
+            // A collider on the body's own object sits exactly at its origin; computing that through the
+            // rotation would leave rounding noise that differs with every pose.
+            bool own = ReferenceEquals(ct, rb.transform);
+            var translation = own ? Vector3.Zero : Vector3.Transform(ct.position - origin, inverse);
+            var rotation = own ? Quaternion.Identity : Quaternion.Normalize(inverse * ct.rotation);
             c.builtSignature = c.Signature();
-            c.BuildShapes(c.shapes, ct.lossyScale, translation, rotation);
+            BuildOrReuseShapes(c, ct.lossyScale, translation, rotation);
             foreach (var s in c.shapes)
             {
                 if (s is ColliderShape placed) placed.PlaceRelativeTo(rb.centerOfMass);
                 shapeOwners[s.ShapeId] = c;
             }
-            if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+            AddShapes(body, c.shapes);
         }
         RebuildMass(rb);
     }

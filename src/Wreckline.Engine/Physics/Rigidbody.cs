@@ -157,6 +157,15 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>A reused pooled copy starts at rest, as a new one would.</summary>
+    internal override void OnReuse()
+    {
+        velocityValue = angularVelocityValue = Vector3.Zero;
+        pendingImpulse = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.Zero;
+        moveTarget = null;
+        rotateTarget = null;
+    }
+
     protected internal override void OnEnable() => World.AddBody(this);
 
     protected internal override void OnDisable() => World.RemoveBody(this);

@@ -2,14 +2,15 @@ namespace Wreckline.Engine.Platform;
 
 /// <summary>
 /// Where the game keeps what it writes: the settings file and the log. An explicit <c>--data-dir</c> wins,
-/// then <c>WRECKLINE_DATA_DIR</c>, then <c>$XDG_DATA_HOME/wreckline</c>, then <c>~/.local/share/wreckline</c>.
+/// then the product's variable (<see cref="ProductIdentity.DataDirVariable"/>, e.g. <c>WRECKLINE_DATA_DIR</c>),
+/// then <c>$XDG_DATA_HOME/NAME</c>, then <c>~/.local/share/NAME</c>, NAME being the product's folder name.
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "WRECKLINE_DATA_DIR";
+    public static string EnvironmentVariable => ProductIdentity.Current.DataDirVariable;
     public const string CommandLineFlag = "--data-dir";
-    public const string FolderName = "wreckline";
-    public const string LogFileName = "wreckline.log";
+    public static string FolderName => ProductIdentity.Current.FolderName;
+    public static string LogFileName => ProductIdentity.Current.LogFileName;
 
     /// <summary>The data folder as a full path, from the <c>--data-dir</c> value (null when not given) and the environment.</summary>
     public static string Resolve(string? commandLine) => Resolve(commandLine, Environment.GetEnvironmentVariable, HomeFolder());

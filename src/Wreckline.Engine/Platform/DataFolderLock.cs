@@ -10,7 +10,7 @@ namespace Wreckline.Engine.Platform;
 /// </summary>
 public sealed class DataFolderLock : IRuntimeAware, IDisposable
 {
-    public const string FileName = "wreckline.lock";
+    public static string FileName => ProductIdentity.Current.LockFileName;
 
     EngineRuntime? runtime;
     FileStream? held;

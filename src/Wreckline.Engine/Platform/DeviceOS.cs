@@ -5,7 +5,8 @@ namespace Wreckline.Engine.Platform;
 /// <summary>The operating system as game code sees it: the browser, the application's identity, the local clock, memory.</summary>
 public static class DeviceOS
 {
-    public const string DefaultApplicationIdentifier = "com.wreckline.game";
+    /// <summary>The product's identifier unless a test or tool set another on the service.</summary>
+    public static string DefaultApplicationIdentifier => ProductIdentity.Current.ApplicationIdentifier;
 
     /// <summary>A <see cref="ScreenSleepTimeout"/> that keeps the screen awake.</summary>
     public const int SleepTimeoutNever = -1;

@@ -17,7 +17,14 @@ public sealed class OperatingSystemService
     /// <summary>The local date and time; tests move it to check day changes.</summary>
     public Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
 
-    public string ApplicationIdentifier { get; set; } = DeviceOS.DefaultApplicationIdentifier;
+    string? applicationIdentifier;
+
+    /// <summary>The product's identifier (<see cref="ProductIdentity"/>) unless set here.</summary>
+    public string ApplicationIdentifier
+    {
+        get => applicationIdentifier ?? DeviceOS.DefaultApplicationIdentifier;
+        set => applicationIdentifier = value;
+    }
 
     public string Version { get; set; } = AssemblyVersion();
 
@@ -81,7 +88,7 @@ public sealed class OperatingSystemService
     {
         // The executable's version when it is the game; otherwise (tests, tools) the engine's, built alongside it.
         var entry = Assembly.GetEntryAssembly();
-        var assembly = entry?.GetName().Name?.StartsWith("Wreckline", StringComparison.Ordinal) == true ? entry : typeof(OperatingSystemService).Assembly;
+        var assembly = entry?.GetName().Name?.StartsWith(ProductIdentity.Current.Name, StringComparison.Ordinal) == true ? entry : typeof(OperatingSystemService).Assembly;
         string? informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (!string.IsNullOrEmpty(informational))
         {

@@ -28,7 +28,7 @@ static class WebTransport
         };
         // Each request carries its own timeout; the client-wide one would cap them all.
         var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-        client.DefaultRequestHeaders.UserAgent.ParseAdd("Wreckline/" + Platform.OperatingSystemService.AssemblyVersion());
+        client.DefaultRequestHeaders.UserAgent.ParseAdd(Platform.ProductIdentity.Current.Name + "/" + Platform.OperatingSystemService.AssemblyVersion());
         return client;
     }
 

@@ -1,13 +1,14 @@
 using System.Collections;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Advertising;
 
 /// <summary>Counts the starts of the game under "PlayerPlayCount", one frame after its first frame.</summary>
 public sealed class ATTChecker : Behaviour
 {
-    public const string PlayCountKey = "PlayerPlayCount";
+    public const string PlayCountKey = SaveData.Keys.PlayerPlayCount;
 
     public AppTrackingTransparencyRequest? appTrackingTransparencyRequest;
 

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Routines;
 using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Core;
 using Wreckline.Engine.Platform;
 using Wreckline.Engine.Storage;
 using Wreckline.Engine.Web;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Advertising;
 
@@ -16,7 +17,7 @@ namespace Wreckline.Game.Advertising;
 /// </summary>
 public sealed partial class AdsManager : Behaviour
 {
-    public const string RemoveAdsKey = "RemoveAds", NoAdsKey = "NoAds", ReviewRequestKey = "ReviewRequest";
+    public const string RemoveAdsKey = SaveData.Keys.RemoveAds, NoAdsKey = SaveData.Keys.NoAds, ReviewRequestKey = SaveData.Keys.ReviewRequest;
     const float AppOpenSpacing = 15f, AdBackgroundSeconds = 2f;
 
     public static AdsManager Instance = null!;

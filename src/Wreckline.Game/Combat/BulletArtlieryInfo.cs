@@ -20,7 +20,7 @@ public sealed class BulletArtlieryInfo : Behaviour
         shooter.SetupFirePoint(firePoint);
         // Until a garage choice is stored the model keeps its own designer damage: a stored 0 would leave a
         // new player's gun harmless.
-        if (Settings.HasKey("BulletDamage")) bulletDamage = SaveData.BulletDamage;
+        if (Settings.HasKey(SaveData.Keys.BulletDamage)) bulletDamage = SaveData.BulletDamage;
         bulletDetectSystem.SetupBulletDamage(bulletDamage);
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class GunShooter : Behaviour
         if (!IsPlayersGunner) return;
         var referee = RefrenceManager.Instance;
         if (referee is null || referee.rockets.Length == 0) return;
-        rocketTemplate = referee.rockets[SaveData.IndexInRange("RocketLunchers", SaveData.RocketLunchers, referee.rockets.Length)];
+        rocketTemplate = referee.rockets[SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, referee.rockets.Length)];
     }
 
     protected override void OnStart()
@@ -119,6 +119,7 @@ public sealed partial class GunShooter : Behaviour
         var shot = Instantiate(bulletTemplate, firePoint!.position, firePoint.rotation, bulletHolder);
         var bullet = shot.GetComponent<Bullet>();
         if (bullet is null) return;
+        if (IsPlayersGunner) CombatTally.Fired(rocket: false);
         bullet.bulletOwner = gameObject;
         bullet.isPlayer = !aiPlayer;
         bullet.damageValue = isTotorial ? TutorialDamage : bulletDetectSystem?.bulletdamageValue ?? 0f;

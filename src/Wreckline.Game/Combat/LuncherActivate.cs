@@ -11,8 +11,8 @@ public sealed class LuncherActivate : Behaviour
 
     protected override void OnCreate()
     {
-        int primary = SaveData.IndexInRange("BulletArtillery", SaveData.BulletArtillery, bulletArtillery.Length);
-        int secondary = SaveData.IndexInRange("RocketLunchers", SaveData.RocketLunchers, rocketLuncher.Length);
+        int primary = SaveData.IndexInRange(SaveData.Keys.BulletArtillery, SaveData.BulletArtillery, bulletArtillery.Length);
+        int secondary = SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, rocketLuncher.Length);
         if (bulletArtillery.Length > 0) bulletArtillery[primary].SetActive(true);
         if (rocketLuncher.Length > 0) rocketLuncher[secondary].SetActive(true);
     }

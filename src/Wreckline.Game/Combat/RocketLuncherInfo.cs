@@ -26,7 +26,7 @@ public sealed class RocketLuncherInfo : Behaviour
         // The stored value is the damage of a whole salvo; a launcher with no rockets would divide by zero,
         // so it is treated as firing one.
         rocketShootCount = Math.Max(rocketShootCount, 1);
-        float salvo = Settings.HasKey("SecondaryDamage") ? SaveData.SecondaryDamage : salvoDamage;
+        float salvo = Settings.HasKey(SaveData.Keys.SecondaryDamage) ? SaveData.SecondaryDamage : salvoDamage;
         rocketDamage = salvo / rocketShootCount;
         bulletDetectSystem.SetupRocketDamage(rocketDamage);
         shooter.SetUpGunShooterRocketInfo(towerRotation, rocketPoint, enemyNotFound, rocketShootCount);

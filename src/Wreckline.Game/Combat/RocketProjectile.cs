@@ -33,6 +33,14 @@ public sealed class RocketProjectile : Behaviour
 
     bool bursting;
 
+    // A rocket may be a reused copy of its template: it starts unlaunched, without a target.
+    protected override void OnCreate()
+    {
+        hasFired = false;
+        target = null;
+        bursting = false;
+    }
+
     /// <summary>Launches toward <paramref name="newTarget"/> and makes the rocket home on it.</summary>
     public void FireProjectile(Transform newTarget)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Tweening;
 
@@ -11,7 +12,9 @@ namespace Wreckline.Game.FrontEnd;
 /// The pause of a driving scene: <see cref="Pause"/> stops game time and every sound and opens the dialog;
 /// <see cref="Resume"/> puts both back as they were. The dialog offers resume and the main menu. Leaving the
 /// scene by any road (the main menu button, a scene load, the object's end) never leaves the game frozen.
-/// The dialog opens on real time, since game time stands still while it shows.
+/// The dialog opens on real time, since game time stands still while it shows. Losing the window's focus
+/// pauses too, and the game stays paused until the player resumes. While one of the
+/// <see cref="blockingPanels"/> owns the screen (a match's end panels) nothing pauses.
 /// </summary>
 public sealed class PauseDialog : Behaviour
 {
@@ -21,8 +24,11 @@ public sealed class PauseDialog : Behaviour
     /// <summary>The dialog's root, hidden while the game runs.</summary>
     public GameObject dialog = null!;
 
-    /// <summary>The on-screen pause button; a screen hides it while pausing makes no sense (a match-end panel).</summary>
+    /// <summary>The on-screen pause button, hidden while a blocking panel shows (pausing makes no sense then).</summary>
     public Button? pauseButton;
+
+    /// <summary>Other panels that own the screen while they show: with one up, the game does not pause.</summary>
+    public GameObject[] blockingPanels = [];
 
     public bool isPaused { get; private set; }
 
@@ -31,7 +37,7 @@ public sealed class PauseDialog : Behaviour
 
     public void Pause()
     {
-        if (isPaused) return;
+        if (isPaused || AnyBlockingPanel()) return;
         isPaused = true;
         scaleBefore = Time.Scale;
         soundPausedBefore = AudioListener.pause;
@@ -71,7 +77,33 @@ public sealed class PauseDialog : Behaviour
         SceneManager.LoadScene(MainMenuScene);
     }
 
+    /// <summary>Esc pauses, and Esc again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
+    protected override void OnUpdate()
+    {
+        ShowPauseButton(!AnyBlockingPanel());
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (isPaused) Resume();
+        else Pause();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Pause();
+    }
+
     protected override void OnDestroy() => Restore();
+
+    void ShowPauseButton(bool show)
+    {
+        if (pauseButton is not null && pauseButton.gameObject.activeSelf != show) pauseButton.gameObject.SetActive(show);
+    }
+
+    bool AnyBlockingPanel()
+    {
+        foreach (var panel in blockingPanels)
+            if (panel is not null && panel && panel.activeInHierarchy) return true;
+        return false;
+    }
 
     void Open()
     {

@@ -34,6 +34,22 @@ public sealed class AiDrivenVehicle : IAiVehicle
         return controller is null || input is null || body is null ? null : new AiDrivenVehicle(controller, input, body);
     }
 
+    /// <summary>
+    /// Seats an AI driver in a component's car: its vehicle and a driver of the seeded temperament (a seed of 0
+    /// is drawn from the game's random source and written back). Without a controller it warns and seats nobody.
+    /// </summary>
+    public static AiCarDriver? Seat(Behaviour owner, ref int temperamentSeed, out AiDrivenVehicle? vehicle)
+    {
+        vehicle = On(owner.gameObject);
+        if (vehicle is null)
+        {
+            Log.Warning(owner.GetType().Name + ": " + owner.name + " has no vehicle controller to drive.");
+            return null;
+        }
+        if (temperamentSeed == 0) temperamentSeed = GameRandom.Range(1, int.MaxValue);
+        return new AiCarDriver(vehicle, AiTemperament.FromSeed(temperamentSeed));
+    }
+
     public InputManager_QRN InputManager => input;
 
     public Vector3 Position => body.position;
@@ -46,11 +62,16 @@ public sealed class AiDrivenVehicle : IAiVehicle
         => input.Smooth(inputs.Steer, inputs.Throttle - inputs.Brake, inputs.Handbrake, Time.FixedDeltaTime);
 
     /// <summary>Releases the wheel and pedals and pulls the handbrake, at once.</summary>
-    public void Park()
+    public void Park() => SetInputs(0f, 0f, 1f);
+
+    /// <summary>Lets go of everything: wheel centred, pedals and handbrake off.</summary>
+    public void Release() => SetInputs(0f, 0f, 0f);
+
+    void SetInputs(float steer, float throttle, float handbrake)
     {
-        input.SteerInput = 0f;
-        input.AccelerationInput = 0f;
-        input.HandbrakeInput = 1f;
+        input.SteerInput = steer;
+        input.AccelerationInput = throttle;
+        input.HandbrakeInput = handbrake;
     }
 
     public void PlaceUpright(Vector3 position, float headingDegrees)

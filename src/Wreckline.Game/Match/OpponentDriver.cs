@@ -1,5 +1,4 @@
 using Wreckline.Engine.Core;
-using Wreckline.Engine.Packages.AiDriving;
 
 namespace Wreckline.Game.Match;
 
@@ -7,98 +6,51 @@ namespace Wreckline.Game.Match;
 /// Puts the AI driver at the wheel of an opponent's battle car. While enabled and active (the arena activates
 /// the opponents' group when the player leaves the garage) it drives every physics step through the car's
 /// own input manager, which it keeps switched off so that the player's keys and buttons never reach this
-/// car. It goes after the player most of the time and after the nearest fellow opponent otherwise.
+/// car. It goes after the player most of the time and after the nearest other car it may fight otherwise;
+/// left empty, those are the other opponent drivers under the same parent (the arena's opponents group).
 /// </summary>
-public sealed class OpponentDriver : Behaviour
+public sealed class OpponentDriver : AiDriverSeat
 {
     /// <summary>Tag of the player's car, looked up when <see cref="player"/> is empty.</summary>
     public const string PlayerTag = "Player";
 
-    /// <summary>The player's car, the target it favours. Found by tag on enable when left empty.</summary>
+    /// <summary>The player's car, the favoured target. Found by tag on enable when left empty (the active car, not the garage's spares).</summary>
     public Transform? player;
 
     /// <summary>
-    /// Other cars it may fight instead. Left empty, it takes the other opponent drivers under the same parent
-    /// (the arena's opponents group) when it is enabled.
+    /// Chance of going after the player each time it picks a target; below 0 the temperament's own draw
+    /// stands. The arena sets it: ten drivers that all favour the player end every match in seconds.
     /// </summary>
-    public List<Transform> targetCandidates = new();
+    public float playerChance = -1f;
 
-    /// <summary>Seed of its temperament; 0 draws one from the game's random source at creation.</summary>
-    public int temperamentSeed;
-
-    AiDrivenVehicle? vehicle;
-    AiCarDriver? driver;
     bool started;
-
-    /// <summary>The driver itself (its state, target, aim and counters); null when the car lacks its controller.</summary>
-    public AiCarDriver? Driver => driver;
-
-    /// <summary>The car it is after now.</summary>
-    public Transform? CurrentTarget => driver?.Target;
-
-    protected override void OnCreate()
-    {
-        vehicle = AiDrivenVehicle.On(gameObject);
-        if (vehicle is null)
-        {
-            Log.Warning("OpponentDriver: " + name + " has no vehicle controller to drive.");
-            return;
-        }
-        if (temperamentSeed == 0) temperamentSeed = GameRandom.Range(1, int.MaxValue);
-        driver = new AiCarDriver(vehicle, AiTemperament.FromSeed(temperamentSeed));
-    }
 
     protected override void OnEnable()
     {
         if (vehicle is null || driver is null) return;
         vehicle.InputManager.enabled = false;
+        // Applied here rather than at creation: the arena sets it after adding the component.
+        if (playerChance >= 0f) driver.Temperament.PreferredTargetChance = Math.Clamp(playerChance, 0f, 1f);
         if (player is null || !player) player = FindPlayer();
         if (targetCandidates.Count == 0) CollectFellowOpponents();
-        SyncTargets();
-        if (!started)
-        {
-            driver.Begin();
-            started = true;
-        }
+        driver.PreferredTarget = player;
+        if (started) return;
+        driver.Begin();
+        started = true;
     }
 
     protected override void OnDisable() => vehicle?.Park();
 
-    protected override void OnPhysicsStep()
-    {
-        if (driver is null) return;
-        driver.Step(Time.FixedDeltaTime);
-    }
+    private protected override void BeforeDriving() => driver!.PreferredTarget = player;
 
     /// <summary>Sets the player's car (the favoured target).</summary>
-    public void SetPlayer(Transform? playerCar)
-    {
-        player = playerCar;
-        SyncTargets();
-    }
-
-    /// <summary>Replaces the other cars it may fight (itself is left out).</summary>
-    public void SetTargetCandidates(IEnumerable<Transform> candidates)
-    {
-        targetCandidates.Clear();
-        foreach (var c in candidates)
-            if (c is not null && c != transform) targetCandidates.Add(c);
-        SyncTargets();
-    }
-
-    void SyncTargets()
-    {
-        if (driver is null) return;
-        driver.PreferredTarget = player;
-        driver.Rivals.Clear();
-        foreach (var c in targetCandidates)
-            if (c is not null && c != transform) driver.Rivals.Add(c);
-    }
+    public void SetPlayer(Transform? playerCar) => player = playerCar;
 
     Transform? FindPlayer()
     {
         foreach (var candidate in GameObject.FindGameObjectsWithTag(PlayerTag))
-            if (candidate != gameObject && candidate.GetComponent<OpponentDriver>() is null) return candidate.transform;
+            if (candidate != gameObject && candidate.activeInHierarchy && candidate.GetComponent<OpponentDriver>() is null)
+                return candidate.transform;
         return null;
     }
 

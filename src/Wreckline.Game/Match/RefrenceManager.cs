@@ -129,14 +129,15 @@ public sealed partial class RefrenceManager : PanelAnimation
     {
         // A stored index outside the lists (an older save, a hand-edited file) is clamped with a warning
         // rather than crashing the match before it starts.
-        var vehicle = vahicles[SaveData.IndexInRange("SelectedVahicle", SaveData.SelectedVahicle, vahicles.Length)];
-        int arena = SaveData.IndexInRange("CurrentArena", SaveData.CurrentArena, carPlaceHolder.Length);
+        var vehicle = vahicles[SaveData.IndexInRange(SaveData.Keys.SelectedVahicle, SaveData.SelectedVahicle, vahicles.Length)];
+        int arena = SaveData.IndexInRange(SaveData.Keys.CurrentArena, SaveData.CurrentArena, carPlaceHolder.Length);
         var spawn = carPlaceHolder[arena];
         vehicle.transform.position = spawn.position;
         vehicle.transform.rotation = spawn.rotation;
         LoadArena(arena);
         vehicle.SetActive(true);
         PlayerVehicle = vehicle;
+        Combat.CombatTally.Clear();
         TakeGunner(vehicle);
         cameraShift = vehicle.GetComponent<CameraShift>();
         StartRoutine(StartFakeMatchmaking());

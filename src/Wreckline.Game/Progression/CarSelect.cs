@@ -50,9 +50,9 @@ public sealed class CarSelect : Behaviour
         for (int i = 0; i < primaryWeaponsUnlocked.Length; i++) primaryWeaponsUnlocked[i] = unlockData.unlockedPrimaryWeapons.Contains(i);
         for (int i = 0; i < secondaryWeaponsUnlocked.Length; i++) secondaryWeaponsUnlocked[i] = unlockData.unlockedSecondaryWeapons.Contains(i);
         // A hand-edited or older save could point past the catalogue; clamp with a warning rather than crash.
-        currentIndex = SaveData.IndexInRange("SelectedVahicle", SaveData.SelectedVahicle, cars.Length);
-        primaryWeaponIndex = SaveData.IndexInRange("BulletArtillery", SaveData.BulletArtillery, primaryWeaponsUnlocked.Length);
-        secondaryWeaponIndex = SaveData.IndexInRange("RocketLunchers", SaveData.RocketLunchers, secondaryWeaponsUnlocked.Length);
+        currentIndex = SaveData.IndexInRange(SaveData.Keys.SelectedVahicle, SaveData.SelectedVahicle, cars.Length);
+        primaryWeaponIndex = SaveData.IndexInRange(SaveData.Keys.BulletArtillery, SaveData.BulletArtillery, primaryWeaponsUnlocked.Length);
+        secondaryWeaponIndex = SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, secondaryWeaponsUnlocked.Length);
         UpdateCarSelection();
         CallLater(nameof(PlayDropAnimation), 0.1f);
         SoundManager.instance?.CarSelectionMusic();

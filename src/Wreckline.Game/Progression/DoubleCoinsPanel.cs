@@ -60,8 +60,8 @@ public sealed class DoubleCoinsPanel : PanelAnimation
 
     void OnDoubled()
     {
+        // The coin display follows SaveData.BalanceChanged.
         SaveData.Coins += coinValue * 2;
-        CoinManager.instance?.CoinValueUpdate();
         Click();
         ClosePanelAnimation(Window);
     }
@@ -69,7 +69,6 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     public void OnClickNo()
     {
         if (!is_GamePlay) SaveData.Coins += coinValue;
-        CoinManager.instance?.CoinValueUpdate();
         Click();
         ClosePanelAnimation(Window);
     }

@@ -39,22 +39,18 @@ public sealed class WatchAdsPanel : PanelAnimation
 
     void RefreshWatchButton()
     {
-        bool ready = AdsManager.Instance is { } manager && manager && manager.isRewardedVideoReady;
+        bool ready = AdsManager.Instance?.isRewardedVideoReady == true;
         yesButton.interactable = ready;
         noAdHint?.SetActive(!ready);
     }
 
-    public void OnClickWatchAds()
-    {
-        if (AdsManager.Instance is not { } manager || !manager) return;
-        manager.ShowRewardedVideoAd(OnReward);
-    }
+    public void OnClickWatchAds() => AdsManager.Instance?.ShowRewardedVideoAd(OnReward);
 
     void OnReward()
     {
+        // The coin display follows SaveData.BalanceChanged.
         SaveData.Coins += coinsAmount;
         Click();
-        CoinManager.instance?.CoinValueUpdate();
         levelSelection.OnClickLevelSelect(SaveData.CurrentArena);
         ClosePanelAnimation(Window);
     }

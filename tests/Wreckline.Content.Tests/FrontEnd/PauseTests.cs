@@ -72,6 +72,37 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_window_pauses_and_the_game_waits_for_the_player()
+    {
+        var pause = LoadTestDrive();
+
+        menu.Host.Runtime.SetPaused(true);
+        menu.Host.Runtime.SetPaused(false);
+        menu.Host.Step(2);
+
+        Assert.True(pause.isPaused);
+        Assert.Equal(0f, Time.Scale);
+    }
+
+    [Fact]
+    public void A_blocking_panel_on_screen_keeps_escape_from_pausing()
+    {
+        var pause = LoadTestDrive();
+        var panel = menu.Host.Runtime.Build(() => new GameObject("EndPanel"));
+        pause.blockingPanels = [panel];
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.Step(2);
+
+        Assert.False(pause.isPaused);
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(MenuHost.IsShown("Pause"), "the pause button hides while the panel owns the screen");
+        panel.SetActive(false);
+        menu.Host.Step();
+        Assert.True(MenuHost.IsShown("Pause"));
+    }
+
+    [Fact]
     public void The_main_menu_offers_the_test_drive()
     {
         menu.Returning().Load("MainMenu");

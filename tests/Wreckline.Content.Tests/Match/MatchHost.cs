@@ -13,16 +13,14 @@ sealed class MatchHost : IDisposable
 {
     public MatchHost(int arena = 1, int coins = 250, int seed = 11, bool night = false, float frameTime = 1f / 60f, int totalScore = 0)
     {
-        SoundManager.instance = null;
-        CoinManager.instance = null;
         Host = new HeadlessHost(frameTime);
         Host.Runtime.RethrowExceptions = true;
         GameStartup.Register(Host.Runtime);
         GameRandom.Seed(seed);
-        Settings.SetString("UserName", "Ace");
-        Settings.SetInt("Coins", coins);
-        Settings.SetInt("CurrentArena", arena);
-        Settings.SetInt("TotalScore", totalScore);
+        Settings.SetString(SaveData.Keys.UserName, "Ace");
+        Settings.SetInt(SaveData.Keys.Coins, coins);
+        Settings.SetInt(SaveData.Keys.CurrentArena, arena);
+        Settings.SetInt(SaveData.Keys.TotalScore, totalScore);
         Host.LoadScene(night ? BuildList.ArenaNight : BuildList.ArenaDay);
         Host.Step();
         Referee = RefrenceManager.Instance!;

@@ -16,7 +16,7 @@ public sealed class AiCarDriverTests : IDisposable
         public Quaternion Rotation { get; set; } = Quaternion.Identity;
         public Vector3 Velocity { get; set; }
         public Vector3 AngularVelocity => Vector3.Zero;
-        public bool IsGrounded => true;
+        public bool IsGrounded { get; set; } = true;
         public AiDrivingInputs Last;
         public readonly List<(Vector3 position, float heading)> Placed = new();
 
@@ -146,6 +146,26 @@ public sealed class AiCarDriverTests : IDisposable
     }
 
     [Fact]
+    public void Hung_with_its_wheels_off_the_ground_it_is_lifted_and_when_it_hangs_there_again_set_down_towards_home()
+    {
+        var driver = Driver(Marker("Target", new Vector3(0f, 0.9f, 60f)));
+        var trap = new Vector3(20f, 2.3f, 0f);
+        car.Position = trap;
+        car.IsGrounded = false;
+        Run(driver, 2.6f);
+        var (lifted, _) = Assert.Single(car.Placed);
+        Assert.Equal(trap + Vector3.UnitY, lifted);
+
+        car.Position = trap; // it dropped back into the crevice
+        Run(driver, 2.6f);
+
+        Assert.Equal(2, car.Placed.Count);
+        var (moved, heading) = car.Placed[1];
+        Assert.Equal(new Vector3(16f, 3.3f, 0f), moved);
+        Assert.Equal(-90f, heading, 0.5f);
+    }
+
+    [Fact]
     public void Fallen_out_of_the_world_it_goes_back_home()
     {
         var driver = Driver(Marker("Target", new Vector3(0f, 0.9f, 60f)));
@@ -156,6 +176,20 @@ public sealed class AiCarDriverTests : IDisposable
         Assert.Equal(new Vector3(0f, 0.9f, 0f), position);
         Assert.Equal(0f, heading);
         Assert.Equal(1, driver.Respawns);
+    }
+
+    [Theory]
+    [InlineData(30f, 0.9f, 5f, true)] // thrown over the boundary wall of a 20 m area: home
+    [InlineData(10f, 0.9f, 5f, false)] // inside it: drives on
+    [InlineData(10f, 0.9f, 500f, true)] // off the edge of the floor, nothing underneath: home
+    public void Thrown_out_of_its_area_or_off_the_floor_it_goes_back_home(float x, float y, float z, bool home)
+    {
+        var driver = Driver(Marker("Target", new Vector3(0f, 0.9f, 60f)));
+        driver.Area = new AiArea(Vector3.Zero, new Vector2(20f, 1000f));
+        car.Position = new Vector3(x, y, z);
+        Run(driver, 0.6f);
+
+        Assert.Equal(home ? 1 : 0, driver.Respawns);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class DataFolderLockTests : IDisposable
         using var host = new HeadlessHost();
         var refused = Assert.Throws<DataFolderInUseException>(() => PlatformStartup.Install(host.Runtime, folder.Path));
 
-        Assert.Equal("Wreckline is already running with the data folder " + folder.Path +
+        Assert.Equal("Game is already running with the data folder " + folder.Path +
                      ". Close that copy first, or start this one with another folder (--data-dir DIR).", refused.Message);
         Assert.Equal("the first copy's log\n", File.ReadAllText(log));
         Assert.False(File.Exists(Log.PreviousPath(log)));

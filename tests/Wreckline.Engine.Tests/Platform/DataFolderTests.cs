@@ -10,16 +10,37 @@ public sealed class DataFolderTests
     [InlineData("/from/flag", "/from/env", "/xdg", "/from/flag")]
     [InlineData(null, "/from/env", "/xdg", "/from/env")]
     [InlineData("", "/from/env", "/xdg", "/from/env")]
-    [InlineData(null, null, "/xdg", "/xdg/wreckline")]
-    [InlineData(null, "", "/xdg", "/xdg/wreckline")]
-    [InlineData(null, null, null, "/home/driver/.local/share/wreckline")]
-    [InlineData(null, null, "relative/xdg", "/home/driver/.local/share/wreckline")]
+    [InlineData(null, null, "/xdg", "/xdg/game")]
+    [InlineData(null, "", "/xdg", "/xdg/game")]
+    [InlineData(null, null, null, "/home/driver/.local/share/game")]
+    [InlineData(null, null, "relative/xdg", "/home/driver/.local/share/game")]
     public void The_flag_beats_the_variable_which_beats_the_base_directory_convention(
         string? flag, string? variable, string? xdg, string expected)
     {
-        var environment = new Dictionary<string, string?> { ["WRECKLINE_DATA_DIR"] = variable, ["XDG_DATA_HOME"] = xdg };
+        var environment = new Dictionary<string, string?> { ["GAME_DATA_DIR"] = variable, ["XDG_DATA_HOME"] = xdg };
         string folder = DataFolder.Resolve(flag, name => environment.GetValueOrDefault(name), Home);
         Assert.Equal(expected, folder);
+    }
+
+    [Fact]
+    public void A_declared_product_names_the_variable_the_folder_and_its_files()
+    {
+        var before = ProductIdentity.Current;
+        ProductIdentity.Current = new ProductIdentity("Rally", "rally", "org.example.rally");
+        try
+        {
+            var environment = new Dictionary<string, string?> { ["RALLY_DATA_DIR"] = "/from/env" };
+            Assert.Equal("/from/env", DataFolder.Resolve(null, name => environment.GetValueOrDefault(name), Home));
+            Assert.Equal("/home/driver/.local/share/rally", DataFolder.Resolve(null, _ => null, Home));
+            Assert.Equal(Path.Combine("/data", "rally.log"), DataFolder.LogFile("/data"));
+            Assert.Equal("rally.lock", DataFolderLock.FileName);
+            Assert.Equal("org.example.rally", new OperatingSystemService().ApplicationIdentifier);
+            Assert.StartsWith("Rally is already running", new DataFolderInUseException("/data").Message);
+        }
+        finally
+        {
+            ProductIdentity.Current = before;
+        }
     }
 
     [Fact]

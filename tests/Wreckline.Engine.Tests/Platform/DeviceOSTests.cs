@@ -75,7 +75,7 @@ public sealed class DeviceOSTests : IDisposable
     [Fact]
     public void Identity_version_and_memory_are_reported()
     {
-        Assert.Equal("com.wreckline.game", DeviceOS.ApplicationIdentifier);
+        Assert.Equal(ProductIdentity.Current.ApplicationIdentifier, DeviceOS.ApplicationIdentifier);
         Assert.Matches(@"^\d+\.\d+(\.\d+)?", DeviceOS.Version);
         Assert.DoesNotContain("+", DeviceOS.Version);
         Assert.True(DeviceOS.SystemMemoryMB > 0);

@@ -1,6 +1,7 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.AdNetworks;
 using Wreckline.Engine.Storage;
+using Wreckline.Game;
 using Wreckline.Game.Advertising;
 
 namespace Wreckline.Game.Tests.Advertising;
@@ -330,5 +331,34 @@ public sealed class AdsPolicyTests
         rig.Manager.enabled = false;
         Assert.Equal(0, Settings.GetInt("NoAds", -1));
         Assert.Equal(0, Settings.GetInt("RemoveAds", -1));
+    }
+}
+
+/// <summary>Ad ids and keys never reach a log line whole.</summary>
+public sealed class AdIdSafetyTests
+{
+    [Theory]
+    [InlineData("ca-app-pub-1234567890123456/1234567890", "ca-a…90")]
+    [InlineData("  abc  ", "***")]
+    [InlineData("", "(none)")]
+    public void Ids_are_masked(string id, string masked) => Assert.Equal(masked, AdIdMask.Mask(id));
+
+    [Fact]
+    public void A_printed_set_of_ids_shows_none_of_them_whole()
+    {
+        var ids = Content.Advertising.AdvertisingObjects.IdsOf(new BuildSettings().Admob);
+        string text = ids.ToString();
+        foreach (var id in new[] { ids.AppID, ids.Banners.HighAdID, ids.Interstitials.LowAdID, ids.RewardedAds.MidAdID })
+        {
+            Assert.NotEmpty(id);
+            Assert.DoesNotContain(id, text);
+        }
+    }
+
+    [Fact]
+    public void Ids_are_kept_trimmed()
+    {
+        var tiers = new AdsInnerIds(" a ", "b\t", "\nc");
+        Assert.Equal(("a", "b", "c"), (tiers.HighAdID, tiers.MidAdID, tiers.LowAdID));
     }
 }

@@ -223,9 +223,12 @@ public sealed class GunShooterTests : IDisposable
         {
             // The turret already points at the target: the first rocket leaves with the call itself.
             if (i > 0) f.Host.Step();
-            // A rocket that reaches the box bursts on it, so launches are told apart by object.
+            // A rocket that reaches the box bursts on it and its copy may be launched again, so a launch is a
+            // rocket that was not in the holder the frame before.
             foreach (var rocket in f.Holder.Children)
-                if (seen.Add(rocket)) launches.Add(f.Now - start);
+                if (!seen.Contains(rocket)) launches.Add(f.Now - start);
+            seen.Clear();
+            foreach (var rocket in f.Holder.Children) seen.Add(rocket);
             if (cleared is null && shooter.target is null) cleared = f.Now - start;
         }
 

@@ -41,11 +41,26 @@ internal sealed class AiArenaFixture : IDisposable
     /// <summary>The player's car, parked with its handbrake on (its input manager taken over by the test).</summary>
     public GameObject AddParkedPlayer(Vector3 position, float heading = 0f)
     {
+        Player = AddParkedCar("PlayerCar", position, heading);
+        return Player;
+    }
+
+    /// <summary>The player's car as the keys drive it.</summary>
+    public GameObject AddPlayer(Vector3 position, float heading = 0f)
+    {
         Player = GameObject.Instantiate(BattleCarTemplate.Create(Color.blue, "PlayerCar"), position, Rotation.Euler(0f, heading, 0f));
-        var input = Player.GetComponent<InputManager_QRN>()!;
+        return Player;
+    }
+
+    /// <summary>A battle car standing with its handbrake on, nobody at the wheel.</summary>
+    public GameObject AddParkedCar(string name, Vector3 position, float heading = 0f, string tag = "Player")
+    {
+        var car = GameObject.Instantiate(BattleCarTemplate.Create(Color.blue, name), position, Rotation.Euler(0f, heading, 0f));
+        car.tag = tag;
+        var input = car.GetComponent<InputManager_QRN>()!;
         input.enabled = false;
         input.HandbrakeInput = 1f;
-        return Player;
+        return car;
     }
 
     /// <summary>An opponent car with its driver, inside the (still inactive) opponents group.</summary>

@@ -4,8 +4,8 @@ using Wreckline.Engine.Core;
 namespace Wreckline.Game.Tests.Match;
 
 /// <summary>
-/// Watches a set of cars frame by frame: the longest time each spent within one metre of one place, the
-/// lowest it got, and the distance it drove.
+/// Watches a set of cars frame by frame, while they exist: the longest time each spent within one metre of
+/// one place, the lowest it got, and the distance it drove.
 /// </summary>
 internal sealed class AiArenaWatch
 {
@@ -40,6 +40,8 @@ internal sealed class AiArenaWatch
     {
         for (int i = 0; i < cars.Length; i++)
         {
+            // A car blown up in the fight stops counting.
+            if (!cars[i]) continue;
             var p = cars[i].position;
             Driven[i] += Vector3.Distance(p, last[i]);
             last[i] = p;

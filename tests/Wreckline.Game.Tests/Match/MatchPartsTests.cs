@@ -6,7 +6,9 @@ using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Match;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Tests.Match;
 
@@ -40,7 +42,7 @@ public class MatchPartsTests
     public void Arena_2_shakes_along_its_own_direction(int arena, bool fixedDirection)
     {
         using var host = Host();
-        Settings.SetInt("CurrentArena", arena);
+        Settings.SetInt(SaveData.Keys.CurrentArena, arena);
         var shake = host.Runtime.Build(() =>
         {
             var go = new GameObject("Shake");
@@ -84,7 +86,7 @@ public class MatchPartsTests
         Assert.Equal(1f, blocker.countImg.fillAmount);
     }
 
-    static PauseMenu Pause(HeadlessHost host, out GameObject dialog, out GameObject endPanel)
+    static PauseDialog Pause(HeadlessHost host, out GameObject dialog, out GameObject endPanel)
     {
         GameObject d = null!, e = null!;
         var menu = host.Runtime.Build(() =>
@@ -94,7 +96,7 @@ public class MatchPartsTests
             d.SetActive(false);
             e = new GameObject("EndPanel");
             e.SetActive(false);
-            var m = go.AddComponent<PauseMenu>();
+            var m = go.AddComponent<PauseDialog>();
             m.dialog = d;
             m.blockingPanels = [e];
             return m;
@@ -123,7 +125,7 @@ public class MatchPartsTests
         Assert.False(dialog.activeSelf);
         Assert.Equal(1f, Time.Scale);
         Assert.False(AudioListener.pause);
-        Assert.False(menu.IsPaused);
+        Assert.False(menu.isPaused);
     }
 
     [Fact]
@@ -135,12 +137,12 @@ public class MatchPartsTests
         host.Runtime.SetPaused(true);
         Assert.True(dialog.activeSelf);
         host.Runtime.SetPaused(false);
-        Assert.True(menu.IsPaused, "the game waits for the player to resume");
+        Assert.True(menu.isPaused, "the game waits for the player to resume");
         menu.Resume();
         endPanel.SetActive(true);
         host.TapKey(KeyCode.Escape);
         host.Step();
-        Assert.False(menu.IsPaused);
+        Assert.False(menu.isPaused);
     }
 
     [Fact]

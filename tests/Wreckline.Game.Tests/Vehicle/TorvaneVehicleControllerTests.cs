@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Physics;
@@ -48,7 +47,7 @@ public class TorvaneVehicleControllerTests
             Assert.Same(car.Wheels[i].transform.GetChild(0), car.wheelSkids[i]!.transform.parent);
             Assert.Same(car.SkidMarks, car.wheelSkids[i]!.skidmarks);
         }
-        Assert.Equal(VehicleCatalogue.BattleCar.SkidmarkWidth, car.SkidMarks!.markWidth);
+        Assert.Equal(FixtureCar.SkidmarkWidth, car.SkidMarks!.markWidth);
         Assert.Same(f.Gears, car.GearSystem);
     }
 

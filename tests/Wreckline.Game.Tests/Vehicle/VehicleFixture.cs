@@ -1,15 +1,13 @@
 using System.Numerics;
-using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Physics;
-using Wreckline.Engine.Rendering;
 using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Game.Tests.Vehicle;
 
-/// <summary>A battle car on flat ground (or a slope), stepped at one physics step per frame.</summary>
+/// <summary>The fixture car on flat ground (or a slope), stepped at one physics step per frame.</summary>
 internal sealed class VehicleFixture : IDisposable
 {
     public readonly HeadlessHost Host;
@@ -23,7 +21,7 @@ internal sealed class VehicleFixture : IDisposable
         Host = new HeadlessHost(frameTime: 0.02f);
         Host.Runtime.RethrowExceptions = true;
         if (ground) Host.Runtime.Build(() => Ground(slopeDegrees));
-        var root = GameObject.Instantiate(BattleCarTemplate.Create(Color.red), start ?? new Vector3(0f, 1f, 0f),
+        var root = GameObject.Instantiate(FixtureCar.Create(), start ?? new Vector3(0f, 1f, 0f),
             Rotation.Euler(-slopeDegrees, 0f, 0f));
         Car = root.GetComponent<TorvaneVehicleController>()!;
         Body = root.GetComponent<Rigidbody>()!;
@@ -56,7 +54,7 @@ internal sealed class VehicleFixture : IDisposable
     /// <summary>A static pad whose top is at y = 0 under one wheel.</summary>
     public void PadUnderWheel(int wheel)
     {
-        var p = BattleCarTemplate.WheelPositions[wheel];
+        var p = FixtureCar.WheelPositions[wheel];
         Host.Runtime.Build(() =>
         {
             var go = new GameObject("Pad");

@@ -51,11 +51,15 @@ internal sealed class AdOverlayView : Behaviour
         Label(brand.transform, "Initial", creative.Headline[..1], (int)(h * 0.6f), Color.white).Fill();
         AdBadge(t, new Vector2(h * 1.3f + 10f, 8f));
         float textLeft = h * 1.3f + 80f, width = placement.Size.X - textLeft - 14f;
-        Label(t, "Headline", creative.Headline, (int)(h * 0.34f), AdOverlay.Ink, TextAnchor.MiddleLeft, bold: true)
-            .Place(Anchors.TopLeft, textLeft, 6f, width * 0.55f, h * 0.42f);
-        Label(t, "Network", $"Test ad · {placement.Network}", (int)(h * 0.17f), Muted, TextAnchor.MiddleRight)
-            .Place(Anchors.TopRight, -14f, 8f, width * 0.45f, h * 0.3f);
-        Label(t, "Copy", creative.Copy, (int)(h * 0.24f), Muted, TextAnchor.MiddleLeft)
+        var headline = Label(t, "Headline", creative.Headline, (int)(h * 0.34f), AdOverlay.Ink, TextAnchor.MiddleLeft, bold: true)
+            .Place(Anchors.TopLeft, textLeft, 6f, width * 0.6f, h * 0.42f);
+        headline.resizeTextForBestFit = true;
+        headline.resizeTextMaxSize = (int)(h * 0.34f);
+        headline.resizeTextMinSize = (int)(h * 0.2f);
+        headline.horizontalOverflow = HorizontalWrapMode.Wrap;
+        Label(t, "Network", placement.Network, (int)(h * 0.15f), Muted, TextAnchor.MiddleRight)
+            .Place(Anchors.TopRight, -12f, 8f, width * 0.38f, h * 0.3f);
+        Label(t, "Copy", creative.Copy, (int)(h * 0.21f), Muted, TextAnchor.MiddleLeft)
             .Place(Anchors.BottomLeft, h * 1.3f + 20f, -8f, placement.Size.X - h * 1.3f - 34f, h * 0.4f);
     }
 
@@ -64,12 +68,12 @@ internal sealed class AdOverlayView : Behaviour
         var size = placement.Size;
         var brand = UiBuilder.CreateImage("Brand", t, null, creative.Brand).Place(Anchors.Top, 0f, 0f, size.X, size.Y * 0.5f);
         brand.raycastTarget = false;
-        Label(brand.transform, "Initial", creative.Headline, 46, Color.white, bold: true).Fill(16f, 0f, 16f, 0f);
+        Label(brand.transform, "Initial", creative.Headline, 40, Color.white, bold: true).Fill(16f, 0f, 16f, 0f);
         AdBadge(t, new Vector2(12f, 12f));
-        Label(t, "Copy", creative.Copy, 30, AdOverlay.Ink).Place(Anchors.Top, 0f, size.Y * 0.52f, size.X - 40f, size.Y * 0.22f);
-        var cta = UiBuilder.CreateImage("LearnMore", t, null, creative.Brand).Place(Anchors.Bottom, 0f, -44f, size.X * 0.6f, 64f);
+        Label(t, "Copy", creative.Copy, 26, AdOverlay.Ink).Place(Anchors.Top, 0f, size.Y * 0.52f, size.X - 40f, size.Y * 0.22f);
+        var cta = UiBuilder.CreateImage("LearnMore", t, null, creative.Brand).Place(Anchors.Bottom, 0f, -40f, size.X * 0.6f, 56f);
         cta.raycastTarget = false;
-        Label(cta.transform, "Label", "LEARN MORE", 28, Color.white, bold: true).Fill();
+        Label(cta.transform, "Label", "LEARN MORE", 24, Color.white, bold: true).Fill();
         Label(t, "Network", $"Test ad · {placement.Network}", 20, Muted, TextAnchor.MiddleRight).Place(Anchors.BottomRight, -10f, -6f, 300f, 30f);
     }
 
@@ -122,6 +126,7 @@ internal sealed class AdOverlayView : Behaviour
             progress.fillAmount = 0f;
         }
         Arrange();
+        shownState = int.MinValue;
         Present(show);
     }
 
@@ -152,24 +157,30 @@ internal sealed class AdOverlayView : Behaviour
         if (overlay.FullScreen == show) Present(show);
     }
 
+    int shownState = int.MinValue;
+
+    /// <summary>Updates the countdown and the close button; text changes only when the whole second does, so a running ad allocates nothing per frame.</summary>
     void Present(FullScreenAdShow show)
     {
         if (countdown is null || closeButton is null || closeLabel is null) return;
         if (show.IsRewarded)
         {
-            float left = MathF.Max(0f, FullScreenAdShow.RewardSeconds - show.ShownSeconds);
-            countdown.text = show.RewardGiven ? "Reward earned!" : $"Reward in {MathF.Ceiling(left):0} s";
+            if (progress is not null) progress.fillAmount = Math.Clamp(show.ShownSeconds / FullScreenAdShow.RewardSeconds, 0f, 1f);
+            int left = show.RewardGiven ? -1 : (int)MathF.Ceiling(MathF.Max(0f, FullScreenAdShow.RewardSeconds - show.ShownSeconds));
+            if (left == shownState) return;
+            shownState = left;
+            countdown.text = show.RewardGiven ? "Reward earned!" : $"Reward in {left} s";
             closeLabel.text = show.RewardGiven ? "CLOSE" : "SKIP (NO REWARD)";
             closeButton.Place(Anchors.TopRight, -30f, 20f, show.RewardGiven ? 260f : 440f, 80f);
             countdown.Place(Anchors.TopRight, show.RewardGiven ? -300f : -480f, 30f, 700f, 60f);
-            if (progress is not null) progress.fillAmount = Math.Clamp(show.ShownSeconds / FullScreenAdShow.RewardSeconds, 0f, 1f);
             closeButton.interactable = true;
             return;
         }
-        float wait = MathF.Max(0f, show.SkipAfterSeconds - show.ShownSeconds);
-        bool canClose = wait <= 0f;
-        closeButton.interactable = canClose;
-        closeLabel.text = canClose ? "CLOSE" : $"CLOSE IN {MathF.Ceiling(wait):0}";
+        int wait = (int)MathF.Ceiling(MathF.Max(0f, show.SkipAfterSeconds - show.ShownSeconds));
+        if (wait == shownState) return;
+        shownState = wait;
+        closeButton.interactable = wait == 0;
+        closeLabel.text = wait == 0 ? "CLOSE" : $"CLOSE IN {wait}";
         countdown.text = "";
     }
 

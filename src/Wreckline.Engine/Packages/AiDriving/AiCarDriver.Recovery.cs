@@ -22,6 +22,9 @@ public sealed partial class AiCarDriver
     /// <summary>Seconds on its side or roof before it rights itself.</summary>
     const float FlippedTime = 2f;
 
+    /// <summary>Seconds standing with no wheel on the ground before it is lifted free.</summary>
+    const float HungTime = 2.5f;
+
     /// <summary>Being stuck again within this distance of the last escape counts as the same place, metres.</summary>
     const float SamePlace = 6f;
 
@@ -29,29 +32,43 @@ public sealed partial class AiCarDriver
     const float LoiterRadius = 3f;
 
     /// <summary>Seconds of not getting anywhere before a detour, and before the car is lifted free.</summary>
-    const float LoiterDetour = 5f, LoiterLift = 8f;
+    const float LoiterDetour = 4f, LoiterLift = 7f;
 
     /// <summary>Feeler distance at which the nose is touching what the centre feeler found, metres.</summary>
     const float NoseClearance = 1.8f;
 
-    const int DetourDirections = 8;
-    const float DetourReach = 25f;
+    /// <summary>How far towards home a wedged car is set down, metres.</summary>
+    const float WedgedShift = 4f;
 
-    float stuckTimer, reverseTimer, reverseSteer, flippedTimer;
+    const int DetourDirections = 8;
+    /// <summary>Reach of the detour casts, metres: short enough for the physics' fast path.</summary>
+    const float DetourReach = 20f;
+
+    /// <summary>How far beyond its area a car counts as thrown out, metres.</summary>
+    const float OutOfAreaMargin = 3f;
+
+    /// <summary>Steps between looks for ground under the car, and how far down it looks, metres.</summary>
+    const int GroundCheckSteps = 25;
+    const float GroundSearchDepth = 60f;
+
+    int groundCheckCountdown;
+    float stuckTimer, reverseTimer, reverseSteer, flippedTimer, hungTimer;
     float detourTimer;
     Vector3 detourPoint;
     Vector3 lastEscape;
     int escapesHere;
     Vector3 loiterAnchor;
+    Vector3 lastLift = FarAway;
+
+    static readonly Vector3 FarAway = new(1e6f, 1e6f, 1e6f);
     float loiterTimer;
 
     void ResetManoeuvres()
     {
         State = AiDriverState.Pursue;
-        stuckTimer = reverseTimer = flippedTimer = detourTimer = loiterTimer = 0f;
+        stuckTimer = reverseTimer = flippedTimer = hungTimer = detourTimer = 0f;
         escapesHere = 0;
-        loiterAnchor = position;
-        lastEscape = position + new Vector3(1000f, 0f, 0f);
+        lastEscape = FarAway;
         avoidSide = heldPush = heldWeight = 0f;
         Feelers.Clear();
         planTimer = 0f;
@@ -60,26 +77,46 @@ public sealed partial class AiCarDriver
     /// <summary>Fallen through the floor or off the world: back home.</summary>
     bool RecoverFromFall()
     {
-        if (position.Y > Home.Y - FallDepth) return false;
+        if (position.Y > Home.Y - FallDepth && !OutOfTheWorld()) return false;
         vehicle.PlaceUpright(Home, HomeHeading);
         Respawns++;
         position = Home;
         ResetManoeuvres();
+        ResetLoitering();
         return true;
     }
 
-    /// <summary>On its side or roof for a while: set it back on its wheels where it lies, as a player's reset would.</summary>
+    /// <summary>
+    /// Thrown out of its area (a blast can lift a car over the boundary wall), or with no ground under it at
+    /// all (off the world's edge), looked at a few times a second.
+    /// </summary>
+    bool OutOfTheWorld()
+    {
+        if (Area is { } area && area.IsBeyond(position, OutOfAreaMargin)) return true;
+        if (--groundCheckCountdown > 0) return false;
+        groundCheckCountdown = GroundCheckSteps;
+        return !PhysicsApi.Raycast(position, -Vector3.UnitY, GroundSearchDepth, Sensors.ObstacleMask, QueryTriggerInteraction.Ignore);
+    }
+
+    /// <summary>
+    /// On its side or roof for a while, or hung with its wheels off the ground (bellied on a block or a
+    /// wreck): set it back on its wheels, as a player's reset would.
+    /// </summary>
     bool RecoverFromFlip(float dt)
     {
         flippedTimer = up.Y < FlippedUp ? flippedTimer + dt : 0f;
-        if (flippedTimer < FlippedTime) return false;
-        Lift();
+        hungTimer = !vehicle.IsGrounded && velocity.LengthSquared() < StuckSpeed * StuckSpeed ? hungTimer + dt : 0f;
+        if (flippedTimer < FlippedTime && hungTimer < HungTime) return false;
+        // Hung again where it was last lifted: lifting in place drops it back into the same trap.
+        if (flippedTimer < FlippedTime && Vector3.DistanceSquared(position, lastLift) < SamePlace * SamePlace) LiftTowardsHome();
+        else Lift();
         return true;
     }
 
     void Lift()
     {
         var heading = Flat(forward).LengthSquared() > 0.01f ? Flat(forward) : Flat(up);
+        lastLift = position;
         vehicle.PlaceUpright(position + Vector3.UnitY, HeadingOf(heading));
         Uprights++;
         ResetManoeuvres();
@@ -151,7 +188,29 @@ public sealed partial class AiCarDriver
         float before = loiterTimer;
         loiterTimer += dt;
         if (before < LoiterDetour && loiterTimer >= LoiterDetour) State = BeginDetour();
-        else if (loiterTimer >= LoiterLift) Lift();
+        else if (loiterTimer >= LoiterLift) LiftTowardsHome();
+    }
+
+    /// <summary>
+    /// Wedged where neither gear moves it (a crevice between two banks, a wheel hooked on a kerb): lifted
+    /// where it stands it would drop straight back, so it is set down a few metres towards home, facing there.
+    /// </summary>
+    void LiftTowardsHome()
+    {
+        var toHome = Flat(Home - position);
+        var direction = toHome.LengthSquared() > 1f ? Vector3.Normalize(toHome) : -Flat(forward);
+        if (direction.LengthSquared() < 0.01f) direction = Vector3.UnitZ;
+        vehicle.PlaceUpright(position + direction * WedgedShift + Vector3.UnitY, HeadingOf(direction));
+        lastLift = FarAway;
+        Uprights++;
+        ResetManoeuvres();
+        ResetLoitering();
+    }
+
+    void ResetLoitering()
+    {
+        loiterAnchor = position;
+        loiterTimer = 0f;
     }
 
     AiDriverState BeginDetour()

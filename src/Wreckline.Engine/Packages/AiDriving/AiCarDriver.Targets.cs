@@ -139,15 +139,15 @@ public sealed partial class AiCarDriver
         return attackRun;
     }
 
-    /// <summary>With nobody to fight it cruises between points round its home.</summary>
+    /// <summary>With nobody to fight it cruises between points round its roam centre.</summary>
     Vector3 RoamPoint()
     {
         roamTimer -= Temperament.ReactionTime;
         if (roamTimer <= 0f || Vector3.DistanceSquared(Flat(roamPoint), Flat(position)) < 64f)
         {
             float angle = (float)(random.NextDouble() * Math.PI * 2.0);
-            float reach = 10f + 25f * (float)random.NextDouble();
-            roamPoint = Home + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
+            float reach = RoamRadius * (float)random.NextDouble();
+            roamPoint = RoamCentre + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
             roamTimer = 8f;
         }
         return roamPoint;

@@ -60,6 +60,15 @@ public sealed partial class AiCarDriver
     public Vector3 Home { get; set; }
     public float HomeHeading { get; set; }
 
+    /// <summary>Centre of the ground it cruises over with nobody to fight; home unless set after <see cref="Begin"/>.</summary>
+    public Vector3 RoamCentre { get; set; }
+
+    /// <summary>How far from the roam centre its cruising points lie, at most, metres.</summary>
+    public float RoamRadius { get; set; } = 35f;
+
+    /// <summary>The ground it belongs on; beyond it by 3 m it goes home. Empty: only falls and a missing floor count.</summary>
+    public AiArea? Area { get; set; }
+
     /// <summary>How far below home counts as fallen out of the world, metres.</summary>
     public float FallDepth { get; set; } = 15f;
 
@@ -76,9 +85,10 @@ public sealed partial class AiCarDriver
     public void Begin()
     {
         ReadPose();
-        Home = position;
+        Home = RoamCentre = position;
         HomeHeading = HeadingOf(forward);
         ResetManoeuvres();
+        ResetLoitering();
         ChooseTarget();
         Plan();
     }

@@ -152,7 +152,7 @@ public static class MediationSdk
     public static void DestroyBanner(string adUnitId) => DestroyView(Format.Banner, adUnitId);
 
     public static void CreateMRec(string adUnitId, AdViewPosition position)
-        => CreateView(Format.MRec, adUnitId, ViewAnchor(position), new Vector2(540f, 450f));
+        => CreateView(Format.MRec, adUnitId, ViewAnchor(position), new Vector2(450f, 375f));
 
     public static void ShowMRec(string adUnitId) => ShowView(Format.MRec, adUnitId);
 

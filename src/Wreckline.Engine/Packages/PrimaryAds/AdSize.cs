@@ -9,7 +9,7 @@ public readonly record struct AdSize(int Width, int Height, bool IsFullWidth = f
     public const int FullWidth = -1;
 
     /// <summary>Device-independent units per unit of the 1920×1080 interface canvas the overlay draws on.</summary>
-    const float CanvasUnits = 2.2f;
+    const float CanvasUnits = 2.2f, RectangleUnits = 1.5f;
 
     public static readonly AdSize Banner = new(320, 50);
     public static readonly AdSize SmartBanner = new(FullWidth, 50, true);
@@ -21,5 +21,5 @@ public readonly record struct AdSize(int Width, int Height, bool IsFullWidth = f
 
     /// <summary>The size on the overlay's canvas (1920×1080 reference).</summary>
     internal Vector2 CanvasSize(float canvasWidth)
-        => new(IsFullWidth ? canvasWidth : Width * (this == MediumRectangle ? 1.8f : CanvasUnits), Height * (this == MediumRectangle ? 1.8f : CanvasUnits));
+        => new(IsFullWidth ? canvasWidth : Width * (this == MediumRectangle ? RectangleUnits : CanvasUnits), Height * (this == MediumRectangle ? RectangleUnits : CanvasUnits));
 }

@@ -1,19 +1,20 @@
 using System.Numerics;
 using Wreckline.Content.Interface;
+using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
 
-namespace Wreckline.Content.Scenes;
+namespace Wreckline.Content.FrontEnd;
 
 /// <summary>
 /// A scene that is not built yet: a plain lit backdrop with the scene's name and "coming soon" in the middle
 /// of the screen, so nobody mistakes it for the finished scene, and a way back to the main menu so that a
 /// player who reaches it is not stuck there.
 /// </summary>
-public static class PlaceholderScene
+public static class PlaceholderScreen
 {
     /// <param name="title">What the player reads: the scene's purpose, not its build-list name.</param>
     /// <param name="offersTrainingSkip">

@@ -1,0 +1,20 @@
+namespace Wreckline.Engine.Platform;
+
+/// <summary>
+/// Who the running program is, as the platform shows it: its name (messages, the web user agent), the name of
+/// its data folder and of the files it keeps there, the environment variable that moves that folder, and the
+/// application identifier. The engine's default is neutral; a game declares its own before the platform is
+/// installed (<see cref="Current"/>).
+/// </summary>
+public sealed record ProductIdentity(string Name, string FolderName, string ApplicationIdentifier)
+{
+    /// <summary>The running program's identity (process-wide: one program per process).</summary>
+    public static ProductIdentity Current { get; set; } = new("Game", "game", "com.example.game");
+
+    /// <summary>The folder name in capitals with "_DATA_DIR", e.g. "GAME_DATA_DIR".</summary>
+    public string DataDirVariable => FolderName.ToUpperInvariant() + "_DATA_DIR";
+
+    public string LogFileName => FolderName + ".log";
+
+    public string LockFileName => FolderName + ".lock";
+}
