@@ -22,6 +22,7 @@ public sealed class OpponentDriver : AiDriverSeat
     protected override void OnEnable()
     {
         if (vehicle is null || driver is null) return;
+        FindAreaOnTheMap();
         vehicle.InputManager.enabled = false;
         if (player is null || !player) player = FindPlayer();
         if (targetCandidates.Count == 0) CollectFellowOpponents();
