@@ -45,7 +45,7 @@ public static class DesktopHost
         {
             int code = HostStartup.Start(runtime, options, register, CheckDisplay, () =>
             {
-                window = GameWindow.Open(runtime.Service<SettingsStore>(), options.Fps ?? GameWindow.DefaultFps);
+                window = GameWindow.Open(runtime.Service<SettingsStore>(), WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
                 if (window is null)
                 {
                     Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
@@ -108,9 +108,12 @@ public static class DesktopHost
     {
         int frames = 0;
         bool captured = false;
+        var display = runtime.Service<DisplaySettings>();
+        var windowSettings = new WindowSettings(options.Fps, WindowSettings.FrameRateCap(options.Fps, display));
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
         {
             perf?.BeginFrame();
+            windowSettings.Apply(display);
             window.ReportSize(runtime);
             window.TrackFocus(runtime);
             // A scenario plays the keys and pointer itself; the real devices would fight it.

@@ -15,7 +15,7 @@ public class MatchCarTests
     {
         using var host = new HeadlessHost();
         host.Runtime.RethrowExceptions = true;
-        BuildList.Register(host.Runtime.Scenes.Registry);
+        GameStartup.Register(host.Runtime);
         host.LoadScene("ArenaDay");
         host.Step();
 
