@@ -7,6 +7,7 @@ using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Packages.AiDriving;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 using Wreckline.Game.Vehicle;
 
@@ -65,6 +66,20 @@ public static class AiBench
         output.WriteLine($"ai.casts_per_driver_step {(double)casts / driverSteps:0.##}");
     }
 
+    /// <summary>
+    /// Jitter's sweep search grows its reusable node queue once, to the largest search seen (about 6 KB); long
+    /// casts across the arena grow it now, as the first seconds of a match would (see the vehicle figures).
+    /// </summary>
+    static void GrowSweepQueue(PhysicsWorld world)
+    {
+        for (int i = 0; i < 16; i++)
+        {
+            float angle = i * MathF.Tau / 16f;
+            world.SphereCast(new Vector3(0f, 1.2f, 0f), 0.7f, new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)),
+                out _, 500f, ~0, QueryTriggerInteraction.Collide);
+        }
+    }
+
     static DriverStepper RunArena(int index)
     {
         GameRandom.Seed(index + 1);
@@ -74,6 +89,8 @@ public static class AiBench
         var arena = host.Runtime.Build(() => ArenaTemplate.Build(layout));
         var player = GameObject.Instantiate(BattleCarTemplate.Create(Color.blue, "Player"), new Vector3(0f, 1.2f, layout.DoorZ + 12f), Quaternion.Identity);
         player.GetComponent<InputManager_QRN>()!.enabled = false;
+        // Unarmed, so that all ten stay in the fight for the whole run: the driving is what is measured.
+        foreach (var gun in arena.GetComponentsInChildren<GunShooter>(includeInactive: true)) GameObject.Destroy(gun);
         host.Step(10);
         arena.transform.Find(ArenaTemplate.OpponentsName)!.gameObject.SetActive(true);
         var opponents = arena.GetComponentsInChildren<OpponentDriver>();
@@ -84,6 +101,7 @@ public static class AiBench
         host.Step(WarmUp);
         for (int i = 0; i < 4096; i++) Log.Info("");
         Log.ClearCapture();
+        GrowSweepQueue(host.Runtime.Service<PhysicsWorld>());
         stepper.measuring = true;
         host.Step(Steps);
         return stepper;

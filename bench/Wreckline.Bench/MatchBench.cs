@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wreckline.Content.Match;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
@@ -6,6 +5,7 @@ using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 using Wreckline.Game.Progression;
 
@@ -13,42 +13,13 @@ namespace Wreckline.Bench;
 
 /// <summary>
 /// A headless match in the busiest arena (the scrapyard: wreck piles, tyre stacks, loose barrels and crates)
-/// with the player driving and ten opponents driven by the computer: the time of a whole physics step (every
+/// with the player driving and ten armed opponents driven by the computer, none of them ever wrecked: the time of a whole physics step (every
 /// behaviour's step, the drivers and the physics world), the bytes allocated in it once warm, and the mean
 /// time of a 60 FPS headless frame with everything but drawing.
 /// </summary>
 public static class MatchBench
 {
-    const int BusiestArena = 0, WarmUp = 300, Steps = 3000, Frames = 1200;
-
-    /// <summary>The first behaviour created, so the first to get OnPhysicsStep: it opens the measurement.</summary>
-    sealed class StepStart : Behaviour
-    {
-        public Probe probe = null!;
-        protected internal override void OnPhysicsStep() => probe.Begin();
-    }
-
-    /// <summary>Runs after the physics world in the fixed-step systems and closes the measurement.</summary>
-    sealed class Probe : IFixedStepSystem
-    {
-        long started, allocStart;
-        public bool measuring;
-        public long ticks, bytes, steps;
-
-        public void Begin()
-        {
-            allocStart = GC.GetAllocatedBytesForCurrentThread();
-            started = Stopwatch.GetTimestamp();
-        }
-
-        public void Step(float dt)
-        {
-            if (!measuring) return;
-            ticks += Stopwatch.GetTimestamp() - started;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocStart;
-            steps++;
-        }
-    }
+    const int BusiestArena = 0, WarmUp = 1500, Steps = 3000, Frames = 1200;
 
     public static void Run(TextWriter output)
     {
@@ -56,8 +27,8 @@ public static class MatchBench
         using var host = new HeadlessHost(frameTime: 0.02f);
         GameStartup.Register(host.Runtime);
         GameRandom.Seed(1);
-        var probe = new Probe();
-        var start = host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepStart>());
+        var probe = new StepProbe();
+        var start = host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepProbe.StepStart>());
         GameObject.DontDestroyOnLoad(start.gameObject);
         start.probe = probe;
         Settings.SetString(SaveData.Keys.UserName, "Bench");
@@ -70,6 +41,8 @@ public static class MatchBench
         host.StepUntil(() => referee.carController.activeSelf, 40f);
         DriveOut(host, referee);
         host.StepSeconds(2.5f);
+        // Every car fights the whole run: the busiest match there is, ten opponents driving and firing.
+        foreach (var health in GameObject.FindObjectsOfType<CarHealth>()) health.health = 1e9f;
         Log.ClearCapture();
 
         host.Step(WarmUp);
@@ -84,7 +57,7 @@ public static class MatchBench
 
         host.FrameTime = 1f / 60f;
         var (frameUs, _) = FrameMeter.Measure(host, 60, Frames);
-        output.WriteLine($"match.step_us {probe.ticks * 1e6 / Stopwatch.Frequency / probe.steps:0.0}");
+        output.WriteLine($"match.step_us {probe.MicrosecondsPerStep:0.0}");
         output.WriteLine($"match.alloc_bytes_per_step {(double)probe.bytes / probe.steps:0.##}");
         output.WriteLine($"match.frame_us {frameUs:0.0}");
         Console.Error.WriteLine($"({driving} opponents driving, {probe.steps} steps measured)");

@@ -69,7 +69,8 @@ public static class RenderBench
 
     /// <summary>
     /// A match's worth of drawing without its game logic: eleven battle cars circling (display copies, so no
-    /// physics), crates, barrels and cones scattered over the yard, 150 glowing bullets flying, and the HUD.
+    /// physics), crates, barrels and cones scattered over the yard, 150 glowing bullets flying, and the HUD
+    /// (the test drive's controls, an armour bar and a label).
     /// </summary>
     static void BuildStress()
     {
@@ -101,9 +102,8 @@ public static class RenderBench
         camera.farClipPlane = 600f;
         DriveHud.Build(new GameObject("HudTarget", typeof(Game.Vehicle.InputManager_QRN)));
         var canvas = UiStyle.Canvas("MatchHud");
-        UiStyle.CoinCounter(canvas.transform);
-        UiStyle.Bar(canvas.transform, "Armor", Palette.Green).track.Place(Anchors.TopLeft, 40f, 40f, 420f, 40f);
-        UiStyle.Label(canvas.transform, "Enemies", "ENEMIES LEFT: 10", 44).Place(Anchors.Top, 0f, 40f, 600f, 60f);
+        UiStyle.Bar(canvas.transform, "Armor", Palette.Green).track.Place(Anchors.TopLeft, 44f, 150f, 420f, 40f);
+        UiStyle.Label(canvas.transform, "Enemies", "ENEMIES LEFT: 10", 44).Place(Anchors.Top, 0f, 150f, 600f, 60f);
     }
 
     sealed class Circler : Behaviour

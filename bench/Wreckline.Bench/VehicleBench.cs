@@ -20,43 +20,10 @@ public static class VehicleBench
     // 32 s of warm-up: every car boosts twice first, so pools and lists have grown before the measurement.
     const int Vehicles = 11, WarmUp = 1600, Steps = 3000;
 
-    /// <summary>Marks the start of a physics step: it is the first behaviour to get OnPhysicsStep.</summary>
-    sealed class StepStart : Behaviour
-    {
-        public Probe probe = null!;
-        protected internal override void OnPhysicsStep() => probe.Begin();
-    }
-
-    /// <summary>Runs after the physics world in the fixed-step systems and closes the measurement.</summary>
-    sealed class Probe : IFixedStepSystem
-    {
-        long started, allocStart;
-        public long Started => started;
-        public long AllocStarted => allocStart;
-        public bool measuring;
-        public long ticks, bytes, steps;
-
-        public void Begin()
-        {
-            allocStart = GC.GetAllocatedBytesForCurrentThread();
-            started = Stopwatch.GetTimestamp();
-        }
-
-        public void Step(float dt)
-        {
-            long end = Stopwatch.GetTimestamp();
-            long alloc = GC.GetAllocatedBytesForCurrentThread();
-            if (!measuring) return;
-            ticks += end - started;
-            bytes += alloc - allocStart;
-            steps++;
-        }
-    }
-
     /// <summary>Runs before the physics world: closes the vehicles' share of the step.</summary>
     sealed class Mid : IFixedStepSystem
     {
-        public Probe probe = null!;
+        public StepProbe probe = null!;
         public long ticks, bytes;
         public void Step(float dt)
         {
@@ -80,8 +47,8 @@ public static class VehicleBench
         Log.EchoToConsole = false;
         GameRandom.Seed(1);
         using var host = new HeadlessHost(frameTime: 0.02f);
-        var probe = new Probe();
-        host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepStart>()).probe = probe;
+        var probe = new StepProbe();
+        host.Runtime.Build(() => new GameObject("StepStart").AddComponent<StepProbe.StepStart>()).probe = probe;
         var mid = new Mid { probe = probe };
         host.Runtime.AddFixedStepSystem(mid);
         host.Runtime.Build(() =>

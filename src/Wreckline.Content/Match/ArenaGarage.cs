@@ -3,6 +3,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 
 namespace Wreckline.Content.Match;
@@ -82,8 +83,10 @@ public static class ArenaGarage
     {
         var go = new GameObject(CameraName);
         go.transform.SetParent(garage, false);
-        go.transform.localPosition = new Vector3(7f, 4.5f, ArenaLayout.GarageDepth / 2f + 13f);
-        go.transform.LookAt(layout.GarageCentre + new Vector3(0f, 1.6f, ArenaLayout.GarageDepth / 2f));
+        // Framed so the garage stands right of the middle, clear of the matchmaking panel on the left.
+        // Looking south, world +x is on the left of the picture: the camera stands east of the door.
+        go.transform.localPosition = new Vector3(9f, 5f, ArenaLayout.GarageDepth / 2f + 15f);
+        go.transform.LookAt(layout.GarageCentre + new Vector3(7.5f, 1.8f, ArenaLayout.GarageDepth / 2f));
         var camera = go.AddComponent<VirtualCamera>();
         camera.priority = 30;
         camera.fieldOfView = 55f;
@@ -92,6 +95,16 @@ public static class ArenaGarage
 
     static void Light(Transform garage, ArenaLayout layout)
     {
+        // A floodlight over the door, so the garage reads in the matchmaking shot at night too.
+        var flood = new GameObject("DoorLight");
+        flood.transform.SetParent(garage, false);
+        flood.transform.localPosition = new Vector3(0f, ArenaLayout.GarageHeight + 1.5f, ArenaLayout.GarageDepth / 2f + 4f);
+        var floodLight = flood.AddComponent<Light>();
+        floodLight.type = LightType.Point;
+        floodLight.color = new Color(1f, 0.9f, 0.75f);
+        floodLight.intensity = layout.Night ? 2.4f : 1f;
+        floodLight.range = 16f;
+
         var go = new GameObject("GarageLight");
         go.transform.SetParent(garage, false);
         go.transform.localPosition = new Vector3(0f, ArenaLayout.GarageHeight - 0.5f, 0f);
@@ -108,7 +121,11 @@ public static class ArenaGarage
         go.transform.SetParent(parent, false);
         go.transform.localPosition = local;
         go.transform.localScale = size;
-        if (solid) go.AddComponent<BoxCollider>();
+        if (solid)
+        {
+            go.AddComponent<BoxCollider>();
+            go.AddComponent<Mountain>();
+        }
         ArenaKit.Renderer(go, PrimitiveShape.Box, color);
         return go;
     }

@@ -3,6 +3,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Combat;
 
 namespace Wreckline.Content.Match;
 
@@ -30,7 +31,8 @@ public sealed class ArenaKit
     public ArenaLayout Layout { get; }
 
     /// <summary>A static box: collider and mesh on one object scaled to the size.</summary>
-    public GameObject Block(string name, Vector3 centre, Vector3 size, Color color, float yaw = 0f, string? texture = null, Vector3? euler = null)
+    public GameObject Block(string name, Vector3 centre, Vector3 size, Color color, float yaw = 0f, string? texture = null, Vector3? euler = null,
+        bool stopsShots = true)
     {
         var go = new GameObject(name);
         go.transform.SetParent(Static, false);
@@ -38,6 +40,8 @@ public sealed class ArenaKit
         go.transform.rotation = Rotation.Euler(euler ?? new Vector3(0f, yaw, 0f));
         go.transform.localScale = size;
         go.AddComponent<BoxCollider>();
+        // Walls, cover and ramps stop shots: bullets vanish in them, rockets burst.
+        if (stopsShots) go.AddComponent<Mountain>();
         var renderer = Renderer(go, PrimitiveShape.Box, color);
         renderer.material.texture = texture;
         renderer.material.textureScale = texture is null ? 1f : 0.25f;

@@ -49,14 +49,14 @@ public sealed record ArenaLayout(
         return (position, yaw);
     }
 
-    /// <summary>Spots where power-ups float: four on the diagonals, one in the middle.</summary>
+    /// <summary>Ground spots of the power-ups: four on the diagonals, one in the middle.</summary>
     public IEnumerable<Vector3> PowerUpSpots()
     {
         float x = HalfSize.X * 0.4f, z = HalfSize.Y * 0.4f;
-        yield return new Vector3(0f, 1.2f, 0f);
-        yield return new Vector3(x, 1.2f, z);
-        yield return new Vector3(-x, 1.2f, z);
-        yield return new Vector3(x, 1.2f, -z);
-        yield return new Vector3(-x, 1.2f, -z);
+        yield return Vector3.Zero;
+        yield return new Vector3(x, 0f, z);
+        yield return new Vector3(-x, 0f, z);
+        yield return new Vector3(x, 0f, -z);
+        yield return new Vector3(-x, 0f, -z);
     }
 }

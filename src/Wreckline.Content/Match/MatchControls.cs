@@ -24,44 +24,49 @@ public static class MatchControls
 
     static readonly Color FireIdle = new(0.34117648f, 0.16862746f, 0.07058824f, 0.78431374f);
 
-    public static GameObject Build(Transform root, RefrenceManager referee, InputManager_QRN[] players)
+    public static GameObject Build(Transform root, RefrenceManager referee, GameObject[] cars)
     {
         var controls = UiBuilder.CreateRect("CarController", root);
         var t = controls.transform;
         // One set of buttons serves whichever car was chosen; every car drives on the same keys.
-        var buttons = DrivingControls.Build(t, players[0].keyboardInput);
-        foreach (var input in players) input.mobileInput = buttons;
-        NitroControls(t, players);
+        var first = cars[0].GetComponent<InputManager_QRN>()!;
+        var buttons = DrivingControls.Build(t, first.keyboardInput);
+        var nitroKey = cars[0].GetComponent<NitroBoost>()?.activationKey;
+        // Left of the brake pedal, clear of the weapon buttons.
+        var nitroButton = nitroKey is { } key ? DrivingControls.BuildNitro(t, key, new Vector2(-570f, -80f), 170f) : null;
+        var listening = new List<Behaviour>();
+        foreach (var car in cars)
+        {
+            var input = car.GetComponent<InputManager_QRN>()!;
+            input.mobileInput = buttons;
+            listening.Add(input);
+            if (car.GetComponent<NitroBoost>() is { } nitro)
+            {
+                nitro.activationButton = nitroButton;
+                nitro.useMobileInput = nitroButton is not null;
+                listening.Add(nitro);
+            }
+            listening.AddRange(KeyReadingUtilities(car));
+        }
         referee.fireButton = FireButton(t, referee);
         referee.rocketBlock = MissileButton(t, referee);
         ResetButton(t, referee);
         controls.gameObject.AddComponent<MatchKeys>();
-        controls.gameObject.AddComponent<PlayerControls>().inputManagers = players;
+        controls.gameObject.AddComponent<PlayerControls>().controls = listening.ToArray();
         controls.gameObject.SetActive(false);
         return controls.gameObject;
     }
 
-    /// <summary>
-    /// The NITRO hold button left of the brake pedal and the nitro bar at the bottom centre, for the
-    /// player's car (only the player's car has a nitro).
-    /// </summary>
-    static void NitroControls(Transform parent, InputManager_QRN[] players)
+    /// <summary>The vehicle utilities that answer keys of their own (R rights the car, Q and E twist it).</summary>
+    public static IEnumerable<Behaviour> KeyReadingUtilities(GameObject car)
     {
-        UiButton_QRN? button = null;
-        foreach (var input in players)
-        {
-            var nitro = input.GetComponent<NitroBoost>();
-            if (nitro is null) continue;
-            button ??= DrivingControls.BuildNitro(parent, nitro.activationKey, new Vector2(-570f, -80f), 170f);
-            nitro.activationButton = button;
-            nitro.useMobileInput = true;
-            if (input == players[0]) DriveHud.NitroBar(parent, nitro, new Vector2(0f, -24f));
-        }
+        if (car.GetComponent<ResetVehicle>() is { } reset) yield return reset;
+        if (car.GetComponent<LocalAxisTorqueController>() is { } twist) yield return twist;
     }
 
     static RectTransform FireButton(Transform parent, RefrenceManager referee)
     {
-        var button = UiBuilder.CreateButton(FireName, parent, "", UiStyle.RoundButtonSprite, FireIdle).Place(Anchors.BottomRight, -200f, -640f, FireSize, FireSize);
+        var button = UiBuilder.CreateButton(FireName, parent, "", UiStyle.RoundButtonSprite, FireIdle).Place(Anchors.BottomRight, -180f, -810f, FireSize, FireSize);
         button.GetComponent<Image>()!.preserveAspect = true;
         // The looks scale the button about its middle.
         button.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
@@ -80,7 +85,7 @@ public static class MatchControls
     /// <summary>The missile button and, over it, the cooldown overlay that refuses it for 5 s after a launch.</summary>
     static GameObject MissileButton(Transform parent, RefrenceManager referee)
     {
-        var button = UiBuilder.CreateButton(MissileName, parent, "", UiStyle.RoundButtonSprite, UiStyle.ColorOf(ButtonStyle.Orange)).Place(Anchors.BottomRight, -360f, -600f, 190f, 190f);
+        var button = UiBuilder.CreateButton(MissileName, parent, "", UiStyle.RoundButtonSprite, UiStyle.ColorOf(ButtonStyle.Orange)).Place(Anchors.BottomRight, -345f, -585f, 190f, 190f);
         button.GetComponent<Image>()!.preserveAspect = true;
         UiStyle.Icon(button.transform, "star").Place(Anchors.Center, 0f, -12f, 90f, 90f).raycastTarget = false;
         UiStyle.Label(button.transform, "Label", "MISSILE", 28, outline: 2f).Place(Anchors.Bottom, 0f, -30f, 190f, 40f).raycastTarget = false;

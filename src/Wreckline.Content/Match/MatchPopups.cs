@@ -33,8 +33,7 @@ public static class MatchPopups
     static void KillStreak(Transform root, RefrenceManager referee)
     {
         var popup = UiBuilder.CreateRect("KillFieldPopUp", root).Place(Anchors.Center, 0f, -250f, 900f, 200f);
-        var glow = UiStyle.Plate(popup.transform, "Glow", "glow", Palette.Orange.WithAlpha(0.45f)).Fill(-60f, -30f, -60f, -30f);
-        _ = glow;
+        UiStyle.Plate(popup.transform, "Glow", "glow", Palette.Orange.WithAlpha(0.45f)).Fill(-60f, -30f, -60f, -30f);
         referee.killFieldHeader = UiStyle.Label(popup.transform, "KillFieldHeader", "", 96, Palette.Gold, outline: 5f).Place(Anchors.Top, 0f, 0f, 900f, 120f);
         referee.killFieldStatus = UiStyle.Label(popup.transform, "KillFieldStatus", "", 42, Palette.TextLight, outline: 3f).Place(Anchors.Bottom, 0f, 0f, 900f, 70f);
         referee.killFieldPopUp = popup.gameObject;

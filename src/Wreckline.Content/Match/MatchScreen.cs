@@ -6,6 +6,7 @@ using Wreckline.Engine.Interface;
 using Wreckline.Engine.Packages.Minimap;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
+using Wreckline.Content.Vehicle;
 using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Match;
@@ -20,7 +21,7 @@ public static class MatchScreen
 {
     public const string KeysHint =
         "<color=#FFC531>W S</color> GAS / BRAKE    <color=#FFC531>A D</color> STEER    <color=#FFC531>SPACE</color> HANDBRAKE    " +
-        "<color=#FFC531>LEFT SHIFT</color> NITRO    <color=#FFC531>R</color> RIGHT THE CAR    " +
+        "<color=#FFC531>LEFT SHIFT</color> NITRO    <color=#FFC531>R</color> RIGHT THE CAR    <color=#FFC531>Q E</color> TWIST    " +
         "<color=#FFC531>C</color> or <color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>V</color> or <color=#FFC531>MIDDLE MOUSE</color> MISSILE    " +
         "<color=#FFC531>DRAG</color> LOOK AROUND    <color=#FFC531>ESC</color> PAUSE";
 
@@ -29,7 +30,9 @@ public static class MatchScreen
     public static readonly string[] JoinSprites = ["rank1", "rank2", "rank3", "rank4", "rank5", "rank6"];
 
     /// <summary>Builds the screen and fills the referee's interface fields.</summary>
-    public static Canvas Build(RefrenceManager referee, InputManager_QRN[] playerInputs)
+    /// <param name="playerCars">Every car the referee may bring out; the controls serve whichever it is.</param>
+    /// <param name="chosen">The car the referee brings out (its nitro feeds the gauge).</param>
+    public static Canvas Build(RefrenceManager referee, GameObject[] playerCars, GameObject chosen)
     {
         var canvas = UiStyle.Canvas("MatchHud", sortingOrder: 10);
         var root = canvas.transform;
@@ -42,7 +45,8 @@ public static class MatchScreen
         referee.miniMap = Minimap(root);
         KeyStrip(root);
         referee.targetUI = LockMarker(root);
-        referee.carController = MatchControls.Build(root, referee, playerInputs);
+        if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro, new Vector2(0f, -24f));
+        referee.carController = MatchControls.Build(root, referee, playerCars);
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
@@ -50,11 +54,15 @@ public static class MatchScreen
         return canvas;
     }
 
-    /// <summary>The area in which a drag orbits the camera: the whole screen behind the buttons.</summary>
+    /// <summary>
+    /// The area in which a drag orbits the camera: the middle of the screen between the thumb buttons and
+    /// below the top bar, so pressing a button with the mouse never takes the camera along.
+    /// </summary>
     static Image DragArea(Transform root)
     {
         var area = UiBuilder.CreateImage("DragArea", root, null, Color.clear);
         area.raycastTarget = false;
+        area.rectTransform!.Stretch(620f, 140f, 560f, 0f);
         return area;
     }
 
@@ -70,7 +78,7 @@ public static class MatchScreen
 
     static MiniMap Minimap(Transform root)
     {
-        var frame = UiStyle.Plate(root, "Minimap", "rounded", Palette.Ink.WithAlpha(0.6f)).Place(Anchors.TopRight, -30f, 30f, 330f, 330f);
+        var frame = UiStyle.Plate(root, "Minimap", "rounded", Palette.Ink.WithAlpha(0.88f)).Place(Anchors.TopLeft, 30f, 265f, 310f, 310f);
         var area = UiBuilder.CreateRect("MapArea", frame.transform);
         area.Stretch(14f, 14f, 14f, 14f);
         return area.gameObject.AddComponent<MiniMap>();
@@ -78,7 +86,7 @@ public static class MatchScreen
 
     static void KeyStrip(Transform root)
     {
-        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.Top, 130f, 30f, 900f, 100f);
+        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1100f, 100f);
         var text = UiStyle.Label(pill.transform, "Keys", KeysHint, 22, Palette.TextLight);
         text.Fill(24f, 6f, 24f, 8f);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

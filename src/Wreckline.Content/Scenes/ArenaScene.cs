@@ -32,11 +32,12 @@ public static class ArenaScene
         var car = referee.vahicles[SaveData.IndexInRange(SaveData.Keys.SelectedVahicle, SaveData.SelectedVahicle, referee.vahicles.Length)];
         referee.carPlaceHolder = SpawnPoints();
         referee.bulletHolder = new GameObject("BulletHolder").transform;
-        var brain = MainCamera(referee);
-        referee.vistarigCameraShake = Shake(brain);
+        referee.rockets = ProjectileTemplates.Rockets;
+        MainCamera(referee);
+        referee.vistarigCameraShake = Shake();
         ShakeOnImpacts(car, referee.vistarigCameraShake);
         PlayerCameras(car);
-        MatchScreen.Build(referee, [car.GetComponent<InputManager_QRN>()!]);
+        MatchScreen.Build(referee, referee.vahicles, car);
     }
 
     /// <summary>Every vehicle of the garage, armed and parked out of sight; the referee brings out the chosen one.</summary>
@@ -47,11 +48,13 @@ public static class ArenaScene
         {
             var offer = GarageCatalogue.Vehicles[i];
             var car = BattleCarTemplate.Build(offer.Look, "PlayerCar" + i, offer.Tuning);
+            CombatArming.ArmCar(car, CarRole.Player);
             // Deaf until the referee hands over control.
             car.GetComponent<InputManager_QRN>()!.enabled = false;
+            if (car.GetComponent<NitroBoost>() is { } nitro) nitro.enabled = false;
+            foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
             if (night) CarLights.LightUp(car, withBeam: true);
             car.SetActive(false);
-            CombatArming.ArmCar(car, CarRole.Player);
             cars[i] = car;
         }
         return cars;
@@ -71,7 +74,7 @@ public static class ArenaScene
         return points;
     }
 
-    static CameraBrain MainCamera(RefrenceManager referee)
+    static void MainCamera(RefrenceManager referee)
     {
         var go = new GameObject("Main Camera");
         go.transform.position = new Vector3(0f, 20f, -40f);
@@ -82,7 +85,6 @@ public static class ArenaScene
         var brain = go.AddComponent<CameraBrain>();
         brain.blendTime = 1f;
         referee.mainCamera = camera;
-        return brain;
     }
 
     /// <summary>A hard hit of the player's car into something shakes the match camera, harder for harder hits.</summary>
@@ -92,7 +94,7 @@ public static class ArenaScene
         if (sparks is not null) sparks.Sparked += (_, impulse) => shake.ShakeCamera(MathF.Min(impulse / 30000f, 2f));
     }
 
-    static VistarigCameraShake Shake(CameraBrain brain)
+    static VistarigCameraShake Shake()
     {
         var go = new GameObject("VistarigCameraShake");
         var source = go.AddComponent<ImpulseSource>();
@@ -100,7 +102,6 @@ public static class ArenaScene
         source.impulseDefinition.duration = 0.45f;
         var shake = go.AddComponent<VistarigCameraShake>();
         shake.impulseSource = source;
-        _ = brain;
         return shake;
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wreckline.Desktop.Autoplay;
 using Wreckline.Desktop.Rendering;
 using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
@@ -32,6 +33,7 @@ public static class DesktopHost
         // The clips are synthesized on a worker while the window and the audio device open, so the first
         // scene finds its music made instead of stalling the first frame on it.
         _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
+        options = ScriptedRuns.WithAutoplayFolder(options);
         using var runtime = new EngineRuntime(headless: false);
         GameWindow? window = null;
         FrameRenderer? renderer = null;
@@ -74,8 +76,8 @@ public static class DesktopHost
         var input = new InputPoller();
         Action updateAudio = audio.Update;
         var probe = new WindowScenarioProbe();
-        ScenarioSession? session = null;
-        if (options.Script is not null && (session = ScenarioSession.Load(options.Script, runtime, probe)) is null) return 1;
+        var session = ScriptedRuns.Create(options, runtime, probe, out bool unreadable);
+        if (unreadable) return 1;
         var perf = options.PerfReport ? new PerfRecorder() : null;
         int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe, perf);
         if (perf is not null)
@@ -97,7 +99,7 @@ public static class DesktopHost
     }
 
     static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio,
-        Options options, ScenarioSession? session, WindowScenarioProbe probe, PerfRecorder? perf)
+        Options options, IScriptedRun? session, WindowScenarioProbe probe, PerfRecorder? perf)
     {
         int frames = 0;
         bool captured = false;

@@ -87,6 +87,18 @@ internal sealed class SpriteAtlas : IDisposable
         int page = -1;
         foreach (var (key, entry) in queued)
         {
+            if (NeedsNewPage(entry) && pages.Count < MaxPages)
+            {
+                // A page is made outside any texture mode: making and clearing it inside the current page's
+                // pass unbinds that page, and the pictures drawn afterwards were lost.
+                if (page >= 0)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.EndTextureMode();
+                    page = -1;
+                }
+                AddPage();
+            }
             if (!Place(entry))
             {
                 // The pages are full: start again; what is still in use comes back over the next frames.
@@ -117,10 +129,22 @@ internal sealed class SpriteAtlas : IDisposable
         Rendering.RenderStats.Flushed();
     }
 
+    /// <summary>Whether the entry fits neither on the current shelf nor on a new shelf of the current page.</summary>
+    bool NeedsNewPage(Entry entry)
+    {
+        if (pages.Count == 0) return true;
+        var (w, h) = PixelSize(entry);
+        int y = shelfX + w > PageSize ? shelfY + shelfHeight : shelfY;
+        return y + h > PageSize;
+    }
+
+    static (int w, int h) PixelSize(Entry entry)
+        => ((int)MathF.Ceiling((entry.BoundsMax.X - entry.BoundsMin.X) * entry.PixelsPerUnit) + 2 * Padding,
+            (int)MathF.Ceiling((entry.BoundsMax.Y - entry.BoundsMin.Y) * entry.PixelsPerUnit) + 2 * Padding);
+
     bool Place(Entry entry)
     {
-        int w = (int)MathF.Ceiling((entry.BoundsMax.X - entry.BoundsMin.X) * entry.PixelsPerUnit) + 2 * Padding;
-        int h = (int)MathF.Ceiling((entry.BoundsMax.Y - entry.BoundsMin.Y) * entry.PixelsPerUnit) + 2 * Padding;
+        var (w, h) = PixelSize(entry);
         if (w > PageSize || h > PageSize) return false;
         if (pages.Count == 0) AddPage();
         if (shelfX + w > PageSize)

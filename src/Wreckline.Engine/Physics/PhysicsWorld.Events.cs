@@ -111,7 +111,8 @@ public sealed partial class PhysicsWorld
         // lands on its roof): the touching pair takes the new values from the next step, not only new pairs.
         data.Friction = PhysicMaterial.CombineFriction(c1.sharedMaterial, c2.sharedMaterial);
         data.Restitution = PhysicMaterial.CombineBounciness(c1.sharedMaterial, c2.sharedMaterial);
-        if ((data.UsageMask & ContactData.MaskContactAll) == 0) return;
+        uint used = UsedContacts(data.UsageMask);
+        if (used == 0) return;
         var key = PairKey.Of(c1, c2);
         if (!contactPairs.TryGetValue(key, out var pair)) pair = AddPair(contactPairs, key);
         bool flipped = pair.a != c1;
@@ -127,7 +128,7 @@ public sealed partial class PhysicsWorld
         var b2 = arbiter.Body2;
         for (int i = 0; i < 4; i++)
         {
-            if ((data.UsageMask & (1u << i)) == 0) continue;
+            if ((used & (1u << i)) == 0) continue;
             var contact = i switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
             var p1 = (Vector3)b1.Position + (Vector3)contact.RelativePosition1;
             var p2 = (Vector3)b2.Position + (Vector3)contact.RelativePosition2;
@@ -140,6 +141,13 @@ public sealed partial class PhysicsWorld
             AddPoint(forSecond, p2, n, contact.Impulse, separation, v2 - v1);
         }
     }
+
+    /// <summary>
+    /// The contact slots in use. Jitter flags a slot in the low four bits of the usage mask, but a contact
+    /// that slides keeps its slot flagged only in the high four (measured: a box sliding on the ground reads
+    /// 0xF0 with impulses on its points); reading the low bits alone made every slide an exit.
+    /// </summary>
+    static uint UsedContacts(uint mask) => (mask | (mask >> 4)) & ContactData.MaskContactAll;
 
     static void Clear(Collision c, Collider other)
     {

@@ -6,8 +6,8 @@ using Wreckline.Engine.Rendering;
 namespace Wreckline.Game.Combat;
 
 /// <summary>
-/// Keeps a small health bar floating over a vehicle on screen: hidden while the vehicle is behind the camera,
-/// off screen or far away, and removed with the vehicle.
+/// Keeps a small health bar floating over a vehicle on screen: hidden while the vehicle is hidden, behind the
+/// camera, off screen or far away, and removed with the vehicle.
 /// </summary>
 public sealed class OverheadHealthBar : Behaviour
 {
@@ -33,8 +33,9 @@ public sealed class OverheadHealthBar : Behaviour
             Destroy(gameObject);
             return;
         }
+        // A car waiting hidden (the opponents before the player leaves the garage) shows no bar either.
         var camera = Camera.main;
-        bool shown = camera is not null && Place(camera);
+        bool shown = vehicle.gameObject.activeInHierarchy && camera is not null && Place(camera);
         if (visual is not null && visual.activeSelf != shown) visual.SetActive(shown);
     }
 

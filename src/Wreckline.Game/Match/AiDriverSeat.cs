@@ -16,6 +16,12 @@ public abstract class AiDriverSeat : Behaviour
     /// <summary>Seed of its temperament; 0 draws one from the game's random source at creation.</summary>
     public int temperamentSeed;
 
+    /// <summary>
+    /// The arena's ground inside its boundary. A car thrown more than 3 m beyond it (a blast can lift one over
+    /// the wall) is put back where it started; left empty, only a fall or a missing floor sends it back.
+    /// </summary>
+    public AiArea? area;
+
     private protected AiDrivenVehicle? vehicle;
     private protected AiCarDriver? driver;
 
@@ -31,6 +37,7 @@ public abstract class AiDriverSeat : Behaviour
     {
         if (driver is null) return;
         BeforeDriving();
+        driver.Area = area;
         SyncRivals();
         driver.Step(Time.FixedDeltaTime);
     }

@@ -3,20 +3,21 @@ using Wreckline.Engine.Core;
 namespace Wreckline.Game.Match;
 
 /// <summary>
-/// Hands the player's car to the player: on the car-controller object, it lets the car's input manager
-/// read the keys and buttons while the object is active, and keeps it deaf before "Go" and after.
+/// Hands the player's car to the player: on the car-controller object, it lets the car's key-reading parts
+/// (input manager, nitro, the vehicle utilities) listen while the object is active, and keeps them deaf
+/// before "Go" and after.
 /// </summary>
 public sealed class PlayerControls : Behaviour
 {
-    /// <summary>The input manager of each player car (any of them may be the chosen one).</summary>
-    public Behaviour[] inputManagers = [];
+    /// <summary>The parts of every player car that read the keys and buttons (any car may be the chosen one).</summary>
+    public Behaviour[] controls = [];
 
     protected override void OnEnable() => SetListening(true);
     protected override void OnDisable() => SetListening(false);
 
     void SetListening(bool on)
     {
-        foreach (var input in inputManagers)
-            if (input is not null && input) input.enabled = on;
+        foreach (var part in controls)
+            if (part is not null && part) part.enabled = on;
     }
 }

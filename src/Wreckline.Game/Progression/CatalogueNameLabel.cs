@@ -17,7 +17,7 @@ public sealed class CatalogueNameLabel : Behaviour
 
     protected override void OnCreate() => label = GetComponent<Text>()!;
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         int index = kind switch
         {

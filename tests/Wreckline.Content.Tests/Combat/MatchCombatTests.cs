@@ -1,10 +1,9 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
-using Wreckline.Content.Scenes;
+using Wreckline.Content.Tests.Match;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Physics;
-using Wreckline.Engine.Storage;
 using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 using Wreckline.Game.Progression;
@@ -14,24 +13,15 @@ namespace Wreckline.Content.Tests.Combat;
 /// <summary>The armed cars inside the real match scene, with the real referee keeping the score.</summary>
 public sealed class MatchCombatTests : IDisposable
 {
-    readonly HeadlessHost host = new(frameTime: 0.02f);
+    readonly MatchHost match = new(coins: 500, frameTime: 0.02f);
+    HeadlessHost host => match.Host;
 
-    public MatchCombatTests()
-    {
-        host.Runtime.RethrowExceptions = true;
-        GameStartup.Register(host.Runtime);
-        GameRandom.Seed(11);
-        Settings.SetInt(SaveData.Keys.Coins, 500);
-    }
+    public void Dispose() => match.Dispose();
 
-    public void Dispose() => host.Dispose();
-
-    /// <summary>Loads the day arena and plays through the matchmaking until the car controller is live.</summary>
+    /// <summary>Plays through the matchmaking until the car controller is live.</summary>
     RefrenceManager StartMatch()
     {
-        host.LoadScene("ArenaDay");
-        host.Step();
-        var referee = RefrenceManager.Instance!;
+        var referee = match.Referee;
         Assert.True(host.StepUntil(() => referee.carController.activeSelf, 40f), "the match never started");
         return referee;
     }
@@ -80,5 +70,25 @@ public sealed class MatchCombatTests : IDisposable
         Assert.EndsWith(" has been knocked out!", referee.knockOutTxt.text);
         Assert.Equal("Kill!", referee.killFieldHeader.text);
         Assert.Equal(100f, player.GetComponent<CarHealth>()!.health);
+    }
+
+    [Fact]
+    public void Knocking_out_all_ten_opponents_wins_the_match()
+    {
+        var referee = StartMatch();
+        var manager = ArenaManager.instance!;
+        manager.AiPlayersActive();
+        host.Step();
+        int streak = SaveData.WinStreak;
+
+        foreach (var health in manager.aiPlayers.GetComponentsInChildren<CarHealth>())
+            health.HealthUpdate(500f, health.gameObject, isPlayer: true);
+        host.Step();
+        Assert.Equal(10, SaveData.KillCar);
+        Assert.Empty(referee.playersName);
+        host.StepSeconds(4.5f);
+
+        Assert.True(referee.winPanel.activeInHierarchy);
+        Assert.Equal(streak + 1, SaveData.WinStreak);
     }
 }

@@ -44,6 +44,14 @@ public class GarageAndCameraTests
         Assert.True(garage, "the garage stands until 2 s after the exit");
         match.Seconds(0.3f);
         Assert.False(garage, "the garage is cleared away");
+
+        // The player's reset key is the player's alone.
+        var opponents = match.Arena.aiPlayers.GetComponentsInChildren<OpponentDriver>().Select(o => o.transform).ToArray();
+        match.Seconds(1f);
+        var heights = opponents.Select(o => o.position.Y).ToArray();
+        match.Host.TapKey(KeyCode.R);
+        match.Host.Step();
+        Assert.All(opponents.Zip(heights), p => Assert.True(p.First.position.Y < p.Second + 0.5f, $"{p.First.name} jumped at R"));
     }
 
     [Fact]

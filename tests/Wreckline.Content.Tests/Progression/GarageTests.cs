@@ -4,7 +4,10 @@ using Wreckline.Content.Tests.FrontEnd;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.Combat;
+using Wreckline.Game.Match;
 using Wreckline.Game.Progression;
+using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Tests.Progression;
 
@@ -206,6 +209,33 @@ public sealed class GarageTests : IDisposable
 
         select.ResetUnlocks();
         Assert.False(Settings.HasKey(SaveData.Keys.UnlockData));
+    }
+
+    [Fact]
+    public void The_car_and_weapons_bought_and_picked_in_the_garage_are_the_ones_the_match_arms()
+    {
+        var select = Open(5000);
+        select.NextCar();
+        select.SelectCar();
+        select.SelectCar();
+        select.NextPrimaryWeapon();
+        select.SelectPrimaryWeapon();
+        select.SelectPrimaryWeapon();
+        select.NextSecondaryWeapon();
+        select.NextSecondaryWeapon();
+        select.SelectSecondaryWeapon();
+        select.SelectSecondaryWeapon();
+        menu.Host.Step(2);
+        Assert.Equal(3, menu.ActiveScene);
+
+        menu.Load("ArenaDay", frames: 3);
+        var car = RefrenceManager.Instance!.PlayerVehicle!;
+        var weapons = car.GetComponent<LuncherActivate>()!;
+        Assert.Equal("PlayerCar1", car.name);
+        Assert.Equal(GarageCatalogue.Vehicles[1].Tuning.Acceleration, car.GetComponent<TorvaneVehicleController>()!.Acceleration);
+        Assert.Equal([false, true, false, false, false], weapons.bulletArtillery.Select(w => w.activeSelf));
+        Assert.Equal([false, false, true, false, false], weapons.rocketLuncher.Select(w => w.activeSelf));
+        Assert.Equal(GarageCatalogue.Vehicles[1].PrimaryDamage[1], car.GetComponent<BulletDetectSystem>()!.GetBulletDamageValue());
     }
 
     [Fact]

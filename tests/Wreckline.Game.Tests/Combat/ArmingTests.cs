@@ -95,6 +95,44 @@ public sealed class ArmingTests : IDisposable
     }
 
     [Fact]
+    public void An_opponents_bar_floats_over_it_only_while_it_is_in_play_and_goes_with_it()
+    {
+        f.Host.Runtime.Build(() =>
+        {
+            var eye = new GameObject("Camera");
+            eye.transform.position = new Vector3(0f, 3f, -12f);
+            return eye.AddComponent<Wreckline.Engine.Rendering.Camera>();
+        });
+        var car = f.ArmedCar(new Vector3(0f, 1f, 0f), 0f, CarRole.Opponent, "Opponent");
+        var bar = GameObject.FindObjectsOfType<OverheadHealthBar>().Single(b => b.vehicle == car.transform);
+        var drawn = bar.transform.GetChild(0).gameObject;
+        f.Host.Step(2);
+        Assert.True(drawn.activeSelf);
+
+        car.SetActive(false);
+        f.Host.Step();
+        Assert.False(drawn.activeSelf);
+
+        car.SetActive(true);
+        GameObject.Destroy(car);
+        f.Host.Step(2);
+        Assert.False(bar);
+    }
+
+    [Fact]
+    public void A_car_armed_twice_keeps_one_set_of_weapons()
+    {
+        var car = f.ArmedCar(new Vector3(0f, 1f, 0f), 0f, CarRole.Opponent, "Opponent");
+        var gunner = car.GetComponent<GunShooter>();
+
+        Assert.Same(gunner, CombatArming.ArmCar(car, CarRole.Opponent));
+        Assert.Single(car.GetComponents<GunShooter>());
+        Assert.Single(car.GetComponents<BulletDetectSystem>());
+        Assert.Equal(1, car.GetComponentsInChildren<BulletArtlieryInfo>(includeInactive: true).Count(i => i.gameObject.activeSelf));
+        Assert.True(Log.Contains("Opponent is already armed; it keeps its weapons."));
+    }
+
+    [Fact]
     public void Every_weapon_model_looks_different()
     {
         var car = f.ArmedCar(new Vector3(0f, 1f, 0f), 0f, CarRole.Player, "Player");

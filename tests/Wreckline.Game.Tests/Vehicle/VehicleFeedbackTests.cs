@@ -161,6 +161,10 @@ public class VehicleFeedbackTests
         f.Car.transform.rotation = Rotation.Euler(0f, 0f, 180f);
         f.Host.StepSeconds(1.5f);
         Assert.Equal(friction.UpperBodyFriction, friction.bodyFrictionMaterial!.dynamicFriction);
+        // The grip holds on the contact the roof already has: a shove does not send the car skating.
+        f.Body.velocity = new Vector3(0f, 0f, 6f);
+        f.Host.StepSeconds(1.5f);
+        Assert.True(f.Body.velocity.Length() < 1f, $"a car on its roof skated on at {f.Body.velocity.Length():0.0} m/s");
 
         f.Host.TapKey(KeyCode.R);
         f.Host.Step();
