@@ -70,7 +70,7 @@ public class DesktopSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "instanced.png");
 
-        int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot }, r => r.Register(0, "Copies", () =>
+        int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Copies", () =>
         {
             BuildAxesScene();
             // Five more cubes of each colour make a batch of six copies per colour, stacked up and down.

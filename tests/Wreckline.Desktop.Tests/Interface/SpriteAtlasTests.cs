@@ -7,7 +7,7 @@ using Wreckline.Engine.Rendering;
 
 namespace Wreckline.Desktop.Tests.Interface;
 
-/// <summary>Sprites drawn from the prepared atlas look as they do drawn from their shapes.</summary>
+/// <summary>Sprites and outlined labels drawn from the prepared atlas look as they do drawn from their shapes and glyphs.</summary>
 public sealed class SpriteAtlasTests
 {
     [DisplayFact]
@@ -23,7 +23,7 @@ public sealed class SpriteAtlasTests
             using var b = new PngProbe(atlas);
             // Each sprite's area on screen (canvas units × 2/3 at 1280×720): the translucent one on its own,
             // since its layers must fade one by one as they did when drawn from shapes.
-            foreach (var (name, x0, y0, x1, y1) in new[] { ("panel", 40, 40, 640, 440), ("button", 680, 40, 1000, 140), ("translucent round button", 680, 200, 840, 360), ("coin", 880, 200, 980, 300), ("pill", 40, 500, 440, 580) })
+            foreach (var (name, x0, y0, x1, y1) in new[] { ("panel", 40, 40, 640, 440), ("button", 680, 40, 1000, 140), ("translucent round button", 680, 200, 840, 360), ("coin", 880, 200, 980, 300), ("pill", 40, 500, 440, 580), ("outlined label", 680, 400, 1240, 500) })
             {
                 var (mean, far) = Difference(a, b, x0, y0, x1, y1);
                 Assert.True(mean < 1.5, $"{name}: mean difference {mean:F2}");
@@ -55,7 +55,9 @@ public sealed class SpriteAtlasTests
     static string Shot(string folder, string name, int frames)
     {
         string path = Path.Combine(folder, name);
-        int code = DesktopHost.Run(new Options { Frames = frames, Screenshot = path }, r => r.Register(0, "Sprites", BuildScene));
+        // A data folder of its own: the default one may be held by a copy of the game running on this machine.
+        int code = DesktopHost.Run(new Options { Frames = frames, Screenshot = path, DataDir = Path.Combine(folder, "data") },
+            r => r.Register(0, "Sprites", BuildScene));
         Assert.Equal(0, code);
         return path;
     }
@@ -73,5 +75,7 @@ public sealed class SpriteAtlasTests
         UiBuilder.CreateImage("Round", canvas, UiStyle.RoundButtonSprite, Palette.Blue.WithAlpha(0.85f)).Place(Anchors.TopLeft, 1020f, 300f, 240f, 240f);
         UiBuilder.CreateImage("Coin", canvas, "coin", Color.white).Place(Anchors.TopLeft, 1320f, 300f, 150f, 150f);
         UiBuilder.CreateImage("Pill", canvas, "pill", Color.white).Place(Anchors.TopLeft, 60f, 750f, 600f, 120f);
+        var title = UiStyle.Label(canvas, "Title", "WRECKLINE", 90, Palette.Orange, outline: 5f);
+        title.Place(Anchors.TopLeft, 1020f, 600f, 840f, 150f);
     }
 }
