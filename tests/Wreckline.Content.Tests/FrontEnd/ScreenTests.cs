@@ -65,6 +65,29 @@ public sealed class ScreenTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("Garage")]
+    [InlineData("ArenaSelection")]
+    public void Every_dialog_keeps_its_buttons_apart(string scene)
+    {
+        // The not-enough-coins dialog and the coin panel once drew their two buttons over each other.
+        menu.Returning().Load(scene);
+        var stack = GameObject.FindObjectsOfType<DialogStack>().Single();
+        foreach (var entry in stack.dialogs)
+        {
+            entry.dialog.SetActive(true);
+            menu.Host.StepSeconds(3f);
+            var buttons = entry.dialog.GetComponentsInChildren<Button>()
+                .Select(b => (b.name, rect: b.GetComponent<RectTransform>()!.screenRect)).ToList();
+            foreach (var (name, r) in buttons)
+                foreach (var (other, o) in buttons)
+                    if (other != name) Assert.False(Shrunk(r).Overlaps(Shrunk(o)), $"{entry.dialog.name}: {name} overlaps {other}");
+            entry.dialog.SetActive(false);
+            menu.Host.Step(2);
+        }
+    }
+
     static Rect Shrunk(Rect r) => new(r.x + 1f, r.y + 1f, r.width - 2f, r.height - 2f);
 
     [Theory]
