@@ -15,7 +15,7 @@ namespace Wreckline.Content.FrontEnd;
 
 /// <summary>
 /// The main menu's interface: logo, coin balance, the button column, the player's record, and the settings,
-/// exit, privacy, name, training and coin-shop dialogs, wired to <see cref="MainMenu"/>.
+/// exit, privacy, name, training and coin-panel dialogs, wired to <see cref="MainMenu"/>.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -36,12 +36,11 @@ public static class MainMenuScreen
         var training = TrainingDialog(dialogs.transform);
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
-        var coinShop = Notice(dialogs.transform, "CoinShop", "COIN SHOP",
-            "The coin shop opens with the garage update.\nWin matches to earn coins!", "GOT IT");
+        var coinPanel = Progression.GarageDialogs.CoinPanel(dialogs.transform);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
         var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
-        CoinDisplay(root, coinShop.dialog);
+        CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
 
@@ -57,7 +56,7 @@ public static class MainMenuScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [saveNotice, exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [saveNotice, exit, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }

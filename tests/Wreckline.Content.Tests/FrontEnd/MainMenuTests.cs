@@ -213,14 +213,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Coin_plus_button_logs_the_press_and_opens_the_coin_notice()
+    public void Coin_plus_button_logs_the_press_and_opens_the_coin_panel_that_pays_for_a_video()
     {
-        menu.Returning().Load("MainMenu");
+        // It once opened a notice promising a coin shop "with the garage update", long after the garage had one.
+        menu.Returning(coins: 250).Load("MainMenu");
         menu.Host.StepSeconds(1f);
         menu.Click("CoinPlus");
 
         Assert.True(Log.Contains("Coin Button Press"));
-        Assert.True(MenuHost.IsShown("CoinShop"));
+        Assert.True(MenuHost.IsShown("CoinPanel"));
+        Assert.True(menu.Host.StepUntil(() => MenuHost.IsShown("WatchAd"), 15f));
+        menu.Click("WatchAd");
+        menu.Host.Step(5);
+        Assert.Equal(350, SaveData.Coins);
+        Assert.Equal("350", MenuHost.Object("CoinAmount").GetComponent<Wreckline.Engine.Interface.Text>()!.text);
     }
 
     [Fact]
