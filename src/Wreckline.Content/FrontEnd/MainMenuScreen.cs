@@ -19,6 +19,9 @@ namespace Wreckline.Content.FrontEnd;
 /// </summary>
 public static class MainMenuScreen
 {
+    /// <summary>What the link buttons say when this build has no address for them (or no browser opens).</summary>
+    public const string LinkUnavailable = "This page cannot be opened from this copy of the game.";
+
     public static MainMenu Build()
     {
         var canvas = UiStyle.Canvas("MenuCanvas");
@@ -40,6 +43,8 @@ public static class MainMenuScreen
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
         var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
+        // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
+        var linkNotice = Notice(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, "OK", icon: "globe");
         CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -52,11 +57,13 @@ public static class MainMenuScreen
         menu.exitPanel = exit.dialog;
         menu.buttons = panel.dropIn;
         menu.saveNoticePanel = saveNotice.dialog;
+        menu.linkNotice = linkNotice.dialog;
+        privacy.dialog.GetComponent<Privacypolicy>()!.linkNotice = linkNotice.dialog;
         menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [saveNotice, exit, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [linkNotice, saveNotice, exit, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }

@@ -241,6 +241,39 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(2, Log.Since(cursor).Count(l => l.Level == LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("MoreGames")]
+    [InlineData("RateUs")]
+    public void A_link_button_that_opens_nothing_says_so_and_Esc_closes_the_notice(string button)
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(4f);
+        menu.Click(button);
+        menu.Host.StepSeconds(0.6f);
+        Assert.True(MenuHost.IsShown("LinkNotice"));
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.StepSeconds(0.6f);
+        Assert.False(MenuHost.IsShown("LinkNotice"));
+        Assert.False(Menu.exitPanel.activeSelf, "Esc closed the notice, not asked to quit");
+    }
+
+    [Fact]
+    public void The_privacy_dialogs_policy_link_raises_the_notice_over_itself()
+    {
+        menu.Set(SaveData.Keys.UserName, "Rex").Set(SaveData.Keys.Totorial, 1).Load("MainMenu");
+        menu.Host.StepSeconds(1.5f);
+        menu.Click("ReadPolicy");
+        menu.Host.StepSeconds(0.6f);
+
+        Assert.True(MenuHost.IsShown("LinkNotice"));
+        menu.Click("Ok");
+        menu.Host.StepSeconds(0.6f);
+        Assert.False(MenuHost.IsShown("LinkNotice"));
+        menu.Click("Accept");
+        Assert.Equal(1, SaveData.PrivacyPolicy);
+    }
+
     [Fact]
     public void Buttons_drop_in_one_after_another_each_starting_0_7_seconds_after_the_one_before()
     {
