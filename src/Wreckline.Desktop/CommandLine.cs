@@ -30,6 +30,12 @@ public sealed record Options
 
     /// <summary>The frame cap; 0 lifts it (for measuring). Null keeps the game's own 60.</summary>
     public int? Fps { get; init; }
+
+    /// <summary>Play this many whole matches with a bot at the wheel.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Where autoplay also writes its match reports as JSON.</summary>
+    public string? Report { get; init; }
 }
 
 /// <summary>The outcome of parsing: options, or the message that explains what was wrong.</summary>
@@ -56,7 +62,9 @@ public static class CommandLine
         new("--script", "FILE", "play the scenario FILE against the game (see docs/scenarios.md)", (o, v) => (o with { Script = v }, null)),
         new("--perf-report", null, "print frame times, phase times, draw calls and triangles at exit", (o, _) => (o with { PerfReport = true }, null)),
         new("--fps", "N", "cap the frame rate at N frames per second (0: uncapped)", (o, v) => NonNegativeInt(v, "--fps", n => o with { Fps = n })),
-        new("--headless", null, "with --script: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
+        new("--autoplay", "N", "play N whole matches with a bot at the wheel, printing a report line after each", (o, v) => PositiveInt(v, "--autoplay", n => o with { Autoplay = n })),
+        new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
+        new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
     };
 
@@ -80,8 +88,12 @@ public static class CommandLine
             (options, var error) = flag.Apply(options, value);
             if (error is not null) return new ParseResult(options, error);
         }
-        if (options.Headless && options.Script is null)
-            return new ParseResult(options, "Option --headless needs --script FILE: the game itself always runs in a window.");
+        if (options.Headless && options.Script is null && options.Autoplay is null)
+            return new ParseResult(options, "Option --headless needs --script FILE or --autoplay N: the game itself always runs in a window.");
+        if (options.Script is not null && options.Autoplay is not null)
+            return new ParseResult(options, "Options --script and --autoplay cannot be combined: both play the game.");
+        if (options.Report is not null && options.Autoplay is null)
+            return new ParseResult(options, "Option --report needs --autoplay N.");
         return new ParseResult(options, null);
     }
 

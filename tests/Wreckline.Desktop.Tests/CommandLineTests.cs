@@ -43,12 +43,27 @@ public class CommandLineTests
     [InlineData(new[] { "--help=yes" }, "Option --help takes no value.")]
     [InlineData(new[] { "--fps", "-1" }, "Option --fps needs a whole number of 0 or more, not '-1'.")]
     [InlineData(new[] { "--perf-report=1" }, "Option --perf-report takes no value.")]
+    [InlineData(new[] { "--autoplay", "0" }, "Option --autoplay needs a whole number above 0, not '0'.")]
+    [InlineData(new[] { "--headless" }, "Option --headless needs --script FILE or --autoplay N: the game itself always runs in a window.")]
+    [InlineData(new[] { "--report", "r.json" }, "Option --report needs --autoplay N.")]
+    [InlineData(new[] { "--autoplay", "2", "--script", "a.scenario" }, "Options --script and --autoplay cannot be combined: both play the game.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
     {
         var result = CommandLine.Parse(args);
 
         Assert.False(result.Ok);
         Assert.Equal(error, result.Error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "10", "--headless" }, 10, null, true)]
+    [InlineData(new[] { "--autoplay=3", "--report", "out/r.json" }, 3, "out/r.json", false)]
+    public void Autoplay_flags_set_the_match_count_and_the_report(string[] args, int matches, string? report, bool headless)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new Options { Autoplay = matches, Report = report, Headless = headless }, result.Options);
     }
 
     [Fact]

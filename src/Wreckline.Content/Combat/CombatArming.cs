@@ -30,10 +30,19 @@ public static class CombatArming
     /// <summary>
     /// Arms <paramref name="car"/> (a root with a <see cref="Rigidbody"/> and its chassis <see cref="BoxCollider"/>)
     /// for <paramref name="role"/>. Safe on a car still being built or already in play: the new components
-    /// start together once everything is in place. Returns the car's gunner.
+    /// start together once everything is in place. A car armed already keeps its weapons. Returns the car's
+    /// gunner.
     /// </summary>
     public static GunShooter ArmCar(GameObject car, CarRole role)
-        => EngineRuntime.Current.Build(() => Arm(car, role));
+    {
+        // Arming twice would mount a second set of weapons and double the car's fire.
+        if (car.GetComponent<GunShooter>() is { } armed)
+        {
+            Log.Warning($"{car.name} is already armed; it keeps its weapons.");
+            return armed;
+        }
+        return EngineRuntime.Current.Build(() => Arm(car, role));
+    }
 
     static GunShooter Arm(GameObject car, CarRole role)
     {

@@ -185,26 +185,35 @@ public static class MainMenuScreen
         return Entry(t.gameObject, null, null);
     }
 
+    // Two columns: sound, music and consent on the left, the window's settings on the right.
+    const float LeftColumn = -400f, RightColumn = 400f, RowWidth = 760f, FirstRow = 150f, RowStep = 136f;
+
     static DialogStack.Entry SettingsDialog(Transform parent, MainMenu menu)
     {
-        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1000f, 800f));
+        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1660f, 860f));
         var close = UiStyle.IconButton(t, "Close", "close", ButtonStyle.Red).Place(Anchors.TopRight, 20f, -20f, 104f, 104f);
         close.onClick.AddListener(menu.OnClickSettingClose);
-        menu.soundTxt = SettingRow(t, 170f, "speaker", "SOUND", menu.OnClickSound);
-        menu.musicTxt = SettingRow(t, 310f, "music", "MUSIC", menu.OnClickMusic);
-        menu.consentTxt = SettingRow(t, 450f, "shield", "PRIVACY CONSENT", menu.OnClickConsent);
-        var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, 0f, -56f, 520f, 110f);
+        (menu.soundTxt, menu.soundSlider) = VolumeRow(t, Row(0), "speaker", "SOUND", menu.OnClickSound);
+        (menu.musicTxt, menu.musicSlider) = VolumeRow(t, Row(1), "music", "MUSIC", menu.OnClickMusic);
+        menu.consentTxt = SettingRow(t, LeftColumn, Row(2), "shield", "PRIVACY CONSENT", menu.OnClickConsent);
+        menu.fullscreenTxt = SettingRow(t, RightColumn, Row(0), "grid", "FULL SCREEN", menu.OnClickFullscreen);
+        menu.antialiasingTxt = ChoiceRow(t, Row(1), "star", "ANTI-ALIASING", menu.OnClickAntialiasing, "applies at next start");
+        menu.frameCapTxt = ChoiceRow(t, Row(2), "flag", "FRAME CAP", menu.OnClickFrameCap, "frames per second");
+        menu.fpsCounterTxt = SettingRow(t, RightColumn, Row(3), "info", "FPS COUNTER", menu.OnClickFpsCounter);
+        UiStyle.Label(t, "Keys", "F11  FULL SCREEN     F3  FPS COUNTER", UiStyle.SmallSize, Palette.TextMuted)
+            .Place(Anchors.Top, LeftColumn, Row(3) + 30f, RowWidth, 56f);
+        var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, 0f, -50f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);
         return Entry(t.gameObject, close, null);
     }
 
+    static float Row(int index) => FirstRow + index * RowStep;
+
     /// <summary>A switch row: icon, caption, and an ON/OFF button painted green or grey by its label.</summary>
-    static Text SettingRow(Transform dialog, float y, string icon, string caption, Action onClick)
+    static Text SettingRow(Transform dialog, float x, float y, string icon, string caption, Action onClick)
     {
-        var row = UiStyle.Plate(dialog, caption).Place(Anchors.Top, 0f, y, 820f, 116f);
-        UiStyle.Icon(row.transform, icon, Palette.Orange).Place(Anchors.Left, 30f, 0f, 70f, 70f);
-        UiStyle.Label(row.transform, "Caption", caption, 42, alignment: TextAnchor.MiddleLeft).Place(Anchors.Left, 130f, 0f, 440f, 80f);
-        var toggle = UiStyle.Button(row.transform, caption + "Toggle", "ON", ButtonStyle.Green, fontSize: 42).Place(Anchors.Right, -22f, 0f, 210f, 88f);
+        var row = RowPlate(dialog, x, y, icon, caption);
+        var toggle = UiStyle.Button(row, caption + "Toggle", "ON", ButtonStyle.Green, fontSize: 42).Place(Anchors.Right, -22f, 0f, 210f, 88f);
         toggle.onClick.AddListener(onClick);
         var label = toggle.GetComponentInChildren<Text>(includeInactive: true)!;
         var badge = toggle.gameObject.AddComponent<ToggleBadge>();
@@ -212,6 +221,33 @@ public static class MainMenuScreen
         badge.badge = toggle.GetComponent<Image>()!;
         badge.onColor = Palette.Green;
         return label;
+    }
+
+    /// <summary>A switch row with a volume slider between the caption and the switch: the slider scales what the switch lets through.</summary>
+    static (Text label, Slider slider) VolumeRow(Transform dialog, float y, string icon, string caption, Action onClick)
+    {
+        var label = SettingRow(dialog, LeftColumn, y, icon, caption, onClick);
+        var row = label.transform.parent!.parent!;
+        var slider = UiStyle.Slider(row, caption + "Volume").Place(Anchors.Left, 285f, 0f, 190f, 56f);
+        return (label, slider);
+    }
+
+    /// <summary>A row whose button cycles through a setting's choices, with a short note under the caption.</summary>
+    static Text ChoiceRow(Transform dialog, float y, string icon, string caption, Action onClick, string note)
+    {
+        var row = RowPlate(dialog, RightColumn, y, icon, caption, captionY: -16f);
+        UiStyle.Label(row, "Note", note, UiStyle.SmallSize - 4, Palette.TextMuted, TextAnchor.MiddleLeft).Place(Anchors.Left, 130f, 28f, 380f, 40f);
+        var choice = UiStyle.Button(row, caption + "Choice", "", ButtonStyle.Blue, fontSize: 34).Place(Anchors.Right, -22f, 0f, 250f, 88f);
+        choice.onClick.AddListener(onClick);
+        return choice.GetComponentInChildren<Text>(includeInactive: true)!;
+    }
+
+    static Transform RowPlate(Transform dialog, float x, float y, string icon, string caption, float captionY = 0f)
+    {
+        var row = UiStyle.Plate(dialog, caption).Place(Anchors.Top, x, y, RowWidth, 116f);
+        UiStyle.Icon(row.transform, icon, Palette.Orange).Place(Anchors.Left, 30f, 0f, 70f, 70f);
+        UiStyle.Label(row.transform, "Caption", caption, 38, alignment: TextAnchor.MiddleLeft).Place(Anchors.Left, 130f, captionY, 400f, 70f);
+        return row.transform;
     }
 
     static DialogStack.Entry ExitDialog(Transform parent, MainMenu menu)

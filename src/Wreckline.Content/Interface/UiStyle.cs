@@ -220,6 +220,27 @@ public static class UiStyle
     }
 
     /// <summary>A "DAY" or "NIGHT" badge with the sun or the moon, laid out for a badge <paramref name="height"/> tall.</summary>
+    /// <summary>
+    /// A 0..1 slider on the bar sprites: the track catches the pointer, the green fill and the round knob
+    /// follow the value. Size it with Place; the knob is as tall as the track's height allows.
+    /// </summary>
+    public static Slider Slider(Transform parent, string name, float value = 1f)
+    {
+        var (track, fill) = Bar(parent, name, Palette.Green);
+        track.raycastTarget = true;
+        var knob = UiBuilder.CreateImage("Knob", track.transform, "circle", Palette.TextLight);
+        knob.raycastTarget = false;
+        var knobRect = knob.rectTransform!;
+        knobRect.anchorMin = new Vector2(value, 0f);
+        knobRect.anchorMax = new Vector2(value, 1f);
+        knobRect.sizeDelta = new Vector2(52f, 0f);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillImage = fill;
+        slider.handleRect = knobRect;
+        slider.value = value;
+        return slider;
+    }
+
     public static Image TimeBadge(Transform parent, string name, bool day, float height)
     {
         var badge = Plate(parent, name, "badge", (day ? Palette.Day : Palette.Night).WithAlpha(0.92f));

@@ -1,6 +1,7 @@
 using Wreckline.Content.Combat;
 using System.Numerics;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Physics;
 using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 
@@ -41,8 +42,9 @@ public static class ArenaTemplate
     static void Ground(ArenaKit kit)
     {
         var half = kit.Layout.HalfSize;
-        // The ground reaches past the walls so the horizon never shows its edge.
-        var ground = kit.Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(half.X * 2f + 80f, 1f, half.Y * 2f + 80f), kit.Layout.Ground,
+        // The ground reaches past the walls so the horizon never shows its edge, and is thick so that a car
+        // thrown high by a blast lands on it instead of sinking through.
+        var ground = kit.Block("Ground", new Vector3(0f, -2f, 0f), new Vector3(half.X * 2f + 80f, 4f, half.Y * 2f + 80f), kit.Layout.Ground,
             texture: kit.Layout.GroundTexture, stopsShots: false);
         // The player's rockets burst on the ground's layer.
         CombatTags.NameLayers();
@@ -58,11 +60,25 @@ public static class ArenaTemplate
         BulletStop.AddTo(kit.Block("WallSouth", new Vector3(0f, h / 2f, -half.Y - t / 2f), new Vector3(half.X * 2f + t * 2f, h, t), wall));
         BulletStop.AddTo(kit.Block("WallEast", new Vector3(half.X + t / 2f, h / 2f, 0f), new Vector3(t, h, half.Y * 2f), wall));
         BulletStop.AddTo(kit.Block("WallWest", new Vector3(-half.X - t / 2f, h / 2f, 0f), new Vector3(t, h, half.Y * 2f), wall));
+        // Above the wall an unseen fence reaches high: a car thrown by a blast or off a kicker stays inside.
+        float fence = 30f;
+        Fence(kit, new Vector3(0f, h + fence / 2f, half.Y + t / 2f), new Vector3(half.X * 2f + t * 2f, fence, t));
+        Fence(kit, new Vector3(0f, h + fence / 2f, -half.Y - t / 2f), new Vector3(half.X * 2f + t * 2f, fence, t));
+        Fence(kit, new Vector3(half.X + t / 2f, h + fence / 2f, 0f), new Vector3(t, fence, half.Y * 2f));
+        Fence(kit, new Vector3(-half.X - t / 2f, h + fence / 2f, 0f), new Vector3(t, fence, half.Y * 2f));
         // A painted band along the top of the wall in the arena's colour.
         kit.Glow("WallBandNorth", new Vector3(0f, h + 0.1f, half.Y + t / 2f), new Vector3(half.X * 2f + t * 2f, 0.2f, t + 0.05f), kit.Layout.Accent * 0.8f);
         kit.Glow("WallBandSouth", new Vector3(0f, h + 0.1f, -half.Y - t / 2f), new Vector3(half.X * 2f + t * 2f, 0.2f, t + 0.05f), kit.Layout.Accent * 0.8f);
         kit.Glow("WallBandEast", new Vector3(half.X + t / 2f, h + 0.1f, 0f), new Vector3(t + 0.05f, 0.2f, half.Y * 2f), kit.Layout.Accent * 0.8f);
         kit.Glow("WallBandWest", new Vector3(-half.X - t / 2f, h + 0.1f, 0f), new Vector3(t + 0.05f, 0.2f, half.Y * 2f), kit.Layout.Accent * 0.8f);
+    }
+
+    static void Fence(ArenaKit kit, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject("WallFence");
+        go.transform.SetParent(kit.Static, false);
+        go.transform.position = centre;
+        go.AddComponent<BoxCollider>().size = size;
     }
 
     static Transform[] SpawnPoints(Transform root, ArenaLayout layout)

@@ -9,5 +9,17 @@ namespace Wreckline.Content.Match;
 /// </summary>
 public static class OpponentDrivers
 {
-    public static void Equip(GameObject car) => car.AddComponent<OpponentDriver>();
+    /// <summary>
+    /// How often an opponent picks the player when it chooses whom to fight; the rest of the time it takes
+    /// the nearest fellow opponent. Tuned with autoplay: with the drivers' own 0.6 to 0.9 the ten piled onto
+    /// the player and a match was lost within half a minute; at this value a match is a brawl the player can
+    /// win by picking fights and keeping moving.
+    /// </summary>
+    public const float PlayerChance = 0.35f;
+
+    public static void Equip(GameObject car)
+    {
+        var driver = car.AddComponent<OpponentDriver>();
+        driver.playerChance = PlayerChance;
+    }
 }

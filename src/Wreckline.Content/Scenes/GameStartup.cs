@@ -1,6 +1,8 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Platform;
 using Wreckline.Game;
+using Wreckline.Game.FrontEnd;
+using Wreckline.Game.Progression;
 
 namespace Wreckline.Content.Scenes;
 
@@ -13,6 +15,7 @@ public static class GameStartup
         Identify();
         BuildList.Register(runtime.Scenes.Registry);
         ResourceList.Register(runtime.Resources);
+        SettingsHotkeys.Install(runtime);
     }
 
     /// <summary>
@@ -25,6 +28,8 @@ public static class GameStartup
         Identify();
         string? folder = PlatformStartup.Install(runtime, dataDir);
         runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(folder));
+        // The window opens with the player's graphics settings, so they must be in the engine before it does.
+        PlayerSettings.Apply();
         return folder;
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wreckline.Desktop.Autoplay;
 using Wreckline.Desktop.Rendering;
 using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
@@ -27,11 +28,15 @@ public static class DesktopHost
     internal static int Run(Options options, Action<SceneRegistry> registerScenes, Action<PerfSummary>? report = null)
         => RunGame(options, HostStartup.ScenesOnly(registerScenes), report);
 
+    /// <summary>Runs the whole game (the benchmarks' autoplay match) and hands the <c>--perf-report</c> figures to <paramref name="report"/>.</summary>
+    internal static int Run(Options options, Action<PerfSummary> report) => RunGame(options, HostStartup.Game, report);
+
     static int RunGame(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
     {
         // The clips are synthesized on a worker while the window and the audio device open, so the first
         // scene finds its music made instead of stalling the first frame on it.
         _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
+        options = ScriptedRuns.WithAutoplayFolder(options);
         using var runtime = new EngineRuntime(headless: false);
         GameWindow? window = null;
         FrameRenderer? renderer = null;
@@ -40,7 +45,7 @@ public static class DesktopHost
         {
             int code = HostStartup.Start(runtime, options, register, CheckDisplay, () =>
             {
-                window = GameWindow.Open(runtime.Service<SettingsStore>(), options.Fps ?? GameWindow.DefaultFps);
+                window = GameWindow.Open(runtime.Service<SettingsStore>(), WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
                 if (window is null)
                 {
                     Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
@@ -74,9 +79,11 @@ public static class DesktopHost
         var input = new InputPoller();
         Action updateAudio = audio.Update;
         var probe = new WindowScenarioProbe();
-        ScenarioSession? session = null;
-        if (options.Script is not null && (session = ScenarioSession.Load(options.Script, runtime, probe)) is null) return 1;
+        var session = ScriptedRuns.Create(options, runtime, probe, out bool unreadable);
+        if (unreadable) return 1;
         var perf = options.PerfReport ? new PerfRecorder() : null;
+        // Autoplay's figures are those of the fights, not of the menus and loading screens between them.
+        if (perf is not null && session is AutoplaySession autoplay) perf.CountWhile = () => autoplay.InFight;
         int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe, perf);
         if (perf is not null)
         {
@@ -97,13 +104,16 @@ public static class DesktopHost
     }
 
     static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio,
-        Options options, ScenarioSession? session, WindowScenarioProbe probe, PerfRecorder? perf)
+        Options options, IScriptedRun? session, WindowScenarioProbe probe, PerfRecorder? perf)
     {
         int frames = 0;
         bool captured = false;
+        var display = runtime.Service<DisplaySettings>();
+        var windowSettings = new WindowSettings(options.Fps, WindowSettings.FrameRateCap(options.Fps, display));
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
         {
             perf?.BeginFrame();
+            windowSettings.Apply(display);
             window.ReportSize(runtime);
             window.TrackFocus(runtime);
             // A scenario plays the keys and pointer itself; the real devices would fight it.

@@ -29,13 +29,25 @@ public sealed class PerfRecorder
     long frameStart, phaseStart;
     long drawCalls, triangles;
     int seen;
+    bool skipped;
     TimeSpan cpuStart;
     long firstCounted;
     double firstFrameSeconds;
 
+    /// <summary>When set, only frames that begin while it holds are counted (autoplay counts its fights).</summary>
+    public Func<bool>? CountWhile { get; set; }
+
     public void BeginFrame()
     {
         long now = Stopwatch.GetTimestamp();
+        if (CountWhile is { } counts && !counts() && seen > 1)
+        {
+            // Not counted: the frame is timed from here, as if the previous one had ended now.
+            frameStart = phaseStart = now;
+            skipped = true;
+            return;
+        }
+        skipped = false;
         if (seen == 1)
         {
             // The first frame has been presented: how long the player waited for a picture.
@@ -43,7 +55,7 @@ public sealed class PerfRecorder
             cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             firstCounted = now;
         }
-        else if (seen > 1) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+        else if (seen > 1 && !skipped) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
         seen++;
         frameStart = now;
         phaseStart = now;
@@ -53,13 +65,14 @@ public sealed class PerfRecorder
     public void EndPhase(FramePhase phase)
     {
         long now = Stopwatch.GetTimestamp();
+        if (skipped) return;
         if (seen > 1) phaseTotals[(int)phase] += Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
         phaseStart = now;
     }
 
     public void CountDraws(int calls, long tris)
     {
-        if (seen <= 1) return;
+        if (seen <= 1 || skipped) return;
         drawCalls += calls;
         triangles += tris;
     }
@@ -68,12 +81,13 @@ public sealed class PerfRecorder
     public PerfSummary Summarize()
     {
         long end = Stopwatch.GetTimestamp();
-        if (seen > 1) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
+        if (seen > 1 && !skipped) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
         int n = frameMs.Count;
         double cpu = seen > 1 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds : 0;
         var sorted = frameMs.ToArray();
         Array.Sort(sorted);
-        double seconds = n == 0 ? 0 : Stopwatch.GetElapsedTime(firstCounted, end).TotalSeconds;
+        // Counting only some frames, the time is theirs alone (the CPU figure still spans the whole run).
+        double seconds = n == 0 ? 0 : CountWhile is null ? Stopwatch.GetElapsedTime(firstCounted, end).TotalSeconds : sorted.Sum() / 1000.0;
         double Mean(double total) => n == 0 ? 0 : total / n;
         return new PerfSummary(n, seconds, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99),
             n == 0 ? 0 : sorted.Average(), Mean(phaseTotals[0]), Mean(phaseTotals[1]), Mean(phaseTotals[2]), Mean(phaseTotals[3]),

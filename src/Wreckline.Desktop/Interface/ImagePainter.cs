@@ -53,7 +53,7 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
     /// The atlas resolution for an element: the canvas's own, or a finer step when the element is shown
     /// enlarged, so that scale tweens and pressed buttons reuse one picture instead of making one per frame.
     /// </summary>
-    float PixelsPerUnit(in Matrix3x2 m)
+    public float PixelsPerUnit(in Matrix3x2 m)
     {
         float shown = MathF.Max(ScaleOf(m), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
         float k = CanvasScale;
@@ -96,22 +96,28 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
             max = Vector2.Min(max, f.max);
             if (min.X >= max.X || min.Y >= max.Y) return true;
         }
-        var origin = new Vector2(entry.Pixels.X, entry.Pixels.Y) + new Vector2(SpriteAtlas.Padding) - (drawRect.min + entry.BoundsMin) * k;
-        var snap = Snap(m, drawRect.min + entry.BoundsMin, k);
+        // The alpha is in the picture already; the colour paints it.
+        DrawQuad(atlas, entry, drawRect.min, min, max, m, k, colour with { W = 1f });
+        return true;
+    }
+
+    /// <summary>Draws the part of an atlas picture between <paramref name="min"/> and <paramref name="max"/> (local) of an element whose rectangle starts at <paramref name="corner"/>.</summary>
+    public static void DrawQuad(SpriteAtlas atlas, SpriteAtlas.Entry entry, Vector2 corner, Vector2 min, Vector2 max, in Matrix3x2 m, float k, Vector4 colour)
+    {
+        var origin = new Vector2(entry.Pixels.X, entry.Pixels.Y) + new Vector2(SpriteAtlas.Padding) - (corner + entry.BoundsMin) * k;
+        var snap = Snap(m, corner + entry.BoundsMin, k);
         uint texture = atlas.Texture(entry.Page);
         Rlgl.SetTexture(texture);
         Rendering.RenderStats.Batch(texture, (int)DrawMode.Quads, 2);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
-        // The alpha is in the picture already; the colour paints it.
-        InterfaceBlend.Color(colour with { W = 1f });
+        InterfaceBlend.Color(colour);
         Corner(m, snap, new Vector2(min.X, min.Y), origin, k);
         Corner(m, snap, new Vector2(min.X, max.Y), origin, k);
         Corner(m, snap, new Vector2(max.X, max.Y), origin, k);
         Corner(m, snap, new Vector2(max.X, min.Y), origin, k);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        return true;
     }
 
     /// <summary>

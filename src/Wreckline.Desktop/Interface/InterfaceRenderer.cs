@@ -31,7 +31,7 @@ internal static class InterfaceRenderer
         atlas ??= new SpriteAtlas();
         images ??= new ImagePainter(atlas);
         atlas.BeginFrame();
-        texts ??= new TextPainter(fontSet, images);
+        texts ??= new TextPainter(fontSet, images, atlas);
         Rlgl.DrawRenderBatchActive();
         Rendering.RenderStats.Flushed();
         InterfaceBlend.Begin();

@@ -36,12 +36,25 @@ internal sealed class SpriteAtlas : IDisposable
         public float PixelsPerUnit;
         public bool Ready;
         public Vector2 Size;
+        public string? Sprite;
+        public int Alpha = 255;
+
+        /// <summary>For a label: paints it through a local-to-page matrix (premultiplied colour).</summary>
+        public Action<Matrix3x2>? Painter;
     }
+
+    /// <summary>
+    /// A label with shadow or outline as it shows now: its text, size and resolution, its colour's hash and
+    /// alpha. Any change makes another key, so a label whose text changes every frame is never prepared.
+    /// </summary>
+    public readonly record struct LabelKey(Text Label, string Text, int Width, int Height, int Scale, int Look);
 
     readonly Dictionary<Key, Entry> entries = new();
     readonly Dictionary<Key, int> sightings = new();
+    readonly Dictionary<LabelKey, Entry> labels = new();
+    readonly Dictionary<LabelKey, int> labelSightings = new();
     int frame;
-    readonly List<(Key key, Entry entry)> queued = new();
+    readonly List<Entry> queued = new();
     readonly List<RenderTexture2D> pages = new();
     readonly ShapeBatch batch = new();
     readonly ShapeTessellator tessellator = new();
@@ -56,11 +69,27 @@ internal sealed class SpriteAtlas : IDisposable
     /// </summary>
     public bool TryGet(in Key key, out Entry? entry) => entries.TryGetValue(key, out entry) && entry.Ready;
 
+    public bool TryGet(in LabelKey key, out Entry? entry) => labels.TryGetValue(key, out entry) && entry.Ready;
+
+    /// <summary>Queues a label's picture once it has looked the same two frames running.</summary>
+    public void Queue(in LabelKey key, Vector2 size, float pixelsPerUnit, Vector2 boundsMin, Vector2 boundsMax, Action<Matrix3x2> painter)
+    {
+        if (labels.ContainsKey(key)) return;
+        bool seenLastFrame = labelSightings.TryGetValue(key, out int last) && last == frame - 1;
+        labelSightings[key] = frame;
+        if (!seenLastFrame) return;
+        (boundsMin, boundsMax) = WholePixels(boundsMin, boundsMax, pixelsPerUnit);
+        var entry = new Entry { BoundsMin = boundsMin, BoundsMax = boundsMax, PixelsPerUnit = pixelsPerUnit, Size = size, Painter = painter };
+        labels[key] = entry;
+        queued.Add(entry);
+    }
+
     /// <summary>Counts frames, for telling a translucent image that stays from one that is fading.</summary>
     public void BeginFrame()
     {
         frame++;
         if (sightings.Count > 256) sightings.Clear();
+        if (labelSightings.Count > 256) labelSightings.Clear();
     }
 
     public void Queue(in Key key, Vector2 size, float pixelsPerUnit, Vector2 boundsMin, Vector2 boundsMax)
@@ -74,10 +103,18 @@ internal sealed class SpriteAtlas : IDisposable
             sightings[key] = frame;
             if (!seenLastFrame) return;
         }
-        var entry = new Entry { BoundsMin = boundsMin, BoundsMax = boundsMax, PixelsPerUnit = pixelsPerUnit, Size = size };
+        (boundsMin, boundsMax) = WholePixels(boundsMin, boundsMax, pixelsPerUnit);
+        var entry = new Entry { BoundsMin = boundsMin, BoundsMax = boundsMax, PixelsPerUnit = pixelsPerUnit, Size = size, Sprite = key.Sprite, Alpha = key.Alpha };
         entries[key] = entry;
-        queued.Add((key, entry));
+        queued.Add(entry);
     }
+
+    /// <summary>
+    /// Widens the covered area to whole pixels from the element's corner, so that an element whose corner
+    /// sits on a pixel shows its picture texel for pixel, at the same sub-pixel phase as drawn directly.
+    /// </summary>
+    static (Vector2, Vector2) WholePixels(Vector2 min, Vector2 max, float k)
+        => (new Vector2(MathF.Floor(min.X * k), MathF.Floor(min.Y * k)) / k, new Vector2(MathF.Ceiling(max.X * k), MathF.Ceiling(max.Y * k)) / k);
 
     /// <summary>Rasterises every queued sprite in one off-screen pass. Call outside any scissor, after the interface drew.</summary>
     public void PrepareQueued()
@@ -85,7 +122,7 @@ internal sealed class SpriteAtlas : IDisposable
         if (queued.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         int page = -1;
-        foreach (var (key, entry) in queued)
+        foreach (var entry in queued)
         {
             if (NeedsNewPage(entry) && pages.Count < MaxPages)
             {
@@ -117,7 +154,7 @@ internal sealed class SpriteAtlas : IDisposable
                 Rlgl.SetBlendMode(BlendMode.CustomSeparate);
                 Rlgl.DisableBackfaceCulling();
             }
-            Rasterise(key, entry);
+            Rasterise(entry);
         }
         if (page >= 0)
         {
@@ -177,18 +214,27 @@ internal sealed class SpriteAtlas : IDisposable
         shelfX = shelfY = shelfHeight = 0;
     }
 
-    void Rasterise(in Key key, Entry entry)
+    void Rasterise(Entry entry)
     {
-        var sprite = SpriteLibrary.Current.Get(key.Sprite);
-        if (sprite is null) return;
         float k = entry.PixelsPerUnit;
+        var origin = new Vector2(entry.Pixels.X + Padding, entry.Pixels.Y + Padding);
+        var toPage = Matrix3x2.CreateTranslation(-entry.BoundsMin) * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(origin);
+        if (entry.Painter is { } paint)
+        {
+            // Glyphs come premultiplied from the font atlases: composed as they are.
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            paint(toPage);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+            entry.Painter = null;
+            return;
+        }
+        var sprite = SpriteLibrary.Current.Get(entry.Sprite);
+        if (sprite is null) return;
         var rect = new Rect(0f, 0f, entry.Size.X, entry.Size.Y);
         batch.Clear();
         var shapes = sprite.shapes;
         for (int i = 0; i < shapes.Count; i++) tessellator.Add(batch, shapes[i], rect, 1f / k);
-        var origin = new Vector2(entry.Pixels.X + Padding, entry.Pixels.Y + Padding);
-        var toPage = Matrix3x2.CreateTranslation(-entry.BoundsMin) * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(origin);
-        batch.Emit(toPage, new Vector4(1f, 1f, 1f, key.Alpha / 255f));
+        batch.Emit(toPage, new Vector4(1f, 1f, 1f, entry.Alpha / 255f));
     }
 
     void Reset()
@@ -196,8 +242,10 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var p in pages) Raylib.UnloadRenderTexture(p);
         pages.Clear();
         entries.Clear();
+        labels.Clear();
         queued.Clear();
         sightings.Clear();
+        labelSightings.Clear();
         shelfX = shelfY = shelfHeight = 0;
     }
 

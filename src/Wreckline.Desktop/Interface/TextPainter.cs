@@ -9,7 +9,7 @@ namespace Wreckline.Desktop.Interface;
 /// Draws laid-out labels: each glyph as a textured quad through the label's matrix (so scale and rotation
 /// apply), with optional shadow and outline passes, heavier strokes for bold runs and inline sprites.
 /// </summary>
-internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
+internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images, SpriteAtlas atlas)
 {
     static readonly Vector2[] OutlineDirections =
     [
@@ -26,13 +26,64 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images)
         var baseColour = label.drawColor.ToVector4();
         baseColour.W *= alpha;
         if (baseColour.W <= 0.001f) return;
+        bool effects = label.shadowOffset != Vector2.Zero || label.outlineWidth > 0f;
+        if (effects && DrawFromAtlas(label, layout, rect, toScreen, baseColour)) return;
+        DrawPasses(label, layout, toScreen, scale, baseColour);
+        DrawSprites(layout, toScreen, baseColour);
+    }
+
+    /// <summary>
+    /// A label with shadow or outline costs its glyphs up to ten times over: once it has shown the same for two
+    /// frames it is drawn into the sprite atlas, effects and all, and is one quad from then on.
+    /// </summary>
+    bool DrawFromAtlas(Text label, TextLayout layout, Rect rect, in Matrix3x2 m, Vector4 colour)
+    {
+        foreach (ref readonly var g in layout.GlyphSpan)
+            if (g.sprite is not null) return false;
+        float k = images.PixelsPerUnit(m);
+        int w = (int)MathF.Round(rect.width * k), h = (int)MathF.Round(rect.height * k);
+        if (w <= 0 || h <= 0 || w > SpriteAtlas.MaxSide || h > SpriteAtlas.MaxSide) return false;
+        var key = new SpriteAtlas.LabelKey(label, label.text, w, h, (int)MathF.Round(k * 1000f), LookOf(label, colour));
+        if (atlas.TryGet(key, out var entry))
+        {
+            ImagePainter.DrawQuad(atlas, entry!, rect.min, rect.min + entry!.BoundsMin, rect.min + entry.BoundsMax, m, k, Vector4.One);
+            return true;
+        }
+        var (min, max) = Bounds(label, layout);
+        var local = rect;
+        atlas.Queue(key, rect.size, k, min - rect.min, max - rect.min,
+            toPage => DrawPasses(label, layout, Matrix3x2.CreateTranslation(-local.min) * toPage, k, colour));
+        return false;
+    }
+
+    /// <summary>Everything that decides how a label's picture looks besides its text and size.</summary>
+    static int LookOf(Text label, Vector4 colour) => HashCode.Combine(colour, label.shadowOffset, label.shadowColor, label.outlineWidth,
+        label.outlineColor, label.fontSize, label.alignment, label.bold);
+
+    /// <summary>The area the label's glyphs, outline and shadow can cover, local.</summary>
+    static (Vector2 min, Vector2 max) Bounds(Text label, TextLayout layout)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var g in layout.GlyphSpan)
+        {
+            // Glyph boxes overhang their advance (italics, accents): a fifth of the size each way.
+            float over = g.size * 0.2f;
+            min = Vector2.Min(min, new Vector2(g.x - over, g.y - over));
+            max = Vector2.Max(max, new Vector2(g.x + g.width + over, g.y + g.size + over));
+        }
+        var reach = new Vector2(label.outlineWidth) + Vector2.Abs(label.shadowOffset);
+        return (min - reach, max + reach);
+    }
+
+    void DrawPasses(Text label, TextLayout layout, in Matrix3x2 toScreen, float scale, Vector4 baseColour)
+    {
         if (label.shadowOffset != Vector2.Zero)
             Pass(layout, toScreen, scale, label.shadowOffset, Fixed(label.shadowColor.ToVector4(), baseColour.W), useRunColours: false);
         if (label.outlineWidth > 0f)
             foreach (var d in OutlineDirections)
                 Pass(layout, toScreen, scale, d * label.outlineWidth, Fixed(label.outlineColor.ToVector4(), baseColour.W), useRunColours: false);
         Pass(layout, toScreen, scale, Vector2.Zero, baseColour, useRunColours: true);
-        DrawSprites(layout, toScreen, baseColour);
     }
 
     /// <summary>Adds to the atlases the characters of this text that the font has and they still lack.</summary>

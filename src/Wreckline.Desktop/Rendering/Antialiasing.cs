@@ -7,12 +7,12 @@ namespace Wreckline.Desktop.Rendering;
 public static class Antialiasing
 {
     /// <summary>Settings key: 0 turns multisampling off, 4 asks for 4×; absent (or any other value) decides by the machine.</summary>
-    public const string SettingKey = "GraphicsAntialiasing";
+    public const string SettingKey = Game.Progression.SaveData.Keys.GraphicsAntialiasing;
 
     /// <summary>Settings key remembering whether the last renderer seen was a software one, so the window opens right first time.</summary>
-    public const string SoftwareRendererKey = "GraphicsSoftwareRenderer";
+    public const string SoftwareRendererKey = Game.Progression.SaveData.Keys.GraphicsSoftwareRenderer;
 
-    public const int Automatic = -1;
+    public const int Automatic = Engine.Platform.DisplaySettings.AutomaticAntialiasing;
 
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software rasterizer", "gdi generic", "lavapipe"];
 

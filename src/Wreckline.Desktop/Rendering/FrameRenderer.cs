@@ -37,6 +37,7 @@ internal sealed class FrameRenderer : IDisposable
         perf?.EndPhase(FramePhase.Scene);
         overlays.Draw(registry, width, height);
         InterfaceRenderer.Draw(runtime);
+        Hosting.FrameCounter.Draw(runtime, height);
         bool ok = screenshot is null || Screenshot.Capture(screenshot);
         perf?.EndPhase(FramePhase.Interface);
         Raylib.EndDrawing();

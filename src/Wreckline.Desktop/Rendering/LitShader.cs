@@ -32,6 +32,31 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The same lighting for many copies of a mesh in one draw: each copy's model matrix arrives as a vertex
+    /// attribute, and the window library's "mvp" is then view and projection only.
+    /// </summary>
+    const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -101,9 +126,10 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        if (instanced && IsValid) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         SunDirection = Loc("sunDirection");
         SunColor = Loc("sunColor");
         Ambient = Loc("ambient");

@@ -13,7 +13,6 @@ namespace Wreckline.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    readonly LitShader shader = new();
     readonly MeshCache meshes = new();
     readonly GroupMeshes groups = new();
     readonly ProceduralTextures textures = new();
@@ -22,27 +21,25 @@ internal sealed class SceneRenderer : IDisposable
     readonly float[] pointRanges = new float[LitShader.MaxPointLights];
     readonly float[] pointDistances = new float[LitShader.MaxPointLights];
     readonly List<IScenePass> passes = new();
-    Material material;
-    SurfaceState? lastSurface;
+    readonly LitSurface plain, instanced;
+    readonly InstanceBatches copies = new();
     int[] blendOrder = new int[64];
     float[] blendKeys = new float[64];
     DrawItem[] opaque = new DrawItem[256];
     float[] opaqueKeys = new float[256];
-    readonly Texture2D white;
 
     public SceneRenderer()
     {
-        material = Raylib.LoadMaterialDefault();
-        unsafe { white = material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
-        if (shader.IsValid) material.Shader = shader.Shader;
-        else Engine.Core.Log.Error("The lighting shader did not compile: drawing unlit.");
+        plain = new LitSurface(new LitShader(), textures);
+        instanced = new LitSurface(new LitShader(instanced: true), textures);
+        if (!plain.Shader.IsValid || !instanced.Shader.IsValid) Engine.Core.Log.Error("The lighting shader did not compile: drawing unlit.");
     }
 
     /// <summary>Adds a kind of drawing to every frame's 3D view, after the meshes; the scene renderer disposes it.</summary>
     public void AddPass(IScenePass pass) => passes.Add(pass);
 
     /// <summary>The lit shader, for passes that draw with it.</summary>
-    public LitShader Shader => shader;
+    public LitShader Shader => plain.Shader;
 
     /// <summary>The uploaded copy of a mesh (null for one without triangles), for passes that draw game meshes.</summary>
     public bool TryGetMesh(Engine.Rendering.Mesh mesh, out Raylib_cs.Mesh gpu) => meshes.TryGet(mesh, out gpu);
@@ -50,9 +47,22 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws a mesh with a material's look at a model matrix made by <see cref="WorldMirror.Model"/>, counted.</summary>
     public void DrawMesh(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, in Matrix4x4 model)
     {
-        ApplyMaterial(look);
-        Raylib.DrawMesh(gpu, material, model);
+        plain.Apply(look);
+        Raylib.DrawMesh(gpu, plain.Material, model);
         RenderStats.Add(1, gpu.TriangleCount);
+    }
+
+    /// <summary>Draws <paramref name="count"/> copies of a mesh with one look in one draw, counted.</summary>
+    public void DrawInstanced(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, Matrix4x4[] models, int count)
+    {
+        if (!instanced.Shader.IsValid)
+        {
+            for (int i = 0; i < count; i++) DrawMesh(gpu, look, models[i]);
+            return;
+        }
+        instanced.Apply(look);
+        Raylib.DrawMeshInstanced(gpu, instanced.Material, models, count);
+        RenderStats.Add(1, (long)gpu.TriangleCount * count);
     }
 
     public void Draw(Camera camera, RenderRegistry registry)
@@ -62,8 +72,10 @@ internal sealed class SceneRenderer : IDisposable
         var view = new Camera3D(WorldMirror.Point(eye), WorldMirror.Point(eye + forward), WorldMirror.Point(camera.transform.up),
             camera.fieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(camera.nearClipPlane, 0.001f), Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
-        SetLights(registry, eye);
-        ForceSurfaceUpload();
+        SetLights(registry, eye, plain.Shader);
+        SetLights(registry, eye, instanced.Shader);
+        plain.ForgetUploads();
+        instanced.ForgetUploads();
         var volume = ViewVolume.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
         Rlgl.DrawRenderBatchActive();
         RenderStats.Flushed();
@@ -78,10 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    /// <summary>Another frame may have left other values in the shader: upload everything on the first draw.</summary>
-    void ForceSurfaceUpload() => lastSurface = null;
-
-    void SetLights(RenderRegistry registry, Vector3 eye)
+    void SetLights(RenderRegistry registry, Vector3 eye, LitShader shader)
     {
         var settings = registry.Settings;
         Light? sun = null;
@@ -150,10 +159,17 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var part in groups.PartsOf(group))
                 if (TryPlace(group, part.Mesh, part.Look, registry, volume, out var item)) AddOpaque(item, eye, ref count);
         Array.Sort(opaqueKeys, opaque, 0, count);
+        // Small repeated props go first, a few draws for all of them; then the rest nearest first.
         for (int i = 0; i < count; i++)
         {
             ref readonly var item = ref opaque[i];
-            DrawMesh(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+            if (InstanceBatches.Suits(item.Gpu, item.Look, item.Radius)) copies.Add(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+        }
+        copies.Draw(this);
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var item = ref opaque[i];
+            if (!InstanceBatches.Suits(item.Gpu, item.Look, item.Radius)) DrawMesh(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
         }
         // Let go of this frame's renderers, so one destroyed later is not kept alive here.
         Array.Clear(opaque, 0, count);
@@ -234,31 +250,12 @@ internal sealed class SceneRenderer : IDisposable
             DrawMesh(item.Gpu, renderer.material, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
     }
 
-    unsafe void ApplyMaterial(Engine.Rendering.Material look)
-    {
-        var albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = look.color.ToRaylib();
-        var texture = white;
-        bool textured = look.texture is not null && textures.TryGet(look.texture, out texture);
-        albedo->Texture = textured ? texture : white;
-        // Uniform uploads cost a driver call each; most neighbouring draws share these values.
-        var state = new SurfaceState(textured, textured ? look.textureScale : 0f, look.unlit, look.emission.Rgb());
-        if (lastSurface is { } last && state == last) return;
-        if (lastSurface?.Textured != state.Textured) shader.Set(shader.Textured, textured ? 1 : 0);
-        if (lastSurface?.TextureScale != state.TextureScale) shader.Set(shader.TextureScale, state.TextureScale);
-        if (lastSurface?.Unlit != state.Unlit) shader.Set(shader.Unlit, look.unlit ? 1 : 0);
-        if (lastSurface?.Emission != state.Emission) shader.Set(shader.Emission, state.Emission);
-        lastSurface = state;
-    }
-
-    /// <summary>The per-draw shader values, remembered to skip uploads that would not change anything.</summary>
-    readonly record struct SurfaceState(bool Textured, float TextureScale, bool Unlit, Vector3 Emission);
-
     public void Dispose()
     {
         foreach (var pass in passes) pass.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        shader.Dispose();
+        plain.Dispose();
+        instanced.Dispose();
     }
 }

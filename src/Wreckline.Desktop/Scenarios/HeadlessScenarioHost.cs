@@ -1,3 +1,4 @@
+using Wreckline.Desktop.Autoplay;
 using Wreckline.Desktop.Hosting;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
@@ -7,7 +8,7 @@ using Wreckline.Engine.Storage;
 
 namespace Wreckline.Desktop.Scenarios;
 
-/// <summary>Plays a scenario against the game without a window: 1/60 s of game time per frame, as fast as possible.</summary>
+/// <summary>Plays a scenario or autoplay against the game without a window: 1/60 s of game time per frame, as fast as possible.</summary>
 public static class HeadlessScenarioHost
 {
     public static int Run(Options options) => RunGame(options, HostStartup.Game);
@@ -16,11 +17,12 @@ public static class HeadlessScenarioHost
 
     static int RunGame(Options options, Action<EngineRuntime> register)
     {
+        options = ScriptedRuns.WithAutoplayFolder(options);
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
         int started = HostStartup.Start(runtime, options, register);
         if (started != 0) return started;
-        var session = ScenarioSession.Load(options.Script!, runtime, new HeadlessScenarioProbe());
+        var session = ScriptedRuns.Create(options, runtime, new HeadlessScenarioProbe(), out _);
         if (session is null) return 1;
         while (session.BeforeFrame() && !runtime.QuitRequested) host.Step();
         if (runtime.QuitRequested) session.Abort("the game quit", gameQuit: true);

@@ -37,7 +37,16 @@ public sealed class ScenarioRunner
     public IEnumerable<int> Frames()
     {
         yield return FramesRun++; // the start scene's first frame runs before the first step looks at it
-        foreach (var step in steps)
+        foreach (var f in Play(steps)) yield return f;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="someSteps"/> on the running game, one yield per frame to run. Autoplay plays its
+    /// generated steps through one runner, match after match.
+    /// </summary>
+    public IEnumerable<int> Play(IReadOnlyList<ScenarioStep> someSteps)
+    {
+        foreach (var step in someSteps)
         {
             foreach (var _ in Run(step))
             {

@@ -7,7 +7,7 @@ namespace Wreckline.Desktop.Scenarios;
 /// One scenario run: reads the file, plays it frame by frame through whichever host runs the frames, and
 /// turns the outcome into the exit code and the closing line.
 /// </summary>
-public sealed class ScenarioSession
+public sealed class ScenarioSession : IScriptedRun
 {
     readonly ScenarioRunner runner;
     readonly IEnumerator<int> frames;

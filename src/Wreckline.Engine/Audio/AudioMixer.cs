@@ -21,6 +21,7 @@ public sealed class AudioMixer : IRuntimeAware, IFrameSystem
     readonly List<AudioListener> listeners = new();
     EngineRuntime runtime = null!;
     float masterVolume = 1f;
+    readonly float[] busVolumes = [1f, 1f];
 
     public void Attach(EngineRuntime owner)
     {
@@ -36,6 +37,12 @@ public sealed class AudioMixer : IRuntimeAware, IFrameSystem
         get => masterVolume;
         set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Volume of one bus, 0 to 1 (1 until set).</summary>
+    public float BusVolume(AudioBus bus) => busVolumes[(int)bus];
+
+    /// <summary>Sets a bus's volume, clamped into 0..1 (NaN silences it); playing voices follow at the next frame.</summary>
+    public void SetBusVolume(AudioBus bus, float volume) => busVolumes[(int)bus] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Set by a device output that pulls <see cref="Read"/>; while false, frames advance the voices instead.</summary>
     public bool OutputAttached { get; set; }
@@ -128,7 +135,7 @@ public sealed class AudioMixer : IRuntimeAware, IFrameSystem
     {
         var source = voice.source;
         voice.step = Math.Clamp(source.pitch, 0f, 4f);
-        float gain = source.mute ? 0f : Math.Clamp(source.volume, 0f, 1f) * voice.volumeScale * masterVolume;
+        float gain = source.mute ? 0f : Math.Clamp(source.volume, 0f, 1f) * voice.volumeScale * masterVolume * busVolumes[(int)source.bus];
         float blend = Math.Clamp(source.spatialBlend, 0f, 1f);
         float pan = 0f;
         if (blend > 0f && gain > 0f && listener is not null)

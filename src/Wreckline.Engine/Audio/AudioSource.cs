@@ -25,6 +25,9 @@ public sealed class AudioSource : Behaviour
 
     public bool loop;
 
+    /// <summary>The bus whose volume scales this source (effects unless said otherwise).</summary>
+    public AudioBus bus = AudioBus.Effects;
+
     /// <summary>Silences the source while it keeps playing (its position moves on).</summary>
     public bool mute;
 

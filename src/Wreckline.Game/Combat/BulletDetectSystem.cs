@@ -112,6 +112,7 @@ public sealed class BulletDetectSystem : Behaviour
             bulletHitParticle!.transform.position = bullet.transform.position;
             bulletHitParticle.Emit(SparksPerHit);
         }
+        Tally(rocket: false, bullet.isPlayer, bullet.damageValue);
         carHealth.HealthUpdate(bullet.damageValue, gameObject, bullet.isPlayer);
     }
 
@@ -123,7 +124,15 @@ public sealed class BulletDetectSystem : Behaviour
         SaveData.RocketHit++;
         if (rocketHit) rocketHit!.Play();
         if (hitFlash) hitFlash!.Flash(HitFlash.RocketStrength);
+        Tally(rocket: true, rocket.isPlayer, rocket.damageValue);
         carHealth.HealthUpdate(rocket.damageValue, gameObject, rocket.isPlayer);
         if (mizaileHitParticle) mizaileHitParticle!.Play();
+    }
+
+    /// <summary>Counts the strike for the match figures with the health it will really cost.</summary>
+    void Tally(bool rocket, bool byPlayer, float damage)
+    {
+        float lost = carHealth.shieldMode || carHealth.isDead ? 0f : Math.Clamp(damage, 0f, Math.Max(carHealth.health, 0f));
+        CombatTally.Struck(rocket, byPlayer, carHealth.hasPlayer, lost);
     }
 }

@@ -187,6 +187,7 @@ public sealed partial class GunShooter
         if (onDefaultLayer) shot.layer = 0;
         var rocket = shot.GetComponent<RocketProjectile>();
         if (rocket is null) return;
+        if (IsPlayersGunner) CombatTally.Fired(rocket: true);
         rocket.rocketOwner = gameObject;
         rocket.FireProjectile(aim);
         rocket.isPlayer = !aiPlayer;

@@ -119,6 +119,7 @@ public sealed partial class GunShooter : Behaviour
         var shot = Instantiate(bulletTemplate, firePoint!.position, firePoint.rotation, bulletHolder);
         var bullet = shot.GetComponent<Bullet>();
         if (bullet is null) return;
+        if (IsPlayersGunner) CombatTally.Fired(rocket: false);
         bullet.bulletOwner = gameObject;
         bullet.isPlayer = !aiPlayer;
         bullet.damageValue = isTotorial ? TutorialDamage : bulletDetectSystem?.bulletdamageValue ?? 0f;

@@ -39,6 +39,14 @@ public sealed class MainMenu : PanelAnimation
     public Text musicTxt = null!;
     public Text consentTxt = null!;
 
+    // Volume sliders beside the two switches, and the graphics settings' value labels.
+    public Slider soundSlider = null!;
+    public Slider musicSlider = null!;
+    public Text fullscreenTxt = null!;
+    public Text antialiasingTxt = null!;
+    public Text frameCapTxt = null!;
+    public Text fpsCounterTxt = null!;
+
     /// <summary>Tells the player, once, that a damaged save was restored (above every other dialog).</summary>
     public GameObject? saveNoticePanel;
     public Text? saveNoticeText;
@@ -54,6 +62,11 @@ public sealed class MainMenu : PanelAnimation
         soundTxt.text = SaveData.Sound == 0 ? On : Off;
         musicTxt.text = SaveData.Music == 0 ? On : Off;
         RefreshConsentLabel();
+        ShowPlayerSettings();
+        soundSlider.onValueChanged.AddListener(OnSoundVolume);
+        musicSlider.onValueChanged.AddListener(OnMusicVolume);
+        // F11 and F3 work over the open dialog too; its labels follow them.
+        PlayerSettings.Changed.AddListener(ShowPlayerSettings);
         bool named = SaveData.PlayerName.Length > 0;
         setNamePanel.SetActive(!named);
         if (named && SaveData.Totorial == 0) trainingPanel.SetActive(true);
@@ -69,6 +82,18 @@ public sealed class MainMenu : PanelAnimation
         saveNoticeText.text = notice;
         saveNoticePanel.SetActive(true);
         store.DismissNotice();
+    }
+
+    protected override void OnDestroy() => PlayerSettings.Changed.RemoveListener(ShowPlayerSettings);
+
+    void ShowPlayerSettings()
+    {
+        soundSlider.SetValueWithoutNotify(PlayerSettings.SoundVolume);
+        musicSlider.SetValueWithoutNotify(PlayerSettings.MusicVolume);
+        fullscreenTxt.text = PlayerSettings.Fullscreen ? On : Off;
+        fpsCounterTxt.text = PlayerSettings.FpsCounter ? On : Off;
+        antialiasingTxt.text = PlayerSettings.AntialiasingLabel(PlayerSettings.Antialiasing);
+        frameCapTxt.text = PlayerSettings.FrameRateCapLabel(PlayerSettings.FrameRateCap);
     }
 
     void DropInButtons() => DropIn.Play(buttons, dropDistance, dropDuration, delayBetween, transform);
@@ -105,6 +130,36 @@ public sealed class MainMenu : PanelAnimation
         musicTxt.text = value == 0 ? On : Off;
         SoundManager.instance?.MusicStopStart(value == 0);
         Click();
+    }
+
+    public void OnSoundVolume(float volume) => PlayerSettings.SoundVolume = volume;
+
+    public void OnMusicVolume(float volume) => PlayerSettings.MusicVolume = volume;
+
+    public void OnClickFullscreen()
+    {
+        Click();
+        PlayerSettings.ToggleFullscreen();
+    }
+
+    public void OnClickFpsCounter()
+    {
+        Click();
+        PlayerSettings.ToggleFpsCounter();
+    }
+
+    /// <summary>Cycles Auto, Off, 4x; the window takes it at the next start (the dialog says so).</summary>
+    public void OnClickAntialiasing()
+    {
+        Click();
+        PlayerSettings.Antialiasing = PlayerSettings.Next(PlayerSettings.AntialiasingChoices, PlayerSettings.Antialiasing);
+    }
+
+    /// <summary>Cycles 30, 60, unlimited frames per second.</summary>
+    public void OnClickFrameCap()
+    {
+        Click();
+        PlayerSettings.FrameRateCap = PlayerSettings.Next(PlayerSettings.FrameRateCaps, PlayerSettings.FrameRateCap);
     }
 
     public void OnClickConsent()

@@ -6,7 +6,8 @@ namespace Wreckline.Game.FrontEnd;
 
 /// <summary>
 /// The run-long player of the click sound and the three music tracks. It publishes itself at creation and
-/// survives scene loads; each player is switched by its saved setting ("Sound", "Music": 0 = on).
+/// survives scene loads; each player is switched by its saved setting ("Sound", "Music": 0 = on),
+/// and what a switch lets through is scaled by its volume slider (the mixer's effects and music buses).
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
@@ -26,6 +27,9 @@ public sealed class SoundManager : Behaviour
     {
         instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        // The music player feeds the music bus, whose volume is the music slider's; the effects bus has the sound slider's.
+        music.bus = AudioBus.Music;
+        PlayerSettings.Apply();
         music.enabled = SaveData.Music == 0;
         sound.enabled = SaveData.Sound == 0;
     }

@@ -17,12 +17,21 @@ public sealed class OpponentDriver : AiDriverSeat
     /// <summary>The player's car, the favoured target. Found by tag on enable when left empty (the active car, not the garage's spares).</summary>
     public Transform? player;
 
+    /// <summary>
+    /// Chance of going after the player each time it picks a target; below 0 the temperament's own draw
+    /// stands. The arena sets it: ten drivers that all favour the player end every match in seconds.
+    /// </summary>
+    public float playerChance = -1f;
+
     bool started;
 
     protected override void OnEnable()
     {
         if (vehicle is null || driver is null) return;
+        FindAreaOnTheMap();
         vehicle.InputManager.enabled = false;
+        // Applied here rather than at creation: the arena sets it after adding the component.
+        if (playerChance >= 0f) driver.Temperament.PreferredTargetChance = Math.Clamp(playerChance, 0f, 1f);
         if (player is null || !player) player = FindPlayer();
         if (targetCandidates.Count == 0) CollectFellowOpponents();
         driver.PreferredTarget = player;

@@ -137,6 +137,7 @@ public sealed partial class RefrenceManager : PanelAnimation
         LoadArena(arena);
         vehicle.SetActive(true);
         PlayerVehicle = vehicle;
+        Combat.CombatTally.Clear();
         TakeGunner(vehicle);
         cameraShift = vehicle.GetComponent<CameraShift>();
         StartRoutine(StartFakeMatchmaking());

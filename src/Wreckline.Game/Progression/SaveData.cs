@@ -36,6 +36,17 @@ public static class SaveData
         public const string RemoveAds = "RemoveAds";
         public const string ReviewRequest = "ReviewRequest";
         public const string PlayerPlayCount = "PlayerPlayCount";
+
+        // Player settings beyond the two switches (see PlayerSettings for types and defaults).
+        public const string SoundVolume = "SoundVolume";
+        public const string MusicVolume = "MusicVolume";
+        public const string Fullscreen = "Fullscreen";
+        public const string FrameRateCap = "FrameRateCap";
+        public const string FpsCounter = "FpsCounter";
+        public const string GraphicsAntialiasing = "GraphicsAntialiasing";
+
+        /// <summary>Kept by the window host: whether the last renderer seen ran on the CPU (1) or a GPU (0).</summary>
+        public const string GraphicsSoftwareRenderer = "GraphicsSoftwareRenderer";
     }
 
     /// <summary>Key of the unlock record's JSON text.</summary>

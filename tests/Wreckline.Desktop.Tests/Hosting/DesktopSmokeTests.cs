@@ -66,6 +66,44 @@ public class DesktopSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void Copies_drawn_in_one_instanced_draw_stand_where_their_transforms_put_them()
+    {
+        string shot = Path.Combine(folder, "instanced.png");
+
+        int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Copies", () =>
+        {
+            BuildAxesScene();
+            // Five more cubes of each colour make a batch of six copies per colour, stacked up and down.
+            for (int i = 1; i <= 5; i++)
+            {
+                Marker(PrimitiveShape.Box, new Vector3(2.5f, i * 0.6f - 1.8f, 0f), Color.red).transform.localScale = new Vector3(0.5f);
+                Marker(PrimitiveShape.Box, new Vector3(-2.5f, i * 0.6f - 1.8f, 0f), Color.blue).transform.localScale = new Vector3(0.5f);
+            }
+        }));
+
+        Assert.Equal(0, code);
+        using var png = new PngProbe(shot);
+        float middle = png.Width / 2f;
+        Assert.True(png.MeanX(IsRed) > middle, "the red copies at +x are not on the right");
+        Assert.True(png.MeanX(IsBlue) < middle, "the blue copies at -x are not on the left");
+        Assert.True(CountRows(png, IsRed) > png.Height / 6, "the red copies do not stand in a column");
+        Assert.True(CountRows(png, IsBlue) > png.Height / 6, "the blue copies do not stand in a column");
+    }
+
+    static int CountRows(PngProbe png, Func<RColor, bool> match)
+    {
+        int rows = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (match(png[x, y]))
+                {
+                    rows++;
+                    break;
+                }
+        return rows;
+    }
+
+    [DisplayFact]
     public void Application_quit_ends_the_run_cleanly_and_the_screenshot_shows_the_final_view()
     {
         string shot = Path.Combine(folder, "quit.png");

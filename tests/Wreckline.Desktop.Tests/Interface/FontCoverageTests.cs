@@ -14,10 +14,11 @@ public sealed class FontCoverageTests
     [DisplayFact]
     public void Covered_scripts_draw_their_own_glyphs_and_missing_characters_draw_the_replacement_square()
     {
-        string shot = Path.Combine(Path.GetTempPath(), "wreckline-fonts-" + Guid.NewGuid().ToString("N") + ".png");
+        string folder = Path.Combine(Path.GetTempPath(), "wreckline-fonts-" + Guid.NewGuid().ToString("N"));
+        string shot = Path.Combine(folder, "fonts.png");
         try
         {
-            int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot }, r => r.Register(0, "Fonts", BuildScene));
+            int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Fonts", BuildScene));
 
             Assert.Equal(0, code);
             using var png = new PngProbe(shot);
@@ -33,7 +34,7 @@ public sealed class FontCoverageTests
         }
         finally
         {
-            File.Delete(shot);
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -49,6 +49,39 @@ public sealed class AudioMixerTests
         Assert.True(source.isPlaying);
     }
 
+    [Theory]
+    [InlineData(AudioBus.Effects, 0.5f, 0.2f, 0.4f)]
+    [InlineData(AudioBus.Music, 0.5f, 0.4f, 0.2f)]
+    public void A_bus_volume_scales_only_the_sources_on_that_bus(AudioBus scaled, float volume, float effectsLevel, float musicLevel)
+    {
+        using var host = Host();
+        var mixer = host.Runtime.Service<AudioMixer>();
+        mixer.SetBusVolume(scaled, volume);
+        Source(host, Flat(1f, 0.4f));
+        Source(host, Flat(1f, 0.4f), configure: s => s.bus = AudioBus.Music);
+        host.Step();
+
+        // With the music bus silenced the effects source is heard alone.
+        float both = Pull(host, Block)[100];
+        Assert.Equal(effectsLevel + musicLevel, both, 3);
+        mixer.SetBusVolume(AudioBus.Music, 0f);
+        host.Step();
+        Pull(host, Block);
+        Assert.Equal(effectsLevel, Pull(host, Block)[100], 3);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(2f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_bus_volume_outside_the_range_is_clamped(float requested, float kept)
+    {
+        using var host = Host();
+        var mixer = host.Runtime.Service<AudioMixer>();
+        mixer.SetBusVolume(AudioBus.Effects, requested);
+        Assert.Equal(kept, mixer.BusVolume(AudioBus.Effects));
+    }
+
     [Fact]
     public void Global_pause_holds_every_source_where_it_was_and_resumes_it()
     {

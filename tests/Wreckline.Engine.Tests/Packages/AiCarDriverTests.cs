@@ -178,6 +178,20 @@ public sealed class AiCarDriverTests : IDisposable
         Assert.Equal(1, driver.Respawns);
     }
 
+    [Theory]
+    [InlineData(30f, 0.9f, 5f, true)] // thrown over the boundary wall of a 20 m area: home
+    [InlineData(10f, 0.9f, 5f, false)] // inside it: drives on
+    [InlineData(10f, 0.9f, 500f, true)] // off the edge of the floor, nothing underneath: home
+    public void Thrown_out_of_its_area_or_off_the_floor_it_goes_back_home(float x, float y, float z, bool home)
+    {
+        var driver = Driver(Marker("Target", new Vector3(0f, 0.9f, 60f)));
+        driver.Area = new AiArea(Vector3.Zero, new Vector2(20f, 1000f));
+        car.Position = new Vector3(x, y, z);
+        Run(driver, 0.6f);
+
+        Assert.Equal(home ? 1 : 0, driver.Respawns);
+    }
+
     [Fact]
     public void With_its_favourite_target_destroyed_it_takes_the_nearest_rival()
     {

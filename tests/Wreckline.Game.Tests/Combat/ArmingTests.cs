@@ -120,6 +120,19 @@ public sealed class ArmingTests : IDisposable
     }
 
     [Fact]
+    public void A_car_armed_twice_keeps_one_set_of_weapons()
+    {
+        var car = f.ArmedCar(new Vector3(0f, 1f, 0f), 0f, CarRole.Opponent, "Opponent");
+        var gunner = car.GetComponent<GunShooter>();
+
+        Assert.Same(gunner, CombatArming.ArmCar(car, CarRole.Opponent));
+        Assert.Single(car.GetComponents<GunShooter>());
+        Assert.Single(car.GetComponents<BulletDetectSystem>());
+        Assert.Equal(1, car.GetComponentsInChildren<BulletArtlieryInfo>(includeInactive: true).Count(i => i.gameObject.activeSelf));
+        Assert.True(Log.Contains("Opponent is already armed; it keeps its weapons."));
+    }
+
+    [Fact]
     public void Every_weapon_model_looks_different()
     {
         var car = f.ArmedCar(new Vector3(0f, 1f, 0f), 0f, CarRole.Player, "Player");

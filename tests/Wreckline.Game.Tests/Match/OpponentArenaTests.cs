@@ -3,6 +3,7 @@ using Wreckline.Content.Match;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
+using Wreckline.Engine.Packages.AiDriving;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
 using Wreckline.Game.Vehicle;
@@ -42,6 +43,9 @@ public sealed class OpponentArenaTests
 
         arena.transform.Find(ArenaTemplate.OpponentsName)!.gameObject.SetActive(true);
         var drivers = arena.GetComponentsInChildren<OpponentDriver>();
+        var ground = new AiArea(Vector3.Zero, layout.HalfSize);
+        foreach (var d in drivers) d.area = ground;
+        if (botAtTheWheel) player.GetComponent<BotDriver>()!.area = ground;
         var watch = new AiArenaWatch(drivers.Select(d => d.transform).Append(player.transform).ToList());
         float firstMeeting = float.NaN;
         for (float t = 0f; t < 120f; t += host.FrameTime)

@@ -44,6 +44,14 @@ public sealed partial class AiCarDriver
     /// <summary>Reach of the detour casts, metres: short enough for the physics' fast path.</summary>
     const float DetourReach = 20f;
 
+    /// <summary>How far beyond its area a car counts as thrown out, metres.</summary>
+    const float OutOfAreaMargin = 3f;
+
+    /// <summary>Steps between looks for ground under the car, and how far down it looks, metres.</summary>
+    const int GroundCheckSteps = 25;
+    const float GroundSearchDepth = 60f;
+
+    int groundCheckCountdown;
     float stuckTimer, reverseTimer, reverseSteer, flippedTimer, hungTimer;
     float detourTimer;
     Vector3 detourPoint;
@@ -69,13 +77,25 @@ public sealed partial class AiCarDriver
     /// <summary>Fallen through the floor or off the world: back home.</summary>
     bool RecoverFromFall()
     {
-        if (position.Y > Home.Y - FallDepth) return false;
+        if (position.Y > Home.Y - FallDepth && !OutOfTheWorld()) return false;
         vehicle.PlaceUpright(Home, HomeHeading);
         Respawns++;
         position = Home;
         ResetManoeuvres();
         ResetLoitering();
         return true;
+    }
+
+    /// <summary>
+    /// Thrown out of its area (a blast can lift a car over the boundary wall), or with no ground under it at
+    /// all (off the world's edge), looked at a few times a second.
+    /// </summary>
+    bool OutOfTheWorld()
+    {
+        if (Area is { } area && area.IsBeyond(position, OutOfAreaMargin)) return true;
+        if (--groundCheckCountdown > 0) return false;
+        groundCheckCountdown = GroundCheckSteps;
+        return !PhysicsApi.Raycast(position, -Vector3.UnitY, GroundSearchDepth, Sensors.ObstacleMask, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>

@@ -66,6 +66,9 @@ public sealed partial class AiCarDriver
     /// <summary>How far from the roam centre its cruising points lie, at most, metres.</summary>
     public float RoamRadius { get; set; } = 35f;
 
+    /// <summary>The ground it belongs on; beyond it by 3 m it goes home. Empty: only falls and a missing floor count.</summary>
+    public AiArea? Area { get; set; }
+
     /// <summary>How far below home counts as fallen out of the world, metres.</summary>
     public float FallDepth { get; set; } = 15f;
 

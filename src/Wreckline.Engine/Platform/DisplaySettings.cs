@@ -1,0 +1,33 @@
+namespace Wreckline.Engine.Platform;
+
+/// <summary>
+/// What the game wants of its window: full screen, a frame-rate cap, a frame counter on screen and the
+/// multisampling to open with. The game writes these; the window host reads them every frame and applies
+/// what changed (multisampling only when it opens its window). One per runtime:
+/// <c>runtime.Service&lt;DisplaySettings&gt;()</c>.
+/// </summary>
+public sealed class DisplaySettings
+{
+    /// <summary>Frames per second the host caps at when nobody said otherwise.</summary>
+    public const int DefaultFrameRateCap = 60;
+
+    /// <summary>Multisampling chosen by the host for its machine.</summary>
+    public const int AutomaticAntialiasing = -1;
+
+    int frameRateCapValue = DefaultFrameRateCap;
+
+    public bool fullScreen;
+
+    /// <summary>Shows the frames per second small in a corner of the screen.</summary>
+    public bool showFrameCounter;
+
+    /// <summary>Samples per pixel the window asks for at its next opening: 0, 4, or <see cref="AutomaticAntialiasing"/>.</summary>
+    public int antialiasing = AutomaticAntialiasing;
+
+    /// <summary>Frames per second at most; 0 lifts the cap. Negative values read as 0.</summary>
+    public int frameRateCap
+    {
+        get => frameRateCapValue;
+        set => frameRateCapValue = Math.Max(0, value);
+    }
+}

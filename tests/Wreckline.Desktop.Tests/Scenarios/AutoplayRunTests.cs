@@ -1,0 +1,39 @@
+using System.Text.Json;
+using Wreckline.Desktop.Tests.Support;
+
+namespace Wreckline.Desktop.Tests.Scenarios;
+
+/// <summary>One whole autoplayed match, headless, from a fresh data folder: the real game from garage to garage.</summary>
+public sealed class AutoplayRunTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("wreckline-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Fact]
+    public void A_headless_autoplay_match_plays_from_the_garage_back_to_the_garage_and_reports_it()
+    {
+        var report = Path.Combine(dataDir, "out", "report.json");
+        var run = GameProcess.Run(new[] { "--autoplay", "1", "--headless", "--data-dir", dataDir, "--seed", "7", "--report", report },
+            removeDisplay: true);
+
+        Assert.True(run.ExitCode == 0, $"autoplay failed:\n{run.Error}\n{run.Output}");
+        Assert.Contains("Match 1/1: SCRAPYARD (night)", run.Output);
+        Assert.Contains("Autoplay: 1 of 1 matches", run.Output);
+        Assert.DoesNotContain("Grounded", run.Output); // the game's log stays in the log file
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var match = Assert.Single(json.RootElement.GetProperty("matches").EnumerateArray().ToList());
+        Assert.Contains(match.GetProperty("result").GetString(), new[] { "win", "loss" });
+        Assert.InRange(match.GetProperty("seconds").GetDouble(), 5, 900);
+        Assert.True(match.GetProperty("gun_shots").GetInt32() + match.GetProperty("missile_shots").GetInt32() > 0, "the bot never fired");
+        Assert.True(match.GetProperty("damage_dealt").GetDouble() > 0, "the bot's shots never cost anyone health");
+        int before = match.GetProperty("coins_before").GetInt32(), after = match.GetProperty("coins_after").GetInt32();
+        // A loss costs the fee less ten coins a kill; a win pays 150 and ten a kill on top.
+        int kills = match.GetProperty("kills").GetInt32();
+        int expected = match.GetProperty("result").GetString() == "win" ? before - 100 + 150 + 10 * kills : before - 100 + 10 * kills;
+        Assert.Equal(expected, after);
+        Assert.True(match.GetProperty("live_objects").GetInt32() > 0);
+        Assert.Equal(1, json.RootElement.GetProperty("summary").GetProperty("played").GetInt32());
+    }
+}
