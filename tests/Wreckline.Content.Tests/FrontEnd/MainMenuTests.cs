@@ -294,6 +294,20 @@ public sealed class MainMenuTests : IDisposable
         menu.Host.StepSeconds(0.65f);
         Assert.Equal(home[1], buttons[1].anchoredPosition.Y, 1);
     }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("ArenaSelection")]
+    [InlineData("Loading")]
+    public void The_showroom_car_is_the_one_last_picked_in_the_garage(string scene)
+    {
+        // The stand once showed an orange car of no one's choosing, whatever the player drove.
+        menu.Returning().Set(SaveData.Keys.SelectedVahicle, 1).Load(scene);
+
+        var hull = MenuHost.Object("ShowroomCar").GetComponentsInChildren<Wreckline.Engine.Rendering.MeshRenderer>()
+            .Single(r => r.name == "Hull");
+        Assert.Equal(Wreckline.Content.Progression.GarageCatalogue.Vehicles[1].Look.Paint, hull.material.color);
+    }
 }
 
 static class MenuHostExtensions
