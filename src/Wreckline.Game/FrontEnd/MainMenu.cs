@@ -120,6 +120,7 @@ public sealed class MainMenu : PanelAnimation
         SaveData.Sound = value;
         soundTxt.text = value == 0 ? On : Off;
         SoundManager.instance?.SoundStopStart(value == 0);
+        PlayerSettings.Apply();
         Click();
     }
 
@@ -129,6 +130,7 @@ public sealed class MainMenu : PanelAnimation
         SaveData.Music = value;
         musicTxt.text = value == 0 ? On : Off;
         SoundManager.instance?.MusicStopStart(value == 0);
+        PlayerSettings.Apply();
         Click();
     }
 
