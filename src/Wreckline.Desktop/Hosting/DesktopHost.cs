@@ -88,7 +88,8 @@ public static class DesktopHost
         if (perf is not null)
         {
             var summary = perf.Summarize();
-            Console.Out.Write(PerfRecorder.Format(summary, runtime.Scenes.Active.name,
+            string measured = session is AutoplaySession ? "the autoplayed fights" : runtime.Scenes.Active.name;
+            Console.Out.Write(PerfRecorder.Format(summary, measured,
                 Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.RendererName, window.Samples));
             report?.Invoke(summary);
         }

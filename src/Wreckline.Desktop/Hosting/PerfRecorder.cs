@@ -40,14 +40,6 @@ public sealed class PerfRecorder
     public void BeginFrame()
     {
         long now = Stopwatch.GetTimestamp();
-        if (CountWhile is { } counts && !counts() && seen > 1)
-        {
-            // Not counted: the frame is timed from here, as if the previous one had ended now.
-            frameStart = phaseStart = now;
-            skipped = true;
-            return;
-        }
-        skipped = false;
         if (seen == 1)
         {
             // The first frame has been presented: how long the player waited for a picture.
@@ -59,6 +51,8 @@ public sealed class PerfRecorder
         seen++;
         frameStart = now;
         phaseStart = now;
+        // A frame the gate leaves out is timed, drawn and presented like any other, but not counted.
+        skipped = seen > 1 && CountWhile is { } counts && !counts();
     }
 
     /// <summary>Ends a phase begun where the previous one ended (or the frame began).</summary>
@@ -91,7 +85,14 @@ public sealed class PerfRecorder
         double Mean(double total) => n == 0 ? 0 : total / n;
         return new PerfSummary(n, seconds, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99),
             n == 0 ? 0 : sorted.Average(), Mean(phaseTotals[0]), Mean(phaseTotals[1]), Mean(phaseTotals[2]), Mean(phaseTotals[3]),
-            Mean(cpu), Mean(drawCalls), Mean(triangles), firstFrameSeconds);
+            CpuPerFrame(cpu, n), Mean(drawCalls), Mean(triangles), firstFrameSeconds);
+    }
+
+    /// <summary>The process's CPU time can only be read for the whole run: with a gate it is spread over every frame.</summary>
+    double CpuPerFrame(double cpu, int counted)
+    {
+        int frames = CountWhile is null ? counted : seen - 1;
+        return frames <= 0 ? 0 : cpu / frames;
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>
