@@ -21,7 +21,11 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+    /// <summary>
+    /// Identity, as collections need it: two different objects are never equal, even when both are destroyed
+    /// (or parked in a pool) and <c>==</c> calls both null. Only the comparison with null follows <c>==</c>.
+    /// </summary>
+    public override bool Equals(object? obj) => obj is EngineObject ? ReferenceEquals(this, obj) : obj is null && IsDestroyed;
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 }

@@ -35,6 +35,25 @@ public sealed class TemplatePoolTests : IDisposable
         => at is { } p ? GameObject.Instantiate(shot, p, Quaternion.Identity) : GameObject.Instantiate(shot);
 
     [Fact]
+    public void Destroying_an_object_never_drops_a_parked_copy_from_the_registry_in_its_place()
+    {
+        var parked = Fire();
+        host.Step();
+        GameObject.Destroy(parked);
+        host.Step();
+        var other = new GameObject("Other");
+        host.Step();
+
+        GameObject.Destroy(other);
+        host.Step();
+
+        // A parked copy reads as destroyed: it must still be known, and the destroyed object gone.
+        Assert.Contains(host.Runtime.Objects.All, o => ReferenceEquals(o, parked));
+        Assert.DoesNotContain(host.Runtime.Objects.All, o => ReferenceEquals(o, other));
+        Assert.DoesNotContain(host.Runtime.Objects.Roots, t => ReferenceEquals(t.gameObject, other));
+    }
+
+    [Fact]
     public void A_destroyed_copy_comes_back_from_the_pool_and_lives_its_lifecycle_again()
     {
         var first = Fire();
