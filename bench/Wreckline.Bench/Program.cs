@@ -13,7 +13,7 @@ public static class Program
         ["handling"] = HandlingBench.Run,
         ["storage"] = StorageBench.Run,
         ["ai"] = AiBench.Run,
-        ["match"] = MatchBench.Run,
+        ["match"] = o => { MatchBench.Run(o); AutoplayBench.Run(o); },
         ["combat"] = CombatBench.Run,
         ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };

@@ -19,7 +19,7 @@ public static class RenderBench
 {
     const int Frames = 600;
 
-    /// <summary>Measures the scenes named in <paramref name="only"/> ("stress", "main_menu", "arena_selection"), or all of them.</summary>
+    /// <summary>Measures the scenes named in <paramref name="only"/> ("stress", "main_menu", "arena_selection", "match"), or all of them.</summary>
     public static void Run(TextWriter output, string[] only)
     {
         if (!Wreckline.Desktop.Program.HasDisplay(Environment.GetEnvironmentVariable))
@@ -38,6 +38,7 @@ public static class RenderBench
             if (Wanted("stress")) Measure(output, "stress", data, r => r.Register(0, "Stress", BuildStress));
             if (Wanted("main_menu")) Measure(output, "main_menu", data, BuildList.Register, "MainMenu");
             if (Wanted("arena_selection")) Measure(output, "arena_selection", data, BuildList.Register, "ArenaSelection");
+            if (Wanted("match")) MeasureMatch(output);
         }
         finally
         {
@@ -56,6 +57,11 @@ public static class RenderBench
             Screenshot = shots is null ? null : Path.Combine(shots, name + ".png"),
         };
         int code = DesktopHost.Run(options, scenes, s => summary = s);
+        Print(output, name, code, summary);
+    }
+
+    static void Print(TextWriter output, string name, int code, PerfSummary? summary)
+    {
         if (code != 0 || summary is null)
         {
             output.WriteLine($"render.{name} failed (exit {code})");
@@ -65,6 +71,30 @@ public static class RenderBench
         output.WriteLine($"render.{name}.p99_ms {summary.P99Ms:F2}");
         output.WriteLine($"render.{name}.draw_calls {summary.DrawCalls:F0}");
         output.WriteLine($"render.{name}.cpu_ms_per_frame {summary.CpuMsPerFrame:F1}");
+    }
+
+    /// <summary>
+    /// The real thing: one autoplayed match in the busiest arena (the scrapyard, by night), uncapped, counting
+    /// only the frames of the fight (eleven cars, bullets, rockets, wrecks, HUD and minimap).
+    /// </summary>
+    static void MeasureMatch(TextWriter output)
+    {
+        PerfSummary? summary = null;
+        string folder = Directory.CreateTempSubdirectory("wreckline-bench-match-").FullName;
+        try
+        {
+            var options = new Options { Autoplay = 1, Fps = 0, PerfReport = true, DataDir = folder, Seed = 1 };
+            var console = Console.Out;
+            Console.SetOut(TextWriter.Null);
+            int code;
+            try { code = DesktopHost.Run(options, s => summary = s); }
+            finally { Console.SetOut(console); }
+            Print(output, "match", code, summary);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>

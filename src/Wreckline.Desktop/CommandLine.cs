@@ -28,7 +28,7 @@ public sealed record Options
     /// <summary>Print frame-time figures for the frames run when the game exits.</summary>
     public bool PerfReport { get; init; }
 
-    /// <summary>The frame cap; 0 lifts it (for measuring). Null keeps the game's own 60.</summary>
+    /// <summary>The frame cap for this run; 0 lifts it (for measuring). Null keeps the player's frame-cap setting (60 by default).</summary>
     public int? Fps { get; init; }
 
     /// <summary>Play this many whole matches with a bot at the wheel.</summary>
@@ -61,7 +61,7 @@ public static class CommandLine
         new("--seed", "N", "seed the game's random numbers", (o, v) => AnyInt(v, "--seed", n => o with { Seed = n })),
         new("--script", "FILE", "play the scenario FILE against the game (see docs/scenarios.md)", (o, v) => (o with { Script = v }, null)),
         new("--perf-report", null, "print frame times, phase times, draw calls and triangles at exit", (o, _) => (o with { PerfReport = true }, null)),
-        new("--fps", "N", "cap the frame rate at N frames per second (0: uncapped)", (o, v) => NonNegativeInt(v, "--fps", n => o with { Fps = n })),
+        new("--fps", "N", "cap the frame rate at N frames per second, over the FRAME CAP setting (0: uncapped)", (o, v) => NonNegativeInt(v, "--fps", n => o with { Fps = n })),
         new("--autoplay", "N", "play N whole matches with a bot at the wheel, printing a report line after each", (o, v) => PositiveInt(v, "--autoplay", n => o with { Autoplay = n })),
         new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
         new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),

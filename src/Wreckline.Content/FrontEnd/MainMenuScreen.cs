@@ -15,10 +15,13 @@ namespace Wreckline.Content.FrontEnd;
 
 /// <summary>
 /// The main menu's interface: logo, coin balance, the button column, the player's record, and the settings,
-/// exit, privacy, name, training and coin-shop dialogs, wired to <see cref="MainMenu"/>.
+/// exit, privacy, name, training and coin-panel dialogs, wired to <see cref="MainMenu"/>.
 /// </summary>
 public static class MainMenuScreen
 {
+    /// <summary>What the link buttons say when this build has no address for them (or no browser opens).</summary>
+    public const string LinkUnavailable = "This page cannot be opened from this copy of the game.";
+
     public static MainMenu Build()
     {
         var canvas = UiStyle.Canvas("MenuCanvas");
@@ -36,12 +39,13 @@ public static class MainMenuScreen
         var training = TrainingDialog(dialogs.transform);
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
-        var coinShop = Notice(dialogs.transform, "CoinShop", "COIN SHOP",
-            "The coin shop opens with the garage update.\nWin matches to earn coins!", "GOT IT");
+        var coinPanel = Progression.GarageDialogs.CoinPanel(dialogs.transform);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
         var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
-        CoinDisplay(root, coinShop.dialog);
+        // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
+        var linkNotice = Notice(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, "OK", icon: "globe");
+        CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
 
@@ -53,11 +57,13 @@ public static class MainMenuScreen
         menu.exitPanel = exit.dialog;
         menu.buttons = panel.dropIn;
         menu.saveNoticePanel = saveNotice.dialog;
+        menu.linkNotice = linkNotice.dialog;
+        privacy.dialog.GetComponent<Privacypolicy>()!.linkNotice = linkNotice.dialog;
         menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [saveNotice, exit, settingsDialog, coinShop, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [linkNotice, saveNotice, exit, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wreckline.Content.Progression;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
@@ -15,17 +16,17 @@ public static class MenuBackdrop
     public const float DiscTop = 0.06f;
     public const float CarScale = 1.15f;
 
-    /// <summary>Builds the backdrop; returns the turntable so a screen can spin it.</summary>
-    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color carPaint, bool floatingCoin = false)
-        => Build(cameraPosition, lookAt, carPaint, out _, floatingCoin);
+    /// <summary>Builds the backdrop with the player's car on the turntable; returns the turntable so a screen can spin it.</summary>
+    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, bool floatingCoin = false)
+        => Build(cameraPosition, lookAt, withCar: true, out _, floatingCoin);
 
-    /// <summary>Builds the backdrop with an empty turntable (null paint) or the starter car on it.</summary>
-    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, Color? carPaint, out Camera camera, bool floatingCoin = false)
+    /// <summary>Builds the backdrop with the player's car on the turntable, or an empty one for a screen that brings its own.</summary>
+    public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, bool withCar, out Camera camera, bool floatingCoin = false)
     {
         camera = BuildCameraAndLight(cameraPosition, lookAt);
         BuildArena();
         var turntable = BuildTurntable();
-        if (carPaint is { } paint) BuildCar(turntable, paint);
+        if (withCar) BuildCar(turntable);
         if (floatingCoin) BuildFloatingCoin();
         return turntable;
     }
@@ -70,12 +71,14 @@ public static class MenuBackdrop
     }
 
     /// <summary>
-    /// The player's battle car on the turntable: the template's display copy, a touch over life size so it
-    /// holds the stand at the menu camera's distance, wheels on the disc.
+    /// The player's battle car on the turntable: the display copy of the vehicle last picked in the garage (so
+    /// the menu and the loading screen show the car the player drives), a touch over life size so it holds the
+    /// stand at the menu camera's distance, wheels on the disc.
     /// </summary>
-    static void BuildCar(Transform turntable, Color paint)
+    static void BuildCar(Transform turntable)
     {
-        var car = GameObject.Instantiate(BattleCarTemplate.CreateDisplay(paint, "ShowroomCar"), turntable);
+        var car = BattleCarTemplate.BuildDisplay(GarageCatalogue.Selected.Look, "ShowroomCar");
+        car.transform.SetParent(turntable, false);
         car.transform.localPosition = new Vector3(0f, DiscTop, 0f);
         car.transform.localScale = new Vector3(CarScale);
     }

@@ -23,10 +23,10 @@ public static class ScreenParts
         => new() { dialog = dialog, escapeButton = escape, enterButton = enter };
 
     /// <summary>A notice with a title, a message and one button that closes it; Esc and Enter close it too.</summary>
-    public static DialogStack.Entry Notice(Transform parent, string name, string title, string message, string button)
+    public static DialogStack.Entry Notice(Transform parent, string name, string title, string message, string button, string icon = "coin")
     {
         var t = Dialog(parent, name, title, new Vector2(980f, 600f));
-        UiStyle.Icon(t, "coin").Place(Anchors.Top, 0f, 116f, 96f, 96f);
+        UiStyle.Icon(t, icon).Place(Anchors.Top, 0f, 116f, 96f, 96f);
         UiStyle.Body(t, "Message", message, 40, Palette.TextLight).Place(Anchors.Top, 0f, 220f, 860f, 190f);
         var ok = UiStyle.Button(t, "Ok", button, ButtonStyle.Green, "check", 44).Place(Anchors.Bottom, 0f, -46f, 400f, 120f);
         var dialog = t.gameObject.AddComponent<MessageDialog>();

@@ -228,12 +228,12 @@ public static class UiStyle
     {
         var (track, fill) = Bar(parent, name, Palette.Green);
         track.raycastTarget = true;
-        var knob = UiBuilder.CreateImage("Knob", track.transform, "circle", Palette.TextLight);
+        var knob = UiBuilder.CreateImage("Knob", track.transform, RoundButtonSprite, Palette.TextLight);
         knob.raycastTarget = false;
         var knobRect = knob.rectTransform!;
         knobRect.anchorMin = new Vector2(value, 0f);
         knobRect.anchorMax = new Vector2(value, 1f);
-        knobRect.sizeDelta = new Vector2(52f, 0f);
+        knobRect.sizeDelta = new Vector2(60f, 4f);
         var slider = track.gameObject.AddComponent<Slider>();
         slider.fillImage = fill;
         slider.handleRect = knobRect;

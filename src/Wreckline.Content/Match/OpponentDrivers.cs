@@ -12,10 +12,10 @@ public static class OpponentDrivers
     /// <summary>
     /// How often an opponent picks the player when it chooses whom to fight; the rest of the time it takes
     /// the nearest fellow opponent. Tuned with autoplay: with the drivers' own 0.6 to 0.9 the ten piled onto
-    /// the player and a match was lost within half a minute; at this value a match is a brawl the player can
-    /// win by picking fights and keeping moving.
+    /// the player and the bot won one match in ten, lost within half a minute; at 0.35 still one in ten; at
+    /// this value five in ten, fights of 20 to 100 s: a brawl the player can win by picking fights.
     /// </summary>
-    public const float PlayerChance = 0.35f;
+    public const float PlayerChance = 0.15f;
 
     public static void Equip(GameObject car)
     {

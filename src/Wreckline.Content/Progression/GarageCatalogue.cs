@@ -77,6 +77,9 @@ public static class GarageCatalogue
             160, 160, 160, 7000, 1.45f),
     ];
 
+    /// <summary>The vehicle the player last picked in the garage (a saved index outside the list reads as the nearest end).</summary>
+    public static VehicleOffer Selected => Vehicles[Math.Clamp(Game.Progression.SaveData.SelectedVahicle, 0, Vehicles.Length - 1)];
+
     /// <summary>
     /// The battle car's tuning with a vehicle's stats made real: the acceleration stat sets the engine's pull,
     /// grip the tyres' side grip, top speed where the throttle fades out (144 km/h for a stat of 60), and the

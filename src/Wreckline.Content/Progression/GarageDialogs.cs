@@ -17,11 +17,14 @@ public static class GarageDialogs
         UiStyle.Icon(t, "video").Place(Anchors.Top, -70f, 120f, 110f, 110f);
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 70f, 120f, 110f, 110f);
         UiStyle.Body(t, "Message", "Watch a short video and earn 100 coins.", 42, Palette.TextLight).Place(Anchors.Top, 0f, 250f, 860f, 120f);
-        var watch = UiStyle.Button(t, "WatchAd", "WATCH", ButtonStyle.Green, "video", 46).Place(Anchors.Bottom, 170f, -46f, 380f, 120f);
-        var back = UiStyle.Button(t, "CoinPanelBack", "BACK", ButtonStyle.Gray, "back", 46).Place(Anchors.Bottom, -170f, -46f, 380f, 120f);
+        var hint = UiStyle.Label(t, "NoAdHint", "No video is ready yet. Try again in a moment.", 32, Palette.TextMuted, outline: 0f, bold: false)
+            .Place(Anchors.Top, 0f, 372f, 860f, 50f);
+        var watch = UiStyle.Button(t, "WatchAd", "WATCH", ButtonStyle.Green, "video", 46).Place(Anchors.Bottom, 210f, -46f, 380f, 120f);
+        var back = UiStyle.Button(t, "CoinPanelBack", "BACK", ButtonStyle.Gray, "back", 46).Place(Anchors.Bottom, -210f, -46f, 380f, 120f);
         var panel = t.gameObject.AddComponent<Game.Progression.CoinPanel>();
         panel.watchAdButton = watch.gameObject;
         panel.backButton = back.gameObject;
+        panel.noAdHint = hint.gameObject;
         watch.onClick.AddListener(panel.OnClickWatchAd);
         back.onClick.AddListener(panel.OnClickBack);
         return ScreenParts.Entry(t.gameObject, back, watch);
@@ -33,8 +36,8 @@ public static class GarageDialogs
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 0f, 116f, 110f, 110f);
         UiStyle.Body(t, "Message", "You need more coins for this.\nWatch a video for 100 free coins?", 42, Palette.TextLight)
             .Place(Anchors.Top, 0f, 240f, 860f, 150f);
-        var yes = UiStyle.Button(t, "GetCoins", "GET COINS", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 190f, -46f, 400f, 120f);
-        var later = UiStyle.Button(t, "MaybeLater", "MAYBE LATER", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -190f, -46f, 400f, 120f);
+        var yes = UiStyle.Button(t, "GetCoins", "GET COINS", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 210f, -46f, 380f, 120f);
+        var later = UiStyle.Button(t, "MaybeLater", "MAYBE LATER", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -210f, -46f, 380f, 120f);
         var dialog = t.gameObject.AddComponent<InsufficentCoins>();
         dialog.coinPanel = coinPanel;
         dialog.meyBeLater = later.gameObject.AddComponent<CanvasGroup>();

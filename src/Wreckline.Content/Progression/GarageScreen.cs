@@ -20,7 +20,18 @@ public static class GarageScreen
     static readonly Vector2 CardSize = new(600f, 470f);
 
     /// <summary>One step's controls, as <see cref="CarSelect"/> wires them.</summary>
-    sealed record Step(GameObject Panel, Button Previous, Button Next, Button Confirm, Text ConfirmCaption, Text Price, GameObject Lock, RectTransform Card);
+    sealed record Step(GameObject Panel, Button Previous, Button Next, Button Confirm, Text ConfirmCaption, Text Price, GameObject Lock, RectTransform Card)
+    {
+        /// <summary>What <see cref="CarSelect"/> keeps of a step, in the order of its fields.</summary>
+        public (GameObject, Button, Button, Text, Text, GameObject) Parts => (Panel, Previous, Next, ConfirmCaption, Price, Lock);
+
+        public void Listen(Action previous, Action next, Action confirm)
+        {
+            Previous.onClick.AddListener(previous);
+            Next.onClick.AddListener(next);
+            Confirm.onClick.AddListener(confirm);
+        }
+    }
 
     public static CarSelect Build(GarageShowroom.Parts showroom)
     {
@@ -71,35 +82,15 @@ public static class GarageScreen
 
     static void Wire(CarSelect select, Step vehicle, Step primary, Step secondary)
     {
-        select.carSelectPanel = vehicle.Panel;
-        select.previousCarButton = vehicle.Previous;
-        select.nextCarButton = vehicle.Next;
-        select.carSelectText = vehicle.ConfirmCaption;
-        select.unLockCarPriceText = vehicle.Price;
-        select.carLocked = vehicle.Lock;
-        vehicle.Previous.onClick.AddListener(select.PreviousCar);
-        vehicle.Next.onClick.AddListener(select.NextCar);
-        vehicle.Confirm.onClick.AddListener(select.SelectCar);
-
-        select.primaryWeaponPanel = primary.Panel;
-        select.previousPrimaryButton = primary.Previous;
-        select.nextPrimaryButton = primary.Next;
-        select.primarySelectText = primary.ConfirmCaption;
-        select.unLockPrimaryPriceText = primary.Price;
-        select.primaryLocked = primary.Lock;
-        primary.Previous.onClick.AddListener(select.PreviousPrimaryWeapon);
-        primary.Next.onClick.AddListener(select.NextPrimaryWeapon);
-        primary.Confirm.onClick.AddListener(select.SelectPrimaryWeapon);
-
-        select.secondaryWeaponPanel = secondary.Panel;
-        select.previousSecondaryButton = secondary.Previous;
-        select.nextSecondaryButton = secondary.Next;
-        select.secondarySelectText = secondary.ConfirmCaption;
-        select.unLockSecondaryPriceText = secondary.Price;
-        select.secondaryLocked = secondary.Lock;
-        secondary.Previous.onClick.AddListener(select.PreviousSecondaryWeapon);
-        secondary.Next.onClick.AddListener(select.NextSecondaryWeapon);
-        secondary.Confirm.onClick.AddListener(select.SelectSecondaryWeapon);
+        (select.carSelectPanel, select.previousCarButton, select.nextCarButton, select.carSelectText, select.unLockCarPriceText,
+            select.carLocked) = vehicle.Parts;
+        vehicle.Listen(select.PreviousCar, select.NextCar, select.SelectCar);
+        (select.primaryWeaponPanel, select.previousPrimaryButton, select.nextPrimaryButton, select.primarySelectText,
+            select.unLockPrimaryPriceText, select.primaryLocked) = primary.Parts;
+        primary.Listen(select.PreviousPrimaryWeapon, select.NextPrimaryWeapon, select.SelectPrimaryWeapon);
+        (select.secondaryWeaponPanel, select.previousSecondaryButton, select.nextSecondaryButton, select.secondarySelectText,
+            select.unLockSecondaryPriceText, select.secondaryLocked) = secondary.Parts;
+        secondary.Listen(select.PreviousSecondaryWeapon, select.NextSecondaryWeapon, select.SelectSecondaryWeapon);
     }
 
     static Step VehicleStep(Transform root, CarSelect select)

@@ -21,7 +21,7 @@ public static class GarageShowroom
 
     public static Parts Build()
     {
-        var turntable = MenuBackdrop.Build(CameraPosition, LookAt, null, out _);
+        var turntable = MenuBackdrop.Build(CameraPosition, LookAt, withCar: false, out _);
         var rotator = turntable.gameObject.AddComponent<CarRotator>();
         var cars = new CarData[GarageCatalogue.Vehicles.Length];
         for (int i = 0; i < cars.Length; i++) cars[i] = BuildCar(turntable, i);

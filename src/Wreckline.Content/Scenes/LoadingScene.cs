@@ -12,7 +12,7 @@ public static class LoadingScene
     {
         RunLongObjects.EnsureSoundManager();
         AdvertisingObjects.EnsureAdsManager();
-        MenuBackdrop.Build(new Vector3(0f, 3f, -9f), new Vector3(0f, 1f, 0f), new Color(0.95f, 0.42f, 0.08f), out var camera);
+        MenuBackdrop.Build(new Vector3(0f, 3f, -9f), new Vector3(0f, 1f, 0f), withCar: true, out var camera);
         var orbit = camera.gameObject.AddComponent<OrbitCamera>();
         orbit.center = Vector3.Zero;
         orbit.radius = 9.5f;

@@ -15,7 +15,7 @@ public static class MainMenuScene
     {
         RunLongObjects.EnsureSoundManager();
         AdvertisingObjects.EnsureAdsManager();
-        var turntable = MenuBackdrop.Build(new Vector3(-3.4f, 2.7f, -9.6f), new Vector3(-1.9f, 1.1f, 0f), new Color(0.95f, 0.42f, 0.08f), floatingCoin: true);
+        var turntable = MenuBackdrop.Build(new Vector3(-3.4f, 2.7f, -9.6f), new Vector3(-1.9f, 1.1f, 0f), floatingCoin: true);
         turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), TurnTime, RotateMode.LocalAxisAdd)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         MainMenuScreen.Build().testDriveScene = BuildList.TestDrive;

@@ -27,6 +27,7 @@ public sealed class AutoplaySession : IScriptedRun
     // The gun goes on at once and stays on for at least 0.75 s: a target slipping out of line for a frame
     // does not make the bot toggle like a stutter.
     const int GunOnGap = 6, GunOffGap = 45, MissileTapGap = 30, PanelClickGap = 20;
+    const string ResumeButton = "Resume";
     static readonly string[] EndPanelButtons = ["AdClose", "DoubleNo", "Rematch", "GameOverGarage"];
 
     readonly EngineRuntime runtime;
@@ -52,6 +53,9 @@ public sealed class AutoplaySession : IScriptedRun
     }
 
     public IReadOnlyList<MatchRecord> Records => records;
+
+    /// <summary>True from the hand-over of the controls to the end panel.</summary>
+    public bool InFight { get; private set; }
     public bool Finished { get; private set; }
     public string? Failure { get; private set; }
 
@@ -132,7 +136,9 @@ public sealed class AutoplaySession : IScriptedRun
 
         double fightStart = Clock.NowDouble;
         string result = "";
+        InFight = true;
         foreach (var f in Fight(referee, bot, fightStart, r => result = r)) yield return f;
+        InFight = false;
         double seconds = Clock.NowDouble - fightStart;
         var fought = new MatchRecord
         {
@@ -184,6 +190,12 @@ public sealed class AutoplaySession : IScriptedRun
                 ended("timeout");
                 yield break;
             }
+            if (Clock.Scale == 0f)
+            {
+                // Paused (the window lost focus): a player would press RESUME.
+                foreach (var f in Resume()) yield return f;
+                continue;
+            }
             var shooter = referee.shooter;
             sinceGun++;
             if (shooter is not null && shooter && !shooter.stopFiring && bot.WantsFire != shooter.startFire
@@ -199,6 +211,13 @@ public sealed class AutoplaySession : IScriptedRun
             }
             yield return 0;
         }
+    }
+
+    IEnumerable<int> Resume()
+    {
+        if (probe.TryFindClickable(ResumeButton, out _))
+            foreach (var f in Steps($"click {ResumeButton}")) yield return f;
+        else yield return 0;
     }
 
     /// <summary>A fight that never ends is a fault of the game: say who is left, where, and doing what.</summary>

@@ -28,6 +28,9 @@ public static class DesktopHost
     internal static int Run(Options options, Action<SceneRegistry> registerScenes, Action<PerfSummary>? report = null)
         => RunGame(options, HostStartup.ScenesOnly(registerScenes), report);
 
+    /// <summary>Runs the whole game (the benchmarks' autoplay match) and hands the <c>--perf-report</c> figures to <paramref name="report"/>.</summary>
+    internal static int Run(Options options, Action<PerfSummary> report) => RunGame(options, HostStartup.Game, report);
+
     static int RunGame(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
     {
         // The clips are synthesized on a worker while the window and the audio device open, so the first
@@ -79,11 +82,14 @@ public static class DesktopHost
         var session = ScriptedRuns.Create(options, runtime, probe, out bool unreadable);
         if (unreadable) return 1;
         var perf = options.PerfReport ? new PerfRecorder() : null;
+        // Autoplay's figures are those of the fights, not of the menus and loading screens between them.
+        if (perf is not null && session is AutoplaySession autoplay) perf.CountWhile = () => autoplay.InFight;
         int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe, perf);
         if (perf is not null)
         {
             var summary = perf.Summarize();
-            Console.Out.Write(PerfRecorder.Format(summary, runtime.Scenes.Active.name,
+            string measured = session is AutoplaySession ? "the autoplayed fights" : runtime.Scenes.Active.name;
+            Console.Out.Write(PerfRecorder.Format(summary, measured,
                 Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.RendererName, window.Samples));
             report?.Invoke(summary);
         }

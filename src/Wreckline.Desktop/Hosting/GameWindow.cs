@@ -8,7 +8,7 @@ namespace Wreckline.Desktop.Hosting;
 /// <summary>The game's one window: opening it with the game's settings, its size and focus, closing it.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const int DefaultWidth = 1280, DefaultHeight = 720, DefaultFps = 60;
+    public const int DefaultWidth = 1280, DefaultHeight = 720, DefaultFps = Engine.Platform.DisplaySettings.DefaultFrameRateCap;
     bool hadFocus;
 
     GameWindow(string? renderer, int samples)

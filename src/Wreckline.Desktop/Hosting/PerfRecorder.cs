@@ -29,9 +29,13 @@ public sealed class PerfRecorder
     long frameStart, phaseStart;
     long drawCalls, triangles;
     int seen;
+    bool skipped;
     TimeSpan cpuStart;
     long firstCounted;
     double firstFrameSeconds;
+
+    /// <summary>When set, only frames that begin while it holds are counted (autoplay counts its fights).</summary>
+    public Func<bool>? CountWhile { get; set; }
 
     public void BeginFrame()
     {
@@ -43,23 +47,26 @@ public sealed class PerfRecorder
             cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             firstCounted = now;
         }
-        else if (seen > 1) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+        else if (seen > 1 && !skipped) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
         seen++;
         frameStart = now;
         phaseStart = now;
+        // A frame the gate leaves out is timed, drawn and presented like any other, but not counted.
+        skipped = seen > 1 && CountWhile is { } counts && !counts();
     }
 
     /// <summary>Ends a phase begun where the previous one ended (or the frame began).</summary>
     public void EndPhase(FramePhase phase)
     {
         long now = Stopwatch.GetTimestamp();
+        if (skipped) return;
         if (seen > 1) phaseTotals[(int)phase] += Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
         phaseStart = now;
     }
 
     public void CountDraws(int calls, long tris)
     {
-        if (seen <= 1) return;
+        if (seen <= 1 || skipped) return;
         drawCalls += calls;
         triangles += tris;
     }
@@ -68,16 +75,24 @@ public sealed class PerfRecorder
     public PerfSummary Summarize()
     {
         long end = Stopwatch.GetTimestamp();
-        if (seen > 1) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
+        if (seen > 1 && !skipped) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
         int n = frameMs.Count;
         double cpu = seen > 1 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds : 0;
         var sorted = frameMs.ToArray();
         Array.Sort(sorted);
-        double seconds = n == 0 ? 0 : Stopwatch.GetElapsedTime(firstCounted, end).TotalSeconds;
+        // Counting only some frames, the time is theirs alone (the CPU figure still spans the whole run).
+        double seconds = n == 0 ? 0 : CountWhile is null ? Stopwatch.GetElapsedTime(firstCounted, end).TotalSeconds : sorted.Sum() / 1000.0;
         double Mean(double total) => n == 0 ? 0 : total / n;
         return new PerfSummary(n, seconds, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99),
             n == 0 ? 0 : sorted.Average(), Mean(phaseTotals[0]), Mean(phaseTotals[1]), Mean(phaseTotals[2]), Mean(phaseTotals[3]),
-            Mean(cpu), Mean(drawCalls), Mean(triangles), firstFrameSeconds);
+            CpuPerFrame(cpu, n), Mean(drawCalls), Mean(triangles), firstFrameSeconds);
+    }
+
+    /// <summary>The process's CPU time can only be read for the whole run: with a gate it is spread over every frame.</summary>
+    double CpuPerFrame(double cpu, int counted)
+    {
+        int frames = CountWhile is null ? counted : seen - 1;
+        return frames <= 0 ? 0 : cpu / frames;
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>

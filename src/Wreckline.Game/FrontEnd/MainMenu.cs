@@ -25,6 +25,9 @@ public sealed class MainMenu : PanelAnimation
     public string PRIVACY_URL = "Enter Privacy URL";
     public string MOREGAMES_URL = "Enter MoreGames URL";
     public string RATEUS_URL = "";
+
+    /// <summary>Shown when a link button could not open its page.</summary>
+    public GameObject? linkNotice;
     public GameObject settingPanel = null!;
     public GameObject exitPanel = null!;
     public GameObject mainMenuPanel = null!;
@@ -117,6 +120,7 @@ public sealed class MainMenu : PanelAnimation
         SaveData.Sound = value;
         soundTxt.text = value == 0 ? On : Off;
         SoundManager.instance?.SoundStopStart(value == 0);
+        PlayerSettings.Apply();
         Click();
     }
 
@@ -126,6 +130,7 @@ public sealed class MainMenu : PanelAnimation
         SaveData.Music = value;
         musicTxt.text = value == 0 ? On : Off;
         SoundManager.instance?.MusicStopStart(value == 0);
+        PlayerSettings.Apply();
         Click();
     }
 
@@ -171,19 +176,25 @@ public sealed class MainMenu : PanelAnimation
     public void OnClickRateUs()
     {
         Click();
-        DeviceOS.OpenUrl(RATEUS_URL + DeviceOS.ApplicationIdentifier);
+        OpenLink(RATEUS_URL + DeviceOS.ApplicationIdentifier);
     }
 
     public void OnClickPrivacy()
     {
         Click();
-        DeviceOS.OpenUrl(PRIVACY_URL);
+        OpenLink(PRIVACY_URL);
     }
 
     public void OnClickMoreGames()
     {
         Click();
-        DeviceOS.OpenUrl(MOREGAMES_URL);
+        OpenLink(MOREGAMES_URL);
+    }
+
+    /// <summary>A link that opens nothing (no address in this build, no browser) says so instead of doing nothing.</summary>
+    void OpenLink(string url)
+    {
+        if (!DeviceOS.OpenUrl(url)) linkNotice?.SetActive(true);
     }
 
     public void OnClickExit()

@@ -1,3 +1,4 @@
+using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.Consent;
 using Wreckline.Engine.Platform;
 using Wreckline.Game.Progression;
@@ -9,11 +10,14 @@ public sealed class Privacypolicy : PanelAnimation
 {
     public string PRIVACY_POLICY_URL = "Enter privacy policy url";
 
+    /// <summary>Shown when the policy page could not be opened, so the button is not silently dead.</summary>
+    public GameObject? linkNotice;
+
     protected override void OnEnable() => OpenPanelAnimation(Window);
 
     public void OnClickVisit()
     {
-        DeviceOS.OpenUrl(PRIVACY_POLICY_URL);
+        if (!DeviceOS.OpenUrl(PRIVACY_POLICY_URL)) linkNotice?.SetActive(true);
         Click();
     }
 

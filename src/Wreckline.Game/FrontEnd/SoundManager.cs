@@ -51,9 +51,14 @@ public sealed class SoundManager : Behaviour
 
     public void MusicStopStart(bool value) => music.enabled = value;
 
+    /// <summary>
+    /// Puts in a track and plays it from its start; a screen that asks for the track already playing (the
+    /// garage again after the arena selection, the menu after the test drive) lets it play on.
+    /// </summary>
     void PlayMusic(AudioClip clip, float volume)
     {
         music.volume = volume;
+        if (ReferenceEquals(music.clip, clip) && music.isPlaying) return;
         music.clip = clip;
         music.Play();
     }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.AiDriving;
+using Wreckline.Engine.Packages.Minimap;
 
 namespace Wreckline.Game.Match;
 
@@ -18,7 +20,8 @@ public abstract class AiDriverSeat : Behaviour
 
     /// <summary>
     /// The arena's ground inside its boundary. A car thrown more than 3 m beyond it (a blast can lift one over
-    /// the wall) is put back where it started; left empty, only a fall or a missing floor sends it back.
+    /// the wall) is put back where it started. Left empty, it takes the world rectangle of the scene's minimap
+    /// (the arena's outline) when it is enabled; with no minimap, only a fall or a missing floor sends it back.
     /// </summary>
     public AiArea? area;
 
@@ -40,6 +43,15 @@ public abstract class AiDriverSeat : Behaviour
         driver.Area = area;
         SyncRivals();
         driver.Step(Time.FixedDeltaTime);
+    }
+
+    /// <summary>Takes the minimap's world rectangle as the area when none was given.</summary>
+    private protected void FindAreaOnTheMap()
+    {
+        if (area is not null) return;
+        var map = GameObject.FindObjectOfType<MiniMap>();
+        if (map is null) return;
+        area = new AiArea(new Vector3(map.worldCenter.X, 0f, map.worldCenter.Y), map.worldExtent);
     }
 
     /// <summary>Runs before each step of driving.</summary>

@@ -22,14 +22,24 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>...and this many degrees off the gun's line, either side.</summary>
     public float fireCone = 25f;
 
+    /// <summary>
+    /// With no damage dealt for this long the bot stops and lies in wait for <see cref="LieInWaitSeconds"/>:
+    /// two cars chasing each other round a wreck pile at the same speed would circle for ever.
+    /// </summary>
+    public const float StalemateSeconds = 20f, LieInWaitSeconds = 5f;
+
     GunShooter? shooter;
     BotDriver? seat;
+    float dealtSeen, sinceDamage, waitLeft;
 
     /// <summary>The driver at the wheel; null before the hand-over.</summary>
     public BotDriver? Seat => seat;
 
-    /// <summary>True once the bot holds the wheel.</summary>
-    public bool Driving => seat is not null && seat.enabled;
+    /// <summary>True once the bot holds the wheel (also while it lies in wait).</summary>
+    public bool Driving => seat is not null;
+
+    /// <summary>True while it has stopped to let a car it could not catch come to it.</summary>
+    public bool LyingInWait => waitLeft > 0f;
 
     /// <summary>An opponent sits in front of the gun within range: a player would have the gun firing now.</summary>
     public bool WantsFire { get; private set; }
@@ -39,12 +49,37 @@ public sealed class AutoplayBot : Behaviour
     protected override void OnUpdate()
     {
         if (seat is null && HandedOver()) TakeTheWheel();
-        WantsFire = Driving && OpponentInFrontOfGun();
+        if (seat is null) return;
+        BreakStalemates(seat);
+        WantsFire = OpponentInFrontOfGun();
+    }
+
+    void BreakStalemates(BotDriver driverSeat)
+    {
+        if (CombatTally.DamageDealt != dealtSeen)
+        {
+            dealtSeen = CombatTally.DamageDealt;
+            sinceDamage = 0f;
+        }
+        else sinceDamage += Time.DeltaTime;
+        if (waitLeft > 0f)
+        {
+            waitLeft -= Time.DeltaTime;
+            if (waitLeft <= 0f) driverSeat.enabled = true;
+        }
+        else if (sinceDamage > StalemateSeconds)
+        {
+            // The seat hands the car back to its input manager, where no key is held: it rolls to a stop.
+            driverSeat.enabled = false;
+            waitLeft = LieInWaitSeconds;
+            sinceDamage = 0f;
+        }
     }
 
     protected override void OnDisable()
     {
         if (seat is not null) seat.enabled = false;
+        waitLeft = 0f;
     }
 
     /// <summary>

@@ -30,6 +30,7 @@ public sealed class BotDriver : AiDriverSeat
     protected override void OnEnable()
     {
         if (vehicle is null || driver is null) return;
+        FindAreaOnTheMap();
         inputWasEnabled = vehicle.InputManager.enabled;
         vehicle.InputManager.enabled = false;
         gathers = targetCandidates.Count == 0;

@@ -28,6 +28,7 @@ public sealed class OpponentDriver : AiDriverSeat
     protected override void OnEnable()
     {
         if (vehicle is null || driver is null) return;
+        FindAreaOnTheMap();
         vehicle.InputManager.enabled = false;
         // Applied here rather than at creation: the arena sets it after adding the component.
         if (playerChance >= 0f) driver.Temperament.PreferredTargetChance = Math.Clamp(playerChance, 0f, 1f);

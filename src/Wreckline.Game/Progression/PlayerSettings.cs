@@ -71,13 +71,14 @@ public static class PlayerSettings
 
     public static void ToggleFpsCounter() => FpsCounter = !FpsCounter;
 
-    /// <summary>Hands the stored settings to the running engine: bus volumes to the mixer, window wishes to the host.</summary>
+    /// <summary>Hands the stored settings to the running engine: bus volumes (switch and slider) to the mixer, window wishes to the host.</summary>
     public static void Apply()
     {
         var runtime = EngineRuntime.Current;
         var mixer = runtime.Service<AudioMixer>();
-        mixer.SetBusVolume(AudioBus.Effects, SoundVolume);
-        mixer.SetBusVolume(AudioBus.Music, MusicVolume);
+        // A switch turned off silences its whole bus (every car, gun and blast too, not only the menu's player).
+        mixer.SetBusVolume(AudioBus.Effects, SaveData.Sound == 0 ? SoundVolume : 0f);
+        mixer.SetBusVolume(AudioBus.Music, SaveData.Music == 0 ? MusicVolume : 0f);
         var display = runtime.Service<DisplaySettings>();
         display.fullScreen = Fullscreen;
         display.showFrameCounter = FpsCounter;

@@ -213,14 +213,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Coin_plus_button_logs_the_press_and_opens_the_coin_notice()
+    public void Coin_plus_button_logs_the_press_and_opens_the_coin_panel_that_pays_for_a_video()
     {
-        menu.Returning().Load("MainMenu");
+        // It once opened a notice promising a coin shop "with the garage update", long after the garage had one.
+        menu.Returning(coins: 250).Load("MainMenu");
         menu.Host.StepSeconds(1f);
         menu.Click("CoinPlus");
 
         Assert.True(Log.Contains("Coin Button Press"));
-        Assert.True(MenuHost.IsShown("CoinShop"));
+        Assert.True(MenuHost.IsShown("CoinPanel"));
+        Assert.True(menu.Host.StepUntil(() => MenuHost.IsShown("WatchAd"), 15f));
+        menu.Click("WatchAd");
+        menu.Host.Step(5);
+        Assert.Equal(350, SaveData.Coins);
+        Assert.Equal("350", MenuHost.Object("CoinAmount").GetComponent<Wreckline.Engine.Interface.Text>()!.text);
     }
 
     [Fact]
@@ -233,6 +239,39 @@ public sealed class MainMenuTests : IDisposable
         Menu.OnClickMoreGames();
 
         Assert.Equal(2, Log.Since(cursor).Count(l => l.Level == LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("MoreGames")]
+    [InlineData("RateUs")]
+    public void A_link_button_that_opens_nothing_says_so_and_Esc_closes_the_notice(string button)
+    {
+        menu.Returning().Load("MainMenu");
+        menu.Host.StepSeconds(4f);
+        menu.Click(button);
+        menu.Host.StepSeconds(0.6f);
+        Assert.True(MenuHost.IsShown("LinkNotice"));
+
+        menu.Host.TapKey(KeyCode.Escape);
+        menu.Host.StepSeconds(0.6f);
+        Assert.False(MenuHost.IsShown("LinkNotice"));
+        Assert.False(Menu.exitPanel.activeSelf, "Esc closed the notice, not asked to quit");
+    }
+
+    [Fact]
+    public void The_privacy_dialogs_policy_link_raises_the_notice_over_itself()
+    {
+        menu.Set(SaveData.Keys.UserName, "Rex").Set(SaveData.Keys.Totorial, 1).Load("MainMenu");
+        menu.Host.StepSeconds(1.5f);
+        menu.Click("ReadPolicy");
+        menu.Host.StepSeconds(0.6f);
+
+        Assert.True(MenuHost.IsShown("LinkNotice"));
+        menu.Click("Ok");
+        menu.Host.StepSeconds(0.6f);
+        Assert.False(MenuHost.IsShown("LinkNotice"));
+        menu.Click("Accept");
+        Assert.Equal(1, SaveData.PrivacyPolicy);
     }
 
     [Fact]
@@ -254,6 +293,20 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(raised[1], buttons[1].anchoredPosition.Y, 1);
         menu.Host.StepSeconds(0.65f);
         Assert.Equal(home[1], buttons[1].anchoredPosition.Y, 1);
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("ArenaSelection")]
+    [InlineData("Loading")]
+    public void The_showroom_car_is_the_one_last_picked_in_the_garage(string scene)
+    {
+        // The stand once showed an orange car of no one's choosing, whatever the player drove.
+        menu.Returning().Set(SaveData.Keys.SelectedVahicle, 1).Load(scene);
+
+        var hull = MenuHost.Object("ShowroomCar").GetComponentsInChildren<Wreckline.Engine.Rendering.MeshRenderer>()
+            .Single(r => r.name == "Hull");
+        Assert.Equal(Wreckline.Content.Progression.GarageCatalogue.Vehicles[1].Look.Paint, hull.material.color);
     }
 }
 

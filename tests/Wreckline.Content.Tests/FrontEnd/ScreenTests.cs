@@ -65,6 +65,37 @@ public sealed class ScreenTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("MainMenu", 1280, 720)]
+    [InlineData("Garage", 1280, 720)]
+    [InlineData("ArenaSelection", 1280, 720)]
+    [InlineData("MainMenu", 800, 900)]
+    [InlineData("Garage", 800, 900)]
+    [InlineData("ArenaSelection", 2560, 1080)]
+    public void Every_dialog_keeps_its_buttons_apart_and_in_the_window(string scene, int width, int height)
+    {
+        // The not-enough-coins dialog and the coin panel once drew their two buttons over each other.
+        menu.Host.Runtime.ScreenWidth = width;
+        menu.Host.Runtime.ScreenHeight = height;
+        menu.Returning().Load(scene);
+        var stack = GameObject.FindObjectsOfType<DialogStack>().Single();
+        foreach (var entry in stack.dialogs)
+        {
+            entry.dialog.SetActive(true);
+            menu.Host.StepSeconds(3f);
+            var buttons = entry.dialog.GetComponentsInChildren<Button>()
+                .Select(b => (b.name, rect: b.GetComponent<RectTransform>()!.screenRect)).ToList();
+            foreach (var (name, r) in buttons)
+            {
+                Assert.True(r.x >= -1f && r.y >= -1f && r.x + r.width <= width + 1f && r.y + r.height <= height + 1f, $"{entry.dialog.name}: {name} leaves the window: {r}");
+                foreach (var (other, o) in buttons)
+                    if (other != name) Assert.False(Shrunk(r).Overlaps(Shrunk(o)), $"{entry.dialog.name}: {name} overlaps {other}");
+            }
+            entry.dialog.SetActive(false);
+            menu.Host.Step(2);
+        }
+    }
+
     static Rect Shrunk(Rect r) => new(r.x + 1f, r.y + 1f, r.width - 2f, r.height - 2f);
 
     [Theory]

@@ -98,8 +98,9 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void F11_and_F3_work_away_from_the_menu_too()
+    public void F11_and_F3_work_away_from_the_menu_too_however_often_the_game_was_registered()
     {
+        Wreckline.Content.Scenes.GameStartup.Register(menu.Host.Runtime);
         menu.Returning().Load("Garage");
 
         Tap(KeyCode.F11);

@@ -51,4 +51,21 @@ public sealed class SoundManagerTests : IDisposable
         play();
         return clip;
     }
+
+    [Fact]
+    public void A_screen_that_asks_for_the_track_already_playing_lets_it_play_on()
+    {
+        // Back from the arena selection the garage asks for its track again; it must not start over.
+        menu.Returning().Load("Garage");
+        var manager = SoundManager.instance!;
+        menu.Host.StepSeconds(2f);
+        float before = manager.music.time;
+        Assert.True(before > 1f, $"the garage track plays ({before} s)");
+
+        manager.CarSelectionMusic();
+        Assert.True(manager.music.time >= before, "the garage track started over");
+        manager.MainMenuMusic();
+        Assert.Same(manager.mainMenu, manager.music.clip);
+        Assert.True(manager.music.time < 0.1f, "another track starts from its beginning");
+    }
 }

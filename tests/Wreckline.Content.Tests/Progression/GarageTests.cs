@@ -246,4 +246,21 @@ public sealed class GarageTests : IDisposable
         menu.Host.Step(2);
         Assert.Equal(1, menu.ActiveScene);
     }
+
+    [Fact]
+    public void The_coin_panel_offers_a_video_only_while_one_is_ready_and_says_so_meanwhile()
+    {
+        Open(coins: 250);
+        menu.Click("CoinPlus");
+        menu.Host.Step(2);
+        Assert.False(MenuHost.IsShown("WatchAd"), "no rewarded video has loaded yet");
+        Assert.True(MenuHost.IsShown("NoAdHint"));
+
+        Assert.True(menu.Host.StepUntil(() => MenuHost.IsShown("WatchAd"), 15f), "a video loaded while the panel is open brings the button up");
+        Assert.False(MenuHost.IsShown("NoAdHint"));
+        menu.Click("WatchAd");
+        menu.Host.Step(5);
+
+        Assert.Equal(350, SaveData.Coins);
+    }
 }

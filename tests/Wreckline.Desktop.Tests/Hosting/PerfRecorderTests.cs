@@ -34,4 +34,25 @@ public class PerfRecorderTests
         Assert.Equal(100, summary.Triangles);
         Assert.True(summary.P99Ms >= summary.P50Ms);
     }
+
+    [Fact]
+    public void With_a_gate_only_the_frames_begun_while_it_holds_are_counted()
+    {
+        bool fighting = false;
+        var perf = new PerfRecorder { CountWhile = () => fighting };
+        for (int i = 0; i < 10; i++)
+        {
+            fighting = i is >= 3 and < 7;
+            perf.BeginFrame();
+            perf.EndPhase(FramePhase.Update);
+            perf.CountDraws(fighting ? 20 : 1000, 10);
+        }
+
+        var summary = perf.Summarize();
+
+        // Frames 3 to 6 each end when the next one begins; the menus' draw calls around them are not theirs.
+        Assert.Equal(4, summary.Frames);
+        Assert.Equal(20, summary.DrawCalls);
+        Assert.True(summary.Seconds < 1.0);
+    }
 }

@@ -66,6 +66,23 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(expected, seen);
     }
 
+    [Theory]
+    [InlineData(0, 0.6f, 0.6f)]
+    [InlineData(1, 0.6f, 0f)]
+    [InlineData(1, 1f, 0f)]
+    public void A_switch_turned_off_silences_its_whole_bus_whatever_its_slider_says(int switchValue, float slider, float heard)
+    {
+        Settings.SetInt(Keys.Sound, switchValue);
+        Settings.SetInt(Keys.Music, switchValue);
+        Settings.SetFloat(Keys.SoundVolume, slider);
+        Settings.SetFloat(Keys.MusicVolume, slider);
+
+        PlayerSettings.Apply();
+
+        Assert.Equal(heard, Mixer.BusVolume(AudioBus.Effects));
+        Assert.Equal(heard, Mixer.BusVolume(AudioBus.Music));
+    }
+
     [Fact]
     public void A_write_is_stored_applied_at_once_and_announced()
     {
