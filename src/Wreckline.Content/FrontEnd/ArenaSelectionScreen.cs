@@ -54,7 +54,7 @@ public static class ArenaSelectionScreen
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 0f, 116f, 96f, 96f);
         UiStyle.Body(t, "Message", $"This arena costs {MatchFee} coins to enter.\nWatch a short ad and get {MatchFee} coins now!", 40, Palette.TextLight)
             .Place(Anchors.Top, 0f, 220f, 920f, 150f);
-        var hint = UiStyle.Label(t, "NoAdHint", "No ad is ready yet. Try again in a moment.", 32, Palette.TextMuted, outline: 0f, bold: false)
+        var hint = UiStyle.Label(t, "NoAdHint", "No video yet: check your connection and wait a moment.", 30, Palette.TextMuted, outline: 0f, bold: false)
             .Place(Anchors.Top, 0f, 372f, 920f, 50f);
         var no = UiStyle.Button(t, "NoThanks", "NO THANKS", ButtonStyle.Gray, "back", 40).Place(Anchors.BottomLeft, 70f, -50f, 400f, 120f);
         var yes = UiStyle.Button(t, "WatchAd", "WATCH AD", ButtonStyle.Green, "play", 44).Place(Anchors.BottomRight, -70f, -50f, 440f, 120f);

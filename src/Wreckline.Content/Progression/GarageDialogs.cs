@@ -17,7 +17,7 @@ public static class GarageDialogs
         UiStyle.Icon(t, "video").Place(Anchors.Top, -70f, 120f, 110f, 110f);
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 70f, 120f, 110f, 110f);
         UiStyle.Body(t, "Message", "Watch a short video and earn 100 coins.", 42, Palette.TextLight).Place(Anchors.Top, 0f, 250f, 860f, 120f);
-        var hint = UiStyle.Label(t, "NoAdHint", "No video is ready yet. Try again in a moment.", 32, Palette.TextMuted, outline: 0f, bold: false)
+        var hint = UiStyle.Label(t, "NoAdHint", "No video yet: check your connection and wait a moment.", 30, Palette.TextMuted, outline: 0f, bold: false)
             .Place(Anchors.Top, 0f, 372f, 860f, 50f);
         var watch = UiStyle.Button(t, "WatchAd", "WATCH", ButtonStyle.Green, "video", 46).Place(Anchors.Bottom, 210f, -46f, 380f, 120f);
         var back = UiStyle.Button(t, "CoinPanelBack", "BACK", ButtonStyle.Gray, "back", 46).Place(Anchors.Bottom, -210f, -46f, 380f, 120f);

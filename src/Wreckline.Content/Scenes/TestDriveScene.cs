@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Progression;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
@@ -11,7 +12,7 @@ using Wreckline.Game.Vehicle;
 namespace Wreckline.Content.Scenes;
 
 /// <summary>
-/// The test drive: the battle car in the test yard with a chase camera, the speedometer and the five
+/// The test drive: the player's battle car (the one last picked in the garage) in the test yard with a chase camera, the speedometer and the five
 /// on-screen hold buttons. W/A/S/D and Space drive as well; Esc or the pause button pause, with the way back
 /// to the main menu.
 /// </summary>
@@ -23,7 +24,7 @@ public static class TestDriveScene
     {
         Lighting();
         TestDriveYard.Build();
-        var car = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), Start, Quaternion.Identity);
+        var car = GameObject.Instantiate(PlayerCar(), Start, Quaternion.Identity);
         var controls = DriveHud.Build(car);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
         BuildCamera(car.GetComponent<Rigidbody>()!);
@@ -34,6 +35,13 @@ public static class TestDriveScene
             autopilot.controls = controls;
             autopilot.nitro = car.GetComponent<NitroBoost>()?.activationButton;
         }
+    }
+
+    /// <summary>The car last picked in the garage, with its own body and tuning: the one the player takes into a match.</summary>
+    static Template PlayerCar()
+    {
+        var offer = GarageCatalogue.Selected;
+        return new Template("PlayerCar", () => BattleCarTemplate.Build(offer.Look, "PlayerCar", offer.Tuning));
     }
 
     static void Lighting()

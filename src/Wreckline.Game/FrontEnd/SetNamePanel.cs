@@ -36,7 +36,8 @@ public sealed class SetNamePanel : PanelAnimation
     public void OnClickConfirmButton()
     {
         string name = userNameField.text;
-        if (name.Length == 0)
+        // Blanks alone are no name either: the invitation would greet no one.
+        if (string.IsNullOrWhiteSpace(name))
         {
             warningText.gameObject.SetActive(true);
             warningText.text = EmptyNameWarning;

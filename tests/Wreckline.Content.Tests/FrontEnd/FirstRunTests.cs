@@ -31,10 +31,15 @@ public sealed class FirstRunTests : IDisposable
         Assert.True(MenuHost.IsShown("SetNamePanel"));
     }
 
-    [Fact]
-    public void Confirming_an_empty_name_warns_for_two_seconds_and_stores_nothing()
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")] // blanks only: the invitation would greet no one
+    public void Confirming_an_empty_name_warns_for_two_seconds_and_stores_nothing(string typed)
     {
         AcceptPrivacyAndWaitForNameButtons();
+        menu.Click("UserName");
+        menu.Host.Type(typed);
+        menu.Host.Step();
         menu.Click("Confirm");
         var warning = NameDialog.warningText;
         Assert.True(warning.gameObject.activeSelf);

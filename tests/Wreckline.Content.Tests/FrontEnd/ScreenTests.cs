@@ -72,7 +72,7 @@ public sealed class ScreenTests : IDisposable
     [InlineData("MainMenu", 800, 900)]
     [InlineData("Garage", 800, 900)]
     [InlineData("ArenaSelection", 2560, 1080)]
-    public void Every_dialog_keeps_its_buttons_apart_and_in_the_window(string scene, int width, int height)
+    public void Every_dialog_keeps_its_buttons_apart_and_in_the_window_and_its_texts_fit(string scene, int width, int height)
     {
         // The not-enough-coins dialog and the coin panel once drew their two buttons over each other.
         menu.Host.Runtime.ScreenWidth = width;
@@ -91,6 +91,8 @@ public sealed class ScreenTests : IDisposable
                 foreach (var (other, o) in buttons)
                     if (other != name) Assert.False(Shrunk(r).Overlaps(Shrunk(o)), $"{entry.dialog.name}: {name} overlaps {other}");
             }
+            foreach (var label in entry.dialog.GetComponentsInChildren<Text>(includeInactive: true))
+                Assert.True(label.GetLayout().fits, $"{entry.dialog.name}: {label.name} does not fit: {label.text}");
             entry.dialog.SetActive(false);
             menu.Host.Step(2);
         }

@@ -263,4 +263,15 @@ public sealed class GarageTests : IDisposable
 
         Assert.Equal(350, SaveData.Coins);
     }
+
+    [Fact]
+    public void No_vehicle_shares_a_word_of_its_name_with_a_weapon()
+    {
+        // A car called VIPER next to the gun called Viper left players unsure which one they had bought.
+        var weaponWords = WeaponCatalogue.Primary.Concat(WeaponCatalogue.Secondary)
+            .SelectMany(w => w.Name.ToUpperInvariant().Split(' ')).ToHashSet();
+        foreach (var vehicle in GarageCatalogue.Vehicles)
+            foreach (var word in vehicle.Name.Split(' '))
+                Assert.DoesNotContain(word, weaponWords);
+    }
 }

@@ -100,4 +100,23 @@ public class TestDriveSceneTests
         Assert.True(car.vehicleIsGrounded);
         Assert.True(car.transform.up.Y > 0.95f, "landed upright");
     }
+
+    [Fact]
+    public void The_yard_gives_the_car_last_picked_in_the_garage_with_its_body_and_weight()
+    {
+        // The yard once always drove a red starter car, whichever vehicle the player had bought and picked.
+        using var host = new HeadlessHost();
+        host.Runtime.RethrowExceptions = true;
+        GameStartup.Register(host.Runtime);
+        Wreckline.Engine.Storage.Settings.SetInt(Wreckline.Game.Progression.SaveData.Keys.SelectedVahicle, 9);
+        host.LoadScene("TestDrive");
+        host.StepSeconds(1f);
+
+        var titan = Wreckline.Content.Progression.GarageCatalogue.Vehicles[9];
+        var car = GameObject.FindObjectOfType<TorvaneVehicleController>()!;
+        Assert.Equal(titan.Tuning.Mass, car.GetComponent<Rigidbody>()!.mass);
+        var hull = car.GetComponentsInChildren<Wreckline.Engine.Rendering.MeshRenderer>().Single(r => r.name == "Hull");
+        Assert.Equal(titan.Look.Paint, hull.material.color);
+        Assert.True(car.vehicleIsGrounded, "it lands on its wheels");
+    }
 }
