@@ -19,7 +19,15 @@ public static class RenderBench
 {
     const int Frames = 600;
 
-    /// <summary>Measures the scenes named in <paramref name="only"/> ("stress", "main_menu", "arena_selection", "match"), or all of them.</summary>
+    /// <summary>The slowest arena cards to draw by night and by day, as measured: the scrapyard and the dust bowl.</summary>
+    const int NightArena = 0, DayArena = 1;
+
+    static readonly string[] Scenes = { "stress", "main_menu", "arena_selection", "match", "match_day" };
+
+    /// <summary>
+    /// Measures the scenes named in <paramref name="only"/>, or all of them, each in a process of its own: a
+    /// window closed in the same process leaves the rasteriser's threads and caches behind and slows the next.
+    /// </summary>
     public static void Run(TextWriter output, string[] only)
     {
         if (!Wreckline.Desktop.Program.HasDisplay(Environment.GetEnvironmentVariable))
@@ -27,6 +35,30 @@ public static class RenderBench
             output.WriteLine("render: no display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return;
         }
+        if (only.Length == 1)
+        {
+            MeasureHere(output, only[0]);
+            return;
+        }
+        foreach (var scene in only.Length == 0 ? Scenes : only) MeasureInChild(output, scene);
+    }
+
+    static void MeasureInChild(TextWriter output, string scene)
+    {
+        // Started as "dotnet Wreckline.Bench.dll" or through its own launcher.
+        string host = Environment.ProcessPath!;
+        var start = new System.Diagnostics.ProcessStartInfo(host) { RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
+        start.ArgumentList.Add("render");
+        start.ArgumentList.Add(scene);
+        using var child = System.Diagnostics.Process.Start(start)!;
+        string figures = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        output.Write(figures);
+    }
+
+    static void MeasureHere(TextWriter output, string scene)
+    {
         string data = Path.Combine(Path.GetTempPath(), "wreckline-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         // A returning player, so the menus show no first-run dialogs.
@@ -34,11 +66,15 @@ public static class RenderBench
             """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200}}""");
         try
         {
-            bool Wanted(string name) => only.Length == 0 || only.Contains(name);
-            if (Wanted("stress")) Measure(output, "stress", data, r => r.Register(0, "Stress", BuildStress));
-            if (Wanted("main_menu")) Measure(output, "main_menu", data, BuildList.Register, "MainMenu");
-            if (Wanted("arena_selection")) Measure(output, "arena_selection", data, BuildList.Register, "ArenaSelection");
-            if (Wanted("match")) MeasureMatch(output);
+            switch (scene)
+            {
+                case "stress": Measure(output, "stress", data, r => r.Register(0, "Stress", BuildStress)); break;
+                case "main_menu": Measure(output, "main_menu", data, BuildList.Register, "MainMenu"); break;
+                case "arena_selection": Measure(output, "arena_selection", data, BuildList.Register, "ArenaSelection"); break;
+                case "match": MeasureMatch(output, "match", NightArena); break;
+                case "match_day": MeasureMatch(output, "match_day", DayArena); break;
+                default: output.WriteLine($"render: no scene '{scene}' ({string.Join(", ", Scenes)})"); break;
+            }
         }
         finally
         {
@@ -74,22 +110,23 @@ public static class RenderBench
     }
 
     /// <summary>
-    /// The real thing: one autoplayed match in the busiest arena (the scrapyard, by night), uncapped, counting
-    /// only the frames of the fight (eleven cars, bullets, rockets, wrecks, HUD and minimap).
+    /// The real thing: one autoplayed match on <paramref name="arena"/>, uncapped, counting only the frames of
+    /// the fight (eleven cars, bullets, rockets, wrecks, HUD and minimap). Seeded and stepped a fixed 1/60 s a
+    /// frame, so every run replays the same match and runs differ only in how fast the machine draws it.
     /// </summary>
-    static void MeasureMatch(TextWriter output)
+    static void MeasureMatch(TextWriter output, string name, int arena)
     {
         PerfSummary? summary = null;
         string folder = Directory.CreateTempSubdirectory("wreckline-bench-match-").FullName;
         try
         {
-            var options = new Options { Autoplay = 1, Fps = 0, PerfReport = true, DataDir = folder, Seed = 1 };
+            var options = new Options { Autoplay = 1, FirstArena = arena, FixedStep = true, Fps = 0, PerfReport = true, DataDir = folder, Seed = 1 };
             var console = Console.Out;
             Console.SetOut(TextWriter.Null);
             int code;
             try { code = DesktopHost.Run(options, s => summary = s); }
             finally { Console.SetOut(console); }
-            Print(output, "match", code, summary);
+            Print(output, name, code, summary);
         }
         finally
         {

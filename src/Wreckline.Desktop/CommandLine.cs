@@ -36,6 +36,12 @@ public sealed record Options
 
     /// <summary>Where autoplay also writes its match reports as JSON.</summary>
     public string? Report { get; init; }
+
+    /// <summary>The arena card autoplay plays first (0 to 5); the next matches take the cards after it in turn.</summary>
+    public int FirstArena { get; init; }
+
+    /// <summary>Advance the game a fixed 1/60 s each frame, however long the frame took: with a seed, a window run replays the same game.</summary>
+    public bool FixedStep { get; init; }
 }
 
 /// <summary>The outcome of parsing: options, or the message that explains what was wrong.</summary>
@@ -63,6 +69,8 @@ public static class CommandLine
         new("--perf-report", null, "print frame times, phase times, draw calls and triangles at exit", (o, _) => (o with { PerfReport = true }, null)),
         new("--fps", "N", "cap the frame rate at N frames per second, over the FRAME CAP setting (0: uncapped)", (o, v) => NonNegativeInt(v, "--fps", n => o with { Fps = n })),
         new("--autoplay", "N", "play N whole matches with a bot at the wheel, printing a report line after each", (o, v) => PositiveInt(v, "--autoplay", n => o with { Autoplay = n })),
+        new("--arena", "N", "with --autoplay: start at arena card N (0 to 5) instead of the first", (o, v) => ArenaCard(v, o)),
+        new("--fixed-step", null, "advance the game 1/60 s per frame whatever the frame took, so a seeded run replays alike (for measuring)", (o, _) => (o with { FixedStep = true }, null)),
         new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
         new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
@@ -94,6 +102,8 @@ public static class CommandLine
             return new ParseResult(options, "Options --script and --autoplay cannot be combined: both play the game.");
         if (options.Report is not null && options.Autoplay is null)
             return new ParseResult(options, "Option --report needs --autoplay N.");
+        if (options.FirstArena != 0 && options.Autoplay is null)
+            return new ParseResult(options, "Option --arena needs --autoplay N.");
         return new ParseResult(options, null);
     }
 
@@ -128,6 +138,13 @@ public static class CommandLine
         if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return (set(n), null);
         return (set(0), $"Option {name} needs a whole number above 0, not '{value}'.");
     }
+
+    static int ArenaCards => Content.FrontEnd.ArenaCatalogue.Arenas.Length;
+
+    static (Options, string?) ArenaCard(string value, Options o) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < ArenaCards
+            ? (o with { FirstArena = n }, null)
+            : (o, $"Option --arena needs an arena card from 0 to {ArenaCards - 1}, not '{value}'.");
 
     static (Options, string?) NonNegativeInt(string value, string name, Func<int, Options> set)
     {

@@ -47,6 +47,10 @@ public class CommandLineTests
     [InlineData(new[] { "--headless" }, "Option --headless needs --script FILE or --autoplay N: the game itself always runs in a window.")]
     [InlineData(new[] { "--report", "r.json" }, "Option --report needs --autoplay N.")]
     [InlineData(new[] { "--autoplay", "2", "--script", "a.scenario" }, "Options --script and --autoplay cannot be combined: both play the game.")]
+    [InlineData(new[] { "--arena", "3" }, "Option --arena needs --autoplay N.")]
+    [InlineData(new[] { "--autoplay", "1", "--arena", "6" }, "Option --arena needs an arena card from 0 to 5, not '6'.")]
+    [InlineData(new[] { "--autoplay", "1", "--arena", "-1" }, "Option --arena needs an arena card from 0 to 5, not '-1'.")]
+    [InlineData(new[] { "--fixed-step=1" }, "Option --fixed-step takes no value.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
     {
         var result = CommandLine.Parse(args);
@@ -58,12 +62,15 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--autoplay", "10", "--headless" }, 10, null, true)]
     [InlineData(new[] { "--autoplay=3", "--report", "out/r.json" }, 3, "out/r.json", false)]
-    public void Autoplay_flags_set_the_match_count_and_the_report(string[] args, int matches, string? report, bool headless)
+    [InlineData(new[] { "--autoplay", "2", "--arena", "5", "--fixed-step" }, 2, null, false, 5, true)]
+    public void Autoplay_flags_set_the_match_count_and_the_report(string[] args, int matches, string? report, bool headless,
+        int firstArena = 0, bool fixedStep = false)
     {
         var result = CommandLine.Parse(args);
 
         Assert.True(result.Ok, result.Error);
-        Assert.Equal(new Options { Autoplay = matches, Report = report, Headless = headless }, result.Options);
+        Assert.Equal(new Options { Autoplay = matches, Report = report, Headless = headless, FirstArena = firstArena, FixedStep = fixedStep },
+            result.Options);
     }
 
     [Fact]

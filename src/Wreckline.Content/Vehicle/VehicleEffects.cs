@@ -28,8 +28,10 @@ public static class VehicleEffects
         var smokeObject = new GameObject("TireSmoke");
         smokeObject.transform.SetParent(go.transform, false);
         var smoke = smokeObject.AddComponent<ParticleEmitter>();
-        smoke.maxParticles = 48;
-        smoke.rateOverTime = 26f;
+        // Forty-four wheels can smoke at once in a match: puffs few and light enough to see the road through,
+        // and to keep the blended pixels within a software rasteriser's frame.
+        smoke.maxParticles = 36;
+        smoke.rateOverTime = 18f;
         smoke.minLifetime = 1.1f;
         smoke.maxLifetime = 1.8f;
         smoke.minSpeed = 0.3f;
@@ -39,7 +41,7 @@ public static class VehicleEffects
         smoke.acceleration = new Vector3(0f, 0.9f, 0f);
         smoke.drag = 1.2f;
         smoke.startSize = 0.7f;
-        smoke.endSize = 2.6f;
+        smoke.endSize = 2.2f;
         smoke.sizeVariation = 0.3f;
         smoke.startColor = new Color(0.86f, 0.86f, 0.84f, 0.55f);
         smoke.endColor = new Color(0.75f, 0.75f, 0.74f, 0f);

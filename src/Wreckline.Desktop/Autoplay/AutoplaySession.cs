@@ -36,12 +36,14 @@ public sealed class AutoplaySession : IScriptedRun
     readonly IEnumerator<int> frames;
     readonly int matches;
     readonly string? reportPath;
+    readonly int firstArena;
     readonly List<MatchRecord> records = new();
     readonly Stopwatch wall = new();
     double gameStart;
 
-    public AutoplaySession(EngineRuntime runtime, IScenarioProbe probe, int matches, string? reportPath)
+    public AutoplaySession(EngineRuntime runtime, IScenarioProbe probe, int matches, string? reportPath, int firstArena = 0)
     {
+        this.firstArena = firstArena;
         this.runtime = runtime;
         this.probe = probe;
         this.matches = matches;
@@ -111,7 +113,7 @@ public sealed class AutoplaySession : IScriptedRun
         EnsurePlayer();
         foreach (var f in Steps("scene MainMenu", "wait 4", "click Play", "wait 1.5", "expect-scene Garage")) yield return f;
         for (int i = 0; i < matches; i++)
-            foreach (var f in PlayMatch(i + 1, i % ArenaCatalogue.Arenas.Length)) yield return f;
+            foreach (var f in PlayMatch(i + 1, (firstArena + i) % ArenaCatalogue.Arenas.Length)) yield return f;
     }
 
     /// <summary>A fresh data folder meets the privacy and name dialogs first; autoplay answers them in the store.</summary>

@@ -19,6 +19,9 @@ public static class DesktopHost
     /// <summary>Frame times above this are treated as a hitch, not as time the game should catch up.</summary>
     const float MaxFrameTime = 0.1f;
 
+    /// <summary>The game time of a frame under <c>--fixed-step</c>.</summary>
+    const float FixedStep = 1f / 60f;
+
     public static int Run(Options options) => RunGame(options, HostStartup.Game, null);
 
     /// <summary>
@@ -125,7 +128,7 @@ public static class DesktopHost
                 if (probe.TakePendingScreenshot() is { } finalShot && !renderer.Draw(runtime, finalShot)) return 1;
                 break;
             }
-            runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            runtime.Frame(options.FixedStep ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
             updateAudio();
             perf?.EndPhase(FramePhase.Update);
             frames++;

@@ -27,10 +27,12 @@ internal sealed class FrameRenderer : IDisposable
         var camera = Camera.main;
         RenderStats.BeginFrame();
         Raylib.BeginDrawing();
-        Clear(camera?.backgroundColor ?? Engine.Rendering.Color.black);
+        bool sky = camera is not null && registry.Settings.drawSky;
+        // Under the sky's horizon the clear colour is the sky: the ground hides most of it anyway.
+        Clear(sky ? SkyRenderer.HorizonColor(registry.Settings) : camera?.backgroundColor ?? Engine.Rendering.Color.black);
         if (camera is not null)
         {
-            if (registry.Settings.drawSky) SkyRenderer.Draw(camera, registry.Settings, width, height);
+            if (sky) SkyRenderer.Draw(camera, registry.Settings, width, height);
             scene.Draw(camera, registry);
             effects.Draw(camera, runtime);
         }

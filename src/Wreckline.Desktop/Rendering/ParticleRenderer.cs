@@ -9,6 +9,12 @@ namespace Wreckline.Desktop.Rendering;
 /// Every live particle as a camera-facing quad with a soft round texture, in one batch per blend mode:
 /// covering (alpha) emitters first, then glowing (additive) ones. A stretched particle is drawn as a streak
 /// along its velocity, still facing the camera.
+/// <para>
+/// A particle right in front of the lens would fill the screen with layer on layer of blended pixels, the
+/// costliest pixels of a frame on a software rasteriser, and hide the road besides: a particle fades out as it
+/// grows past a quarter of the screen's height and is gone at half. One too faint to see (the last of a smoke
+/// puff's life, when it is largest) is not drawn at all.
+/// </para>
 /// </summary>
 internal sealed class ParticleRenderer : IDisposable
 {
@@ -22,16 +28,24 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(soft, TextureFilter.Bilinear);
     }
 
+    /// <summary>Screen-height fractions where a near particle starts to fade and where it is gone.</summary>
+    public const float FadeFromCoverage = 0.25f, GoneAtCoverage = 0.5f;
+
+    /// <summary>Alpha below which a particle is left out: invisible over any background.</summary>
+    public const float FaintestAlpha = 0.03f;
+
     public void Draw(ParticleRegistry registry, Camera camera)
     {
-        var eye = camera.transform.position;
-        var right = camera.transform.right;
-        var up = camera.transform.up;
-        DrawBlend(registry, ParticleBlend.Alpha, BlendMode.Alpha, eye, right, up);
-        DrawBlend(registry, ParticleBlend.Additive, BlendMode.Additive, eye, right, up);
+        var view = new ParticleView(camera);
+        DrawBlend(registry, ParticleBlend.Alpha, BlendMode.Alpha, view);
+        DrawBlend(registry, ParticleBlend.Additive, BlendMode.Additive, view);
     }
 
-    void DrawBlend(ParticleRegistry registry, ParticleBlend blend, BlendMode mode, Vector3 eye, Vector3 right, Vector3 up)
+    /// <summary>The part of a particle's alpha that is drawn, from the fraction of the screen's height it covers.</summary>
+    public static float NearFade(float coverage) =>
+        Math.Clamp((GoneAtCoverage - coverage) / (GoneAtCoverage - FadeFromCoverage), 0f, 1f);
+
+    void DrawBlend(ParticleRegistry registry, ParticleBlend blend, BlendMode mode, in ParticleView view)
     {
         bool begun = false;
         foreach (var emitter in registry.Emitters)
@@ -48,12 +62,14 @@ internal sealed class ParticleRenderer : IDisposable
             for (int i = 0; i < emitter.particleCount; i++)
             {
                 emitter.GetDrawState(i, out var position, out var velocity, out float size, out var color);
-                if (color.a <= 0.004f || size <= 0f) continue;
+                if (color.a < FaintestAlpha || size <= 0f) continue;
+                color = color with { a = color.a * NearFade(view.Coverage(position, size)) };
+                if (color.a < FaintestAlpha) continue;
                 float half = size * 0.5f;
                 if (emitter.velocityStretch > 0f && velocity.LengthSquared() > 1e-4f)
-                    Streak(position, velocity * emitter.velocityStretch, half, eye, color);
+                    Streak(position, velocity * emitter.velocityStretch, half, view.Eye, color);
                 else
-                    Quad(position, right * half, up * half, color);
+                    Quad(position, view.Right * half, view.Up * half, color);
             }
         }
         if (!begun) return;
@@ -94,4 +110,27 @@ internal sealed class ParticleRenderer : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadTexture(soft);
+
+    /// <summary>The camera as the particles need it: where it looks from and how large a metre shows at a depth.</summary>
+    readonly struct ParticleView
+    {
+        public readonly Vector3 Eye, Forward, Right, Up;
+        readonly float heightPerMetre;
+
+        public ParticleView(Camera camera)
+        {
+            Eye = camera.transform.position;
+            Forward = camera.transform.forward;
+            Right = camera.transform.right;
+            Up = camera.transform.up;
+            heightPerMetre = 0.5f / MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f);
+        }
+
+        /// <summary>The fraction of the screen's height a particle of <paramref name="size"/> covers; behind the eye, all of it.</summary>
+        public float Coverage(Vector3 position, float size)
+        {
+            float depth = Vector3.Dot(position - Eye, Forward);
+            return depth <= 0.05f ? float.MaxValue : size * heightPerMetre / depth;
+        }
+    }
 }

@@ -3,18 +3,29 @@ namespace Wreckline.Engine.Core;
 /// <summary>The game's one source of random draws; tests and <c>--seed</c> make it repeatable.</summary>
 public static class GameRandom
 {
-    static Random random = new();
+    static RandomStream play = new(new Random());
 
-    public static void Seed(int seed) => random = new Random(seed);
+    /// <summary>Seeds the game's draws and the effects' own stream.</summary>
+    public static void Seed(int seed)
+    {
+        play = new RandomStream(new Random(seed));
+        Effects = new RandomStream(new Random(unchecked(seed * 31 + 17)));
+    }
+
+    /// <summary>
+    /// Draws for looks alone (particles): a stream of their own, so that a change to an effect, or a run that
+    /// draws more smoke, never changes how a seeded game plays out.
+    /// </summary>
+    public static RandomStream Effects { get; private set; } = new(new Random());
 
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
-    public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
+    public static int Range(int min, int maxExclusive) => play.Range(min, maxExclusive);
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * (float)(random.Next(0, 1 << 24) / (double)((1 << 24) - 1));
+    public static float Range(float min, float max) => play.Range(min, max);
 
     /// <summary>A float in [0, 1].</summary>
-    public static float Value => Range(0f, 1f);
+    public static float Value => play.Value;
 
-    public static bool Chance(float probability) => Value < probability;
+    public static bool Chance(float probability) => play.Chance(probability);
 }

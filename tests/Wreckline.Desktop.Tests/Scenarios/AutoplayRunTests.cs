@@ -14,11 +14,11 @@ public sealed class AutoplayRunTests : IDisposable
     public void A_headless_autoplay_match_plays_from_the_garage_back_to_the_garage_and_reports_it()
     {
         var report = Path.Combine(dataDir, "out", "report.json");
-        var run = GameProcess.Run(new[] { "--autoplay", "1", "--headless", "--data-dir", dataDir, "--seed", "7", "--report", report },
+        var run = GameProcess.Run(new[] { "--autoplay", "1", "--headless", "--data-dir", dataDir, "--seed", "7", "--report", report, "--arena", "1" },
             removeDisplay: true);
 
         Assert.True(run.ExitCode == 0, $"autoplay failed:\n{run.Error}\n{run.Output}");
-        Assert.Contains("Match 1/1: SCRAPYARD (night)", run.Output);
+        Assert.Contains("Match 1/1: DUST BOWL (day)", run.Output);
         Assert.Contains("Autoplay: 1 of 1 matches", run.Output);
         Assert.DoesNotContain("Grounded", run.Output); // the game's log stays in the log file
 

@@ -182,4 +182,20 @@ public class ParticleEmitterTests
         Assert.Equal(0, e.particleCount);
         Assert.Empty(registry.Emitters);
     }
+
+    [Fact]
+    public void Particles_draw_from_their_own_stream_so_a_seeded_game_plays_alike_however_much_smoke_there_is()
+    {
+        GameRandom.Seed(3);
+        var quiet = Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 1000)).ToArray();
+
+        var (host, e) = Emitter(p => { p.rateOverTime = 200f; p.sizeVariation = 0.5f; p.spreadAngle = 90f; });
+        using var owner = host;
+        GameRandom.Seed(3);
+        host.StepSeconds(1f);
+        var smoky = Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 1000)).ToArray();
+
+        Assert.True(e.particleCount > 100);
+        Assert.Equal(quiet, smoky);
+    }
 }

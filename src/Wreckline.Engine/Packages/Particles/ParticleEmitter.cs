@@ -188,7 +188,7 @@ public sealed class ParticleEmitter : Behaviour
     void Spawn()
     {
         ref var p = ref particles[count++];
-        var local = RandomDirection() * GameRandom.Range(minSpeed, maxSpeed);
+        var local = RandomDirection() * GameRandom.Effects.Range(minSpeed, maxSpeed);
         var offset = shapeRadius > 0f ? RandomInSphere() * shapeRadius : Vector3.Zero;
         if (simulationSpace == ParticleSpace.World)
         {
@@ -201,8 +201,8 @@ public sealed class ParticleEmitter : Behaviour
             p.velocity = local;
         }
         p.age = 0f;
-        p.lifetime = MathF.Max(GameRandom.Range(minLifetime, maxLifetime), 1e-3f);
-        p.sizeScale = 1f - GameRandom.Range(0f, Math.Clamp(sizeVariation, 0f, 1f));
+        p.lifetime = MathF.Max(GameRandom.Effects.Range(minLifetime, maxLifetime), 1e-3f);
+        p.sizeScale = 1f - GameRandom.Effects.Range(0f, Math.Clamp(sizeVariation, 0f, 1f));
     }
 
     /// <summary>A unit vector within <see cref="spreadAngle"/> of <see cref="direction"/>, evenly over the cap.</summary>
@@ -210,8 +210,8 @@ public sealed class ParticleEmitter : Behaviour
     {
         var axis = direction.LengthSquared() > 1e-10f ? Vector3.Normalize(direction) : Vector3.UnitY;
         float cosMax = MathF.Cos(Math.Clamp(spreadAngle, 0f, 180f) * MathF.PI / 180f);
-        float z = GameRandom.Range(cosMax, 1f);
-        float phi = GameRandom.Range(0f, MathF.Tau);
+        float z = GameRandom.Effects.Range(cosMax, 1f);
+        float phi = GameRandom.Effects.Range(0f, MathF.Tau);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         var side = MathF.Abs(axis.Y) < 0.99f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, axis)) : Vector3.UnitX;
         var up = Vector3.Cross(axis, side);
@@ -220,7 +220,7 @@ public sealed class ParticleEmitter : Behaviour
 
     static Vector3 RandomInSphere()
     {
-        var v = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f));
+        var v = new Vector3(GameRandom.Effects.Range(-1f, 1f), GameRandom.Effects.Range(-1f, 1f), GameRandom.Effects.Range(-1f, 1f));
         return v.LengthSquared() > 1f ? Vector3.Normalize(v) : v;
     }
 
