@@ -59,7 +59,7 @@ internal static class PrimitiveGeometry
         return rings;
     }
 
-    // Hard edges are duplicated rings with different normals; the zero-area band between them draws nothing.
+    // Hard edges are duplicated rings with different normals; the zero-area band between them is left out.
     static List<Ring> CylinderProfile() => new()
     {
         new(0f, 0.5f, 0f, 1f), new(0.5f, 0.5f, 0f, 1f),
@@ -147,10 +147,15 @@ internal static class PrimitiveGeometry
             Triangle(first, first + 2, first + 3);
         }
 
-        /// <summary>Adds a triangle, turned if needed so that it faces the way its vertex normals point.</summary>
+        /// <summary>
+        /// Adds a triangle, turned if needed so that it faces the way its vertex normals point. One of no area
+        /// (a lathe's band at a hard edge or its pole) is left out: it would show nothing, but the rasteriser
+        /// would still transform and set it up; a cylinder drops from 240 triangles to 96.
+        /// </summary>
         public void Triangle(int a, int b, int c)
         {
             var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            if (face.LengthSquared() < 1e-12f) return;
             if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0f) (b, c) = (c, b);
             indices.Add(a);
             indices.Add(b);

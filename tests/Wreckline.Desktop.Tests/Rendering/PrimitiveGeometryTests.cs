@@ -44,6 +44,28 @@ public class PrimitiveGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 6f)]
+    [InlineData(PrimitiveShape.Sphere, MathF.PI)]
+    [InlineData(PrimitiveShape.Cylinder, 1.5f * MathF.PI)]
+    [InlineData(PrimitiveShape.Cone, 0.25f * MathF.PI + 0.5f * MathF.PI * 1.118034f)]
+    [InlineData(PrimitiveShape.Capsule, MathF.PI * 0.25f + MathF.PI * 0.25f)]
+    public void Primitives_carry_no_empty_triangles_and_still_cover_their_whole_surface(PrimitiveShape shape, float area)
+    {
+        // Empty triangles show nothing but still cost the rasteriser; leaving them out must not open a hole.
+        var g = PrimitiveGeometry.Build(shape);
+        float total = 0f;
+        for (int i = 0; i < g.Indices.Length; i += 3)
+        {
+            var a = g.Vertices[g.Indices[i]];
+            float twice = Vector3.Cross(g.Vertices[g.Indices[i + 1]] - a, g.Vertices[g.Indices[i + 2]] - a).Length();
+            Assert.True(twice > 1e-6f, $"{shape} triangle {i / 3} has no area");
+            total += twice / 2f;
+        }
+
+        Assert.InRange(total, area * 0.97f, area * 1.001f);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
