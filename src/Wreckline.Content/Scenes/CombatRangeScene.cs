@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
+using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
@@ -10,9 +11,18 @@ using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Scenes;
 
-/// <summary>The firing range (<c>--scene CombatRange</c>): drive with the usual keys, C fires the gun, V a salvo.</summary>
+/// <summary>
+/// The firing range (<c>--scene CombatRange</c>): drive with the usual keys, C fires the gun, V a salvo; Esc
+/// or the pause button pause, with the way back to the main menu.
+/// </summary>
 public static class CombatRangeScene
 {
+    public const string Title = "FIRING RANGE";
+
+    public const string KeysHint =
+        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
+        + "<color=#FFC531>LEFT SHIFT</color> NITRO     <color=#FFC531>R</color> RESET     <color=#FFC531>Q  E</color> TWIST     <color=#FFC531>C</color> FIRE     <color=#FFC531>V</color> MISSILE";
+
     public static void Build()
     {
         var sun = new GameObject("Sun");
@@ -21,7 +31,7 @@ public static class CombatRangeScene
         var settings = EngineRuntime.Current.Service<RenderRegistry>().Settings;
         settings.ambientLight = new Color(0.38f, 0.4f, 0.46f);
         var car = CombatRange.Build();
-        car.GetComponent<InputManager_QRN>()!.mobileInput = DriveHud.Build(car);
+        car.GetComponent<InputManager_QRN>()!.mobileInput = DriveHud.Build(car, Title, KeysHint);
         var go = new GameObject("ChaseCamera");
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 62f;
@@ -29,5 +39,6 @@ public static class CombatRangeScene
         go.AddComponent<AudioListener>();
         go.AddComponent<ChaseCamera>().target = car.GetComponent<Rigidbody>();
         go.transform.position = CombatRange.PlayerStart + new Vector3(0f, 3f, -8f);
+        PauseScreen.Build();
     }
 }

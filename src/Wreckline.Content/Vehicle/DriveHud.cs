@@ -17,12 +17,15 @@ public static class DriveHud
         "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
         + "<color=#FFC531>LEFT SHIFT</color> NITRO     <color=#FFC531>R</color> RESET     <color=#FFC531>Q  E</color> TWIST";
 
-    /// <summary>Builds the overlay for <paramref name="car"/>; returns the on-screen buttons for its input manager.</summary>
-    public static InputManager_QRN.MobileInput Build(GameObject car)
+    /// <summary>
+    /// Builds the overlay for <paramref name="car"/> under <paramref name="title"/>, naming <paramref name="keys"/>
+    /// (the test drive's by default); returns the on-screen buttons for its input manager.
+    /// </summary>
+    public static InputManager_QRN.MobileInput Build(GameObject car, string title = "TEST DRIVE", string keys = KeysHint)
     {
         var canvas = UiStyle.Canvas("DrivingControls", sortingOrder: 10).transform;
-        Title(canvas);
-        Hint(canvas);
+        Title(canvas, title);
+        Hint(canvas, keys);
         Speedometer(canvas, car);
         var nitro = car.GetComponent<NitroBoost>();
         if (nitro is not null) NitroBar(canvas, nitro);
@@ -52,19 +55,19 @@ public static class DriveHud
         gauge.label = label;
     }
 
-    static void Title(Transform canvas)
+    static void Title(Transform canvas, string title)
     {
         var icon = UiBuilder.CreateImage("CarIcon", canvas, "car", Palette.Gold).Place(Anchors.TopLeft, 44f, 40f, 110f, 55f);
         icon.raycastTarget = false;
-        UiStyle.Label(canvas, "Title", "TEST DRIVE", UiStyle.HeadingSize, Palette.Gold, TextAnchor.MiddleLeft)
+        UiStyle.Label(canvas, "Title", title, UiStyle.HeadingSize, Palette.Gold, TextAnchor.MiddleLeft)
             .Place(Anchors.TopLeft, 170f, 30f, 520f, 76f);
     }
 
-    static void Hint(Transform canvas)
+    static void Hint(Transform canvas, string keys)
     {
         var pill = UiBuilder.CreateImage("KeysHint", canvas, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1120f, 112f);
         pill.raycastTarget = false;
-        var text = UiStyle.Label(pill.transform, "Keys", KeysHint, UiStyle.SmallSize, Palette.TextLight, outline: 0f);
+        var text = UiStyle.Label(pill.transform, "Keys", keys, UiStyle.SmallSize, Palette.TextLight, outline: 0f);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.Fill(20f, 4f, 20f, 8f);
     }

@@ -56,10 +56,14 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(1f, Time.Scale);
     }
 
-    [Fact]
-    public void Main_menu_leaves_the_test_drive_with_time_and_sound_running()
+    [Theory]
+    [InlineData("TestDrive", "TEST DRIVE")]
+    [InlineData("CombatRange", "FIRING RANGE")]
+    public void Main_menu_leaves_a_driving_scene_with_time_and_sound_running(string scene, string title)
     {
-        LoadTestDrive();
+        menu.Returning().Load(scene);
+        menu.Host.StepSeconds(1f);
+        Assert.Equal(title, MenuHost.TextOf("Title"));
         menu.Host.TapKey(KeyCode.Escape);
         menu.Host.StepSeconds(0.4f);
 
