@@ -25,8 +25,8 @@ public static class RenderBench
     static readonly string[] Scenes = { "stress", "main_menu", "arena_selection", "match", "match_day" };
 
     /// <summary>
-    /// Measures the scenes named in <paramref name="only"/>, or all of them, each in a process of its own: a
-    /// window closed in the same process leaves the rasteriser's threads and caches behind and slows the next.
+    /// Measures the scenes named in <paramref name="only"/>, or all of them, each in a process of its own:
+    /// measured after another scene's window in the same process, the menus ran a third slower than alone.
     /// </summary>
     public static void Run(TextWriter output, string[] only)
     {
