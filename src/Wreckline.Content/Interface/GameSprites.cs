@@ -118,6 +118,10 @@ public static class GameSprites
         yield return Def("shield", 100, 100,
             Poly(White, 0.5f, 0.06f, 0.88f, 0.2f, 0.84f, 0.55f, 0.5f, 0.94f, 0.16f, 0.55f, 0.12f, 0.2f),
             Line(new Color(0.2f, 0.25f, 0.35f), 0.09f, 0.32f, 0.5f, 0.46f, 0.64f, 0.7f, 0.36f));
+        // The loss panel's: the shield split by a crack.
+        yield return Def("shield_broken", 100, 100,
+            Poly(White, 0.5f, 0.06f, 0.88f, 0.2f, 0.84f, 0.55f, 0.5f, 0.94f, 0.16f, 0.55f, 0.12f, 0.2f),
+            Line(new Color(0.2f, 0.25f, 0.35f), 0.08f, 0.52f, 0.04f, 0.42f, 0.34f, 0.6f, 0.52f, 0.44f, 0.72f, 0.5f, 0.96f));
         yield return Def("grid", 100, 100,
             Rounded(0.1f, 0.1f, 0.36f, 0.36f, White, 0.1f), Rounded(0.54f, 0.1f, 0.36f, 0.36f, White, 0.1f),
             Rounded(0.1f, 0.54f, 0.36f, 0.36f, White, 0.1f), Rounded(0.54f, 0.54f, 0.36f, 0.36f, White, 0.1f));

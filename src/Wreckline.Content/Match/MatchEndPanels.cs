@@ -83,7 +83,7 @@ public static class MatchEndPanels
     public static GameObject BuildGameOverPanel(Transform parent, Action playAgain)
     {
         var t = ScreenParts.Dialog(parent, "GameOverPanel", "WRECKED!", new Vector2(1000f, 700f), Palette.Red);
-        UiStyle.Icon(t, "shield", Palette.Warning).Place(Anchors.Top, 0f, 110f, 120f, 120f);
+        UiStyle.Icon(t, "shield_broken", Palette.Warning).Place(Anchors.Top, 0f, 110f, 120f, 120f);
         UiStyle.Body(t, "Message", "Your car was destroyed. Your win streak is over.", 40, Palette.TextLight).Place(Anchors.Top, 0f, 250f, 860f, 110f);
         var plate = UiStyle.Plate(t, "KillRewardPlate").Place(Anchors.Top, 0f, 380f, 760f, 78f);
         var reward = UiStyle.Label(plate.transform, "KillRewardText", "", 40, Palette.Gold, outline: 2f);
