@@ -8,7 +8,7 @@ namespace Wreckline.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: the camera's view of every enabled mesh renderer, lit by the scene's sun, its nearest point
-/// lights and the ambient light, opaque surfaces first and see-through ones after them. Objects wholly outside
+/// lights (each opaque mesh only by those that reach it) and the ambient light, opaque surfaces first and see-through ones after them. Objects wholly outside
 /// the view are skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -16,10 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     readonly GroupMeshes groups = new();
     readonly ProceduralTextures textures = new();
-    readonly Vector3[] pointPositions = new Vector3[LitShader.MaxPointLights];
-    readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
-    readonly float[] pointRanges = new float[LitShader.MaxPointLights];
-    readonly float[] pointDistances = new float[LitShader.MaxPointLights];
+    readonly PointLightSet pointLights = new();
     readonly List<IScenePass> passes = new();
     readonly LitSurface plain, instanced;
     readonly InstanceBatches copies = new();
@@ -94,50 +91,24 @@ internal sealed class SceneRenderer : IDisposable
     {
         var settings = registry.Settings;
         Light? sun = null;
-        int points = 0;
+        pointLights.Clear();
         foreach (var light in registry.Lights)
         {
             if (light.type == LightType.Directional)
             {
                 if (sun is null || light.intensity > sun.intensity) sun = light;
             }
-            else points = AddPointLight(light, eye, points);
+            else pointLights.Add(light, eye);
         }
         shader.Set(shader.SunDirection, sun is null ? -Vector3.UnitY : WorldMirror.Point(sun.transform.forward));
         shader.Set(shader.SunColor, sun is null ? Vector3.Zero : sun.color.Rgb() * sun.intensity);
         shader.Set(shader.Ambient, settings.ambientLight.Rgb());
-        shader.Set(shader.PointCount, points);
-        if (points > 0)
-        {
-            shader.Set(shader.PointPosition, pointPositions, points);
-            shader.Set(shader.PointColor, pointColors, points);
-            shader.Set(shader.PointRange, pointRanges, points);
-        }
+        pointLights.UploadAll(shader);
         shader.Set(shader.ViewPosition, WorldMirror.Point(eye));
         shader.Set(shader.FogOn, settings.fog ? 1 : 0);
         shader.Set(shader.FogColor, settings.fogColor.Rgb());
         shader.Set(shader.FogStart, settings.fogStart);
         shader.Set(shader.FogEnd, settings.fogEnd);
-    }
-
-    /// <summary>Keeps the point lights nearest the eye, replacing the farthest one kept when the slots are full.</summary>
-    int AddPointLight(Light light, Vector3 eye, int count)
-    {
-        var position = light.transform.position;
-        float distance = Vector3.DistanceSquared(position, eye);
-        int slot = count;
-        if (count == LitShader.MaxPointLights)
-        {
-            slot = 0;
-            for (int i = 1; i < count; i++)
-                if (pointDistances[i] > pointDistances[slot]) slot = i;
-            if (pointDistances[slot] <= distance) return count;
-        }
-        pointPositions[slot] = WorldMirror.Point(position);
-        pointColors[slot] = light.color.Rgb() * light.intensity;
-        pointRanges[slot] = Math.Max(light.range, 0.01f);
-        pointDistances[slot] = distance;
-        return Math.Min(count + 1, LitShader.MaxPointLights);
     }
 
     /// <summary>
@@ -169,8 +140,11 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < count; i++)
         {
             ref readonly var item = ref opaque[i];
-            if (!InstanceBatches.Suits(item.Gpu, item.Look, item.Radius)) DrawMesh(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+            if (InstanceBatches.Suits(item.Gpu, item.Look, item.Radius)) continue;
+            pointLights.UploadReaching(plain.Shader, item.Center, item.Radius);
+            DrawMesh(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
         }
+        pointLights.RestoreAll(plain.Shader);
         // Let go of this frame's renderers, so one destroyed later is not kept alive here.
         Array.Clear(opaque, 0, count);
     }

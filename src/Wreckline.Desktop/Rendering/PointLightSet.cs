@@ -1,0 +1,103 @@
+using System.Numerics;
+using Wreckline.Engine.Rendering;
+
+namespace Wreckline.Desktop.Rendering;
+
+/// <summary>
+/// The point lights of a frame, the ones nearest the eye up to the shader's four, and for each draw only those
+/// whose range reaches the mesh. A light fades to nothing at its range, so leaving out one that cannot reach a
+/// mesh changes no pixel, while every pixel of a mesh far from the lamps skips the light loop.
+/// </summary>
+internal sealed class PointLightSet
+{
+    const int Max = LitShader.MaxPointLights;
+    const int AllLights = (1 << Max) - 1;
+
+    readonly Vector3[] world = new Vector3[Max];
+    readonly Vector3[] positions = new Vector3[Max];
+    readonly Vector3[] colors = new Vector3[Max];
+    readonly float[] ranges = new float[Max];
+    readonly float[] distances = new float[Max];
+    readonly Vector3[] chosenPositions = new Vector3[Max];
+    readonly Vector3[] chosenColors = new Vector3[Max];
+    readonly float[] chosenRanges = new float[Max];
+    int count;
+    int uploaded = -1;
+
+    public int Count => count;
+
+    /// <summary>Where kept light <paramref name="i"/> stands in the world.</summary>
+    public Vector3 PositionOf(int i) => world[i];
+
+    public void Clear() => count = 0;
+
+    /// <summary>Keeps the light if it is among the nearest to the eye, replacing the farthest kept when the slots are full.</summary>
+    public void Add(Light light, Vector3 eye)
+    {
+        var position = light.transform.position;
+        float distance = Vector3.DistanceSquared(position, eye);
+        int slot = count;
+        if (count == Max)
+        {
+            slot = 0;
+            for (int i = 1; i < count; i++)
+                if (distances[i] > distances[slot]) slot = i;
+            if (distances[slot] <= distance) return;
+        }
+        world[slot] = position;
+        positions[slot] = WorldMirror.Point(position);
+        colors[slot] = light.color.Rgb() * light.intensity;
+        ranges[slot] = Math.Max(light.range, 0.01f);
+        distances[slot] = distance;
+        count = Math.Min(count + 1, Max);
+    }
+
+    /// <summary>The kept lights whose range reaches a sphere, one bit each.</summary>
+    public int Reaching(Vector3 center, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float reach = ranges[i] + radius;
+            if (Vector3.DistanceSquared(world[i], center) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    /// <summary>Gives the shader every kept light: the frame's start, and what passes and see-through surfaces draw with.</summary>
+    public void UploadAll(LitShader shader) => Upload(shader, AllLights);
+
+    /// <summary>Gives the shader the lights that reach the sphere, unless it already has just those.</summary>
+    public void UploadReaching(LitShader shader, Vector3 center, float radius)
+    {
+        int mask = Reaching(center, radius);
+        if (mask != uploaded) Upload(shader, mask);
+    }
+
+    /// <summary>Call after <see cref="UploadReaching"/> draws, so later draws on the same shader see every light again.</summary>
+    public void RestoreAll(LitShader shader)
+    {
+        if (uploaded != (AllLights & ((1 << count) - 1))) Upload(shader, AllLights);
+    }
+
+    void Upload(LitShader shader, int mask)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            chosenPositions[n] = positions[i];
+            chosenColors[n] = colors[i];
+            chosenRanges[n] = ranges[i];
+            n++;
+        }
+        shader.Set(shader.PointCount, n);
+        if (n > 0)
+        {
+            shader.Set(shader.PointPosition, chosenPositions, n);
+            shader.Set(shader.PointColor, chosenColors, n);
+            shader.Set(shader.PointRange, chosenRanges, n);
+        }
+        uploaded = mask & ((1 << count) - 1);
+    }
+}
