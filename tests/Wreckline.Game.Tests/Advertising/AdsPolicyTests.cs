@@ -245,10 +245,10 @@ public sealed class AdsPolicyTests
 
     // ---- banners ----
 
-    [Fact]
-    public void Banners_leave_with_the_scenes_that_have_none_and_come_back_a_second_after_the_next_scene()
+    /// <summary>A menu (scene 10) showing a loaded banner, and an arena (scene 11), a scene without banners.</summary>
+    static AdsRig BannerInTheMenu()
     {
-        using var rig = new AdsRig().Started();
+        var rig = new AdsRig().Started();
         var registry = rig.Host.Runtime.Scenes.Registry;
         registry.Register(10, "Menu", () => { });
         registry.Register(11, "ArenaDay", () => { });
@@ -256,6 +256,13 @@ public sealed class AdsPolicyTests
         rig.Max.LoadBannerads();
         rig.Step(3);
         rig.Manager.ShowBannerAd();
+        return rig;
+    }
+
+    [Fact]
+    public void Banners_leave_with_the_scenes_that_have_none_and_come_back_a_second_after_the_next_scene()
+    {
+        using var rig = BannerInTheMenu();
         rig.StepSeconds(1.1f);
         Assert.Equal(1, rig.Overlay.VisiblePlacementCount(AdFormat.Banner));
 
@@ -277,14 +284,7 @@ public sealed class AdsPolicyTests
     [Fact]
     public void A_banner_refresh_that_finds_the_player_in_a_scene_without_banners_shows_none()
     {
-        using var rig = new AdsRig().Started();
-        var registry = rig.Host.Runtime.Scenes.Registry;
-        registry.Register(10, "Menu", () => { });
-        registry.Register(11, "ArenaDay", () => { });
-        rig.Host.LoadScene(10);
-        rig.Max.LoadBannerads();
-        rig.Step(3);
-        rig.Manager.ShowBannerAd();
+        using var rig = BannerInTheMenu();
         rig.StepSeconds(0.5f);
         rig.Host.LoadScene(11);
         rig.StepSeconds(1f);
