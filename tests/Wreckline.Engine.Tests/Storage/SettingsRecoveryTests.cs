@@ -101,16 +101,23 @@ public sealed class SettingsRecoveryTests
 
     // ---- the last good copy ----
 
-    [Fact]
-    public void A_damaged_file_is_replaced_by_the_last_good_copy_and_the_player_is_told_once()
+    /// <summary>A folder saved twice: the last good copy holds Coins 100 and Music 1, the file Coins 150 and Music 1.</summary>
+    static TempFolder SavedTwice()
     {
-        using var folder = new TempFolder();
+        var folder = new TempFolder();
         var store = new SettingsStore(folder.Path);
         store.SetInt("Coins", 100);
         store.SetInt("Music", 1);
         store.Flush();
         store.SetInt("Coins", 150);
         store.Flush();
+        return folder;
+    }
+
+    [Fact]
+    public void A_damaged_file_is_replaced_by_the_last_good_copy_and_the_player_is_told_once()
+    {
+        using var folder = SavedTwice();
         File.WriteAllText(folder.File(SettingsStore.FileName), "\0\0\0\0");
 
         var restored = new SettingsStore(folder.Path);
@@ -127,13 +134,7 @@ public sealed class SettingsRecoveryTests
     [Fact]
     public void Entries_still_readable_in_the_damaged_file_win_over_the_older_copy()
     {
-        using var folder = new TempFolder();
-        var store = new SettingsStore(folder.Path);
-        store.SetInt("Coins", 100);
-        store.SetInt("Music", 1);
-        store.Flush();
-        store.SetInt("Coins", 150);
-        store.Flush();
+        using var folder = SavedTwice();
         // A save cut off by a failing disk after its first entry.
         File.WriteAllText(folder.File(SettingsStore.FileName), "{\"Coins\":{\"i\":150},\"Mus");
 
