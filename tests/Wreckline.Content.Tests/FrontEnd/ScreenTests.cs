@@ -12,6 +12,14 @@ public sealed class ScreenTests : IDisposable
 
     public void Dispose() => menu.Dispose();
 
+    /// <summary>A returning player's <paramref name="scene"/> in a window of the given size.</summary>
+    void LoadAt(string scene, int width, int height)
+    {
+        menu.Host.Runtime.ScreenWidth = width;
+        menu.Host.Runtime.ScreenHeight = height;
+        menu.Returning().Load(scene);
+    }
+
     [Theory]
     [InlineData("MainMenu", 1280, 720)]
     [InlineData("ArenaSelection", 1280, 720)]
@@ -21,9 +29,7 @@ public sealed class ScreenTests : IDisposable
     [InlineData("ArenaSelection", 2560, 1080)]
     public void Screen_builds_and_keeps_every_button_on_screen_and_reachable(string scene, int width, int height)
     {
-        menu.Host.Runtime.ScreenWidth = width;
-        menu.Host.Runtime.ScreenHeight = height;
-        menu.Returning().Load(scene);
+        LoadAt(scene, width, height);
         menu.Host.StepSeconds(4f);
 
         var clickables = UiQuery.ListClickables();
@@ -48,9 +54,7 @@ public sealed class ScreenTests : IDisposable
     [InlineData("TestDrive", 2560, 1080)]
     public void Every_button_lies_wholly_in_a_window_of_any_shape_and_apart_from_the_others(string scene, int width, int height)
     {
-        menu.Host.Runtime.ScreenWidth = width;
-        menu.Host.Runtime.ScreenHeight = height;
-        menu.Returning().Load(scene);
+        LoadAt(scene, width, height);
         menu.Host.StepSeconds(4f);
 
         var rects = new List<(string name, Rect rect)>();
@@ -75,9 +79,7 @@ public sealed class ScreenTests : IDisposable
     public void Every_dialog_keeps_its_buttons_apart_and_in_the_window_and_its_texts_fit(string scene, int width, int height)
     {
         // The not-enough-coins dialog and the coin panel once drew their two buttons over each other.
-        menu.Host.Runtime.ScreenWidth = width;
-        menu.Host.Runtime.ScreenHeight = height;
-        menu.Returning().Load(scene);
+        LoadAt(scene, width, height);
         var stack = GameObject.FindObjectsOfType<DialogStack>().Single();
         foreach (var entry in stack.dialogs)
         {
