@@ -31,7 +31,7 @@ internal sealed class ParticleRenderer : IDisposable
     /// <summary>Screen-height fractions where a near particle starts to fade and where it is gone.</summary>
     public const float FadeFromCoverage = 0.25f, GoneAtCoverage = 0.5f;
 
-    /// <summary>Alpha below which a particle is left out: invisible over any background.</summary>
+    /// <summary>Alpha below which a particle is left out: under 8 levels of 255 even white over black, and smoke on grey far less.</summary>
     public const float FaintestAlpha = 0.03f;
 
     public void Draw(ParticleRegistry registry, Camera camera)
