@@ -96,6 +96,9 @@ internal sealed class LitShader : IDisposable
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
+            // One square root for the eye's direction and the fog's distance both.
+            vec3 toEye = viewPosition - fragPosition;
+            float eyeDistance = length(toEye);
             vec4 base = colDiffuse * fragColor;
             base.rgb *= textureTint(n);
             vec3 color = base.rgb;
@@ -112,14 +115,14 @@ internal sealed class LitShader : IDisposable
                     float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
                 }
-                vec3 view = normalize(viewPosition - fragPosition);
+                vec3 view = toEye / max(eyeDistance, 0.0001);
                 float spec = pow(max(dot(n, normalize(toSun + view)), 0.0), 40.0) * diffuse;
                 color = base.rgb * light + sunColor * spec * 0.18;
             }
             color += emission;
             if (fogOn == 1)
             {
-                float f = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+                float f = clamp((eyeDistance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, f);
             }
             finalColor = vec4(color, base.a);
