@@ -8,7 +8,7 @@ namespace Wreckline.Desktop.Interface;
 /// <summary>
 /// Procedural sprites rasterised once per size into shared textures, so that a button, a panel or an icon
 /// costs one textured quad a frame instead of its layers of blended shapes tessellated anew. A sprite seen at
-/// a new size is drawn from its shapes that frame and queued; at the end of the interface's drawing every
+/// a new size is drawn from its shapes, and queued once it has shown at that size for a few frames running; at the end of the interface's drawing every
 /// queued sprite is rasterised in one off-screen pass (switching the render target is what costs on a
 /// software rasteriser), and later frames draw the texture. Textures hold premultiplied colour, the form in
 /// which layered shapes compose exactly. When the pages are full they are cleared and filled again.
@@ -50,9 +50,9 @@ internal sealed class SpriteAtlas : IDisposable
     public readonly record struct LabelKey(Text Label, string Text, int Width, int Height, int Scale, int Look);
 
     readonly Dictionary<Key, Entry> entries = new();
-    readonly Dictionary<Key, int> sightings = new();
+    readonly Dictionary<Key, Sighting> sightings = new();
     readonly Dictionary<LabelKey, Entry> labels = new();
-    readonly Dictionary<LabelKey, int> labelSightings = new();
+    readonly Dictionary<LabelKey, Sighting> labelSightings = new();
     int frame;
     readonly List<Entry> queued = new();
     readonly List<RenderTexture2D> pages = new();
@@ -71,20 +71,37 @@ internal sealed class SpriteAtlas : IDisposable
 
     public bool TryGet(in LabelKey key, out Entry? entry) => labels.TryGetValue(key, out entry) && entry.Ready;
 
-    /// <summary>Queues a label's picture once it has looked the same two frames running.</summary>
+    /// <summary>Queues a label's picture once it has looked the same for a few frames running.</summary>
     public void Queue(in LabelKey key, Vector2 size, float pixelsPerUnit, Vector2 boundsMin, Vector2 boundsMax, Action<Matrix3x2> painter)
     {
         if (labels.ContainsKey(key)) return;
-        bool seenLastFrame = labelSightings.TryGetValue(key, out int last) && last == frame - 1;
-        labelSightings[key] = frame;
-        if (!seenLastFrame) return;
+        if (!Steady(labelSightings, key)) return;
         (boundsMin, boundsMax) = WholePixels(boundsMin, boundsMax, pixelsPerUnit);
         var entry = new Entry { BoundsMin = boundsMin, BoundsMax = boundsMax, PixelsPerUnit = pixelsPerUnit, Size = size, Painter = painter };
         labels[key] = entry;
         queued.Add(entry);
     }
 
-    /// <summary>Counts frames, for telling a translucent image that stays from one that is fading.</summary>
+    /// <summary>
+    /// Frames a sprite or a label must show unchanged, every frame, before its picture is made. An animation
+    /// (a fade, a pop, a pulse, a bar over a moving car that grows and shrinks with its distance) changes the
+    /// key every frame or two; each picture of it would cost an off-screen pass, the most expensive thing a
+    /// software rasteriser does in a frame, and fill the pages towards a reset that makes them all again.
+    /// </summary>
+    public const int SteadyFrames = 8;
+
+    /// <summary>When a key was last seen and how many frames running it has been.</summary>
+    readonly record struct Sighting(int LastFrame, int Streak);
+
+    /// <summary>Records a sighting this frame; true once the key has shown <see cref="SteadyFrames"/> frames running.</summary>
+    bool Steady<TKey>(Dictionary<TKey, Sighting> seen, TKey key) where TKey : notnull
+    {
+        int streak = seen.TryGetValue(key, out var last) && last.LastFrame == frame - 1 ? last.Streak + 1 : 1;
+        seen[key] = new Sighting(frame, streak);
+        return streak >= SteadyFrames;
+    }
+
+    /// <summary>Counts frames, for telling a sprite or label that stays from one that is changing.</summary>
     public void BeginFrame()
     {
         frame++;
@@ -95,14 +112,7 @@ internal sealed class SpriteAtlas : IDisposable
     public void Queue(in Key key, Vector2 size, float pixelsPerUnit, Vector2 boundsMin, Vector2 boundsMax)
     {
         if (entries.ContainsKey(key)) return;
-        // A translucent image is prepared once it shows the same alpha two frames running: one in the middle
-        // of a fade would make a picture per frame that is never drawn again.
-        if (key.Alpha < 255)
-        {
-            bool seenLastFrame = sightings.TryGetValue(key, out int last) && last == frame - 1;
-            sightings[key] = frame;
-            if (!seenLastFrame) return;
-        }
+        if (!Steady(sightings, key)) return;
         (boundsMin, boundsMax) = WholePixels(boundsMin, boundsMax, pixelsPerUnit);
         var entry = new Entry { BoundsMin = boundsMin, BoundsMax = boundsMax, PixelsPerUnit = pixelsPerUnit, Size = size, Sprite = key.Sprite, Alpha = key.Alpha };
         entries[key] = entry;

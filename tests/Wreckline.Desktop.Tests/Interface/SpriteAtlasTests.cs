@@ -16,8 +16,9 @@ public sealed class SpriteAtlasTests
         string folder = Path.Combine(Path.GetTempPath(), "wreckline-atlas-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // The first frame tessellates every sprite and queues it; by the fourth all come from the atlas.
-            string shapes = Shot(folder, "shapes.png", 1), atlas = Shot(folder, "atlas.png", 4);
+            // The first frames tessellate every sprite; once each has stayed put for the steady frames it is
+            // prepared, and a few frames later all come from the atlas.
+            string shapes = Shot(folder, "shapes.png", 1), atlas = Shot(folder, "atlas.png", Desktop.Interface.SpriteAtlas.SteadyFrames + 3);
 
             using var a = new PngProbe(shapes);
             using var b = new PngProbe(atlas);
