@@ -36,49 +36,43 @@ public static class GarageCatalogue
 {
     public static readonly VehicleOffer[] Vehicles =
     [
-        new("ROOKIE", new VehicleLook(new Color(0.85f, 0.18f, 0.14f), Color.white),
-            Tuned("ROOKIE", 30, 30, 50, 1500f),
-            30, 30, 50, 1000, 1.00f),
-        new("SCORPION", new VehicleLook(new Color(0.98f, 0.78f, 0.1f), new Color(0.1f, 0.1f, 0.12f), NoseKind.Wedge, CabinKind.Low,
+        Offer("ROOKIE", new VehicleLook(new Color(0.85f, 0.18f, 0.14f), Color.white),
+            acceleration: 30, grip: 30, topSpeed: 50, mass: 1500f, cost: 1000, firepower: 1.00f),
+        Offer("SCORPION", new VehicleLook(new Color(0.98f, 0.78f, 0.1f), new Color(0.1f, 0.1f, 0.12f), NoseKind.Wedge, CabinKind.Low,
                 HullWidth: 1.75f, HullHeight: 0.50f, Spoiler: true),
-            Tuned("SCORPION", 50, 45, 75, 1350f),
-            50, 45, 75, 1000, 0.95f),
-        new("BULLDOG", new VehicleLook(new Color(0.27f, 0.5f, 0.22f), new Color(0.85f, 0.8f, 0.6f), NoseKind.Plough, CabinKind.Box,
+            acceleration: 50, grip: 45, topSpeed: 75, mass: 1350f, cost: 1000, firepower: 0.95f),
+        Offer("BULLDOG", new VehicleLook(new Color(0.27f, 0.5f, 0.22f), new Color(0.85f, 0.8f, 0.6f), NoseKind.Plough, CabinKind.Box,
                 HullWidth: 1.9f, HullHeight: 0.60f, SideArmour: true),
-            Tuned("BULLDOG", 30, 50, 45, 1750f),
-            30, 50, 45, 1500, 1.10f),
-        new("MAMBA", new VehicleLook(new Color(0.5f, 0.2f, 0.75f), new Color(0.2f, 0.95f, 0.6f), NoseKind.Wedge, CabinKind.Low,
+            acceleration: 30, grip: 50, topSpeed: 45, mass: 1750f, cost: 1500, firepower: 1.10f),
+        Offer("MAMBA", new VehicleLook(new Color(0.5f, 0.2f, 0.75f), new Color(0.2f, 0.95f, 0.6f), NoseKind.Wedge, CabinKind.Low,
                 HullLength: 4.15f, HullHeight: 0.50f, Exhausts: true),
-            Tuned("MAMBA", 60, 40, 90, 1400f),
-            60, 40, 90, 2000, 1.05f),
-        new("DUNE RAT", new VehicleLook(new Color(1f, 0.5f, 0.1f), new Color(0.2f, 0.2f, 0.22f), NoseKind.Ram, CabinKind.Cage,
+            acceleration: 60, grip: 40, topSpeed: 90, mass: 1400f, cost: 2000, firepower: 1.05f),
+        Offer("DUNE RAT", new VehicleLook(new Color(1f, 0.5f, 0.1f), new Color(0.2f, 0.2f, 0.22f), NoseKind.Ram, CabinKind.Cage,
                 HullWidth: 1.7f, HullLength: 3.8f, HullHeight: 0.50f, LightBar: true, Stripe: false),
-            Tuned("DUNE RAT", 75, 60, 60, 1300f),
-            75, 60, 60, 2500, 1.10f),
-        new("IRONCLAD", new VehicleLook(new Color(0.45f, 0.48f, 0.52f), new Color(0.95f, 0.72f, 0.1f), NoseKind.Plough, CabinKind.Box,
+            acceleration: 75, grip: 60, topSpeed: 60, mass: 1300f, cost: 2500, firepower: 1.10f),
+        Offer("IRONCLAD", new VehicleLook(new Color(0.45f, 0.48f, 0.52f), new Color(0.95f, 0.72f, 0.1f), NoseKind.Plough, CabinKind.Box,
                 HullWidth: 1.95f, HullHeight: 0.60f, SideArmour: true, LightBar: true),
-            Tuned("IRONCLAD", 30, 75, 50, 1850f),
-            30, 75, 50, 3000, 1.20f),
-        new("WASP", new VehicleLook(new Color(0.1f, 0.75f, 0.85f), new Color(0.98f, 0.85f, 0.1f), NoseKind.Wedge, CabinKind.Cage,
+            acceleration: 30, grip: 75, topSpeed: 50, mass: 1850f, cost: 3000, firepower: 1.20f),
+        Offer("WASP", new VehicleLook(new Color(0.1f, 0.75f, 0.85f), new Color(0.98f, 0.85f, 0.1f), NoseKind.Wedge, CabinKind.Cage,
                 HullWidth: 1.7f, HullLength: 3.85f, HullHeight: 0.50f, Spoiler: true),
-            Tuned("WASP", 110, 75, 75, 1350f),
-            110, 75, 75, 3800, 1.15f),
-        new("JUGGERNAUT", new VehicleLook(new Color(0.55f, 0.08f, 0.08f), new Color(0.85f, 0.85f, 0.9f), NoseKind.Ram, CabinKind.Box,
+            acceleration: 110, grip: 75, topSpeed: 75, mass: 1350f, cost: 3800, firepower: 1.15f),
+        Offer("JUGGERNAUT", new VehicleLook(new Color(0.55f, 0.08f, 0.08f), new Color(0.85f, 0.85f, 0.9f), NoseKind.Ram, CabinKind.Box,
                 HullWidth: 2.0f, HullLength: 4.2f, HullHeight: 0.60f, SideArmour: true, Exhausts: true),
-            Tuned("JUGGERNAUT", 50, 110, 75, 1900f),
-            50, 110, 75, 4600, 1.30f),
-        new("PHANTOM", new VehicleLook(new Color(0.1f, 0.1f, 0.13f), new Color(0.2f, 0.7f, 1f), NoseKind.Wedge, CabinKind.Low,
+            acceleration: 50, grip: 110, topSpeed: 75, mass: 1900f, cost: 4600, firepower: 1.30f),
+        Offer("PHANTOM", new VehicleLook(new Color(0.1f, 0.1f, 0.13f), new Color(0.2f, 0.7f, 1f), NoseKind.Wedge, CabinKind.Low,
                 HullLength: 4.2f, HullHeight: 0.50f, Spoiler: true, Exhausts: true),
-            Tuned("PHANTOM", 110, 110, 110, 1450f),
-            110, 110, 110, 5500, 1.30f),
-        new("TITAN", new VehicleLook(new Color(0.85f, 0.65f, 0.15f), new Color(0.15f, 0.15f, 0.18f), NoseKind.Plough, CabinKind.Box,
+            acceleration: 110, grip: 110, topSpeed: 110, mass: 1450f, cost: 5500, firepower: 1.30f),
+        Offer("TITAN", new VehicleLook(new Color(0.85f, 0.65f, 0.15f), new Color(0.15f, 0.15f, 0.18f), NoseKind.Plough, CabinKind.Box,
                 HullWidth: 2.0f, HullLength: 4.2f, HullHeight: 0.60f, SideArmour: true, LightBar: true, Exhausts: true),
-            Tuned("TITAN", 160, 160, 160, 1800f),
-            160, 160, 160, 7000, 1.45f),
+            acceleration: 160, grip: 160, topSpeed: 160, mass: 1800f, cost: 7000, firepower: 1.45f),
     ];
 
     /// <summary>The vehicle the player last picked in the garage (a saved index outside the list reads as the nearest end).</summary>
     public static VehicleOffer Selected => Vehicles[Math.Clamp(Game.Progression.SaveData.SelectedVahicle, 0, Vehicles.Length - 1)];
+
+    /// <summary>An offer whose bars show the stats its tuning is made from, so the two cannot disagree.</summary>
+    static VehicleOffer Offer(string name, VehicleLook look, float acceleration, float grip, float topSpeed, float mass, int cost, float firepower) =>
+        new(name, look, Tuned(name, acceleration, grip, topSpeed, mass), acceleration, grip, topSpeed, cost, firepower);
 
     /// <summary>
     /// The battle car's tuning with a vehicle's stats made real: the acceleration stat sets the engine's pull,
