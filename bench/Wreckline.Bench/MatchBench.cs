@@ -19,7 +19,7 @@ namespace Wreckline.Bench;
 /// </summary>
 public static class MatchBench
 {
-    const int BusiestArena = 0, WarmUp = 1500, Steps = 3000, Frames = 1200;
+    const int BusiestArena = 0, WarmUp = 6000, Steps = 3000, Frames = 1200;
 
     public static void Run(TextWriter output)
     {

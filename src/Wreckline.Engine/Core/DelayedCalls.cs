@@ -5,15 +5,17 @@ namespace Wreckline.Engine.Core;
 
 /// <summary>
 /// Calls of a component's method by name after a delay of game time, optionally repeating. They keep
-/// running while the object is inactive and end when it is destroyed.
+/// running while the object is inactive and end when it is destroyed. Once warm a call allocates nothing:
+/// each component keeps its bound methods, and finished calls are kept for reuse with their references
+/// dropped, so a gun that schedules its bursts for a whole match never grows the heap.
 /// </summary>
 internal sealed class DelayedCalls
 {
     sealed class Call
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Action;
+        public Behaviour? Owner;
+        public string Name = "";
+        public Action? Action;
         public double Due;
         public float Interval;
         public bool Cancelled;
@@ -22,27 +24,42 @@ internal sealed class DelayedCalls
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
     readonly EngineRuntime runtime;
     readonly List<Call> calls = new();
+    readonly Stack<Call> spare = new();
 
     public DelayedCalls(EngineRuntime runtime) => this.runtime = runtime;
 
     public void Schedule(Behaviour owner, string methodName, float delay, float interval)
     {
         if (owner.IsPendingDestroy && owner.IsDestroyed) return;
+        var action = Bound(owner, methodName);
+        if (action is null) return;
+        var call = spare.Count > 0 ? spare.Pop() : new Call();
+        call.Owner = owner;
+        call.Name = methodName;
+        call.Action = action;
+        call.Due = runtime.Time.NowDouble + Math.Max(0f, delay);
+        call.Interval = interval;
+        call.Cancelled = false;
+        calls.Add(call);
+    }
+
+    /// <summary>The owner's method as a delegate, made once per component and name.</summary>
+    static Action? Bound(Behaviour owner, string methodName)
+    {
+        var bound = owner.boundCalls;
+        if (bound is not null)
+            foreach (var (name, action) in bound)
+                if (ReferenceEquals(name, methodName) || name == methodName) return action;
         var method = methods.GetOrAdd((owner.GetType(), methodName), static key =>
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
         if (method is null)
         {
             Log.Error($"Trying to call method {owner.GetType().Name}.{methodName} that does not exist.");
-            return;
+            return null;
         }
-        calls.Add(new Call
-        {
-            Owner = owner,
-            Name = methodName,
-            Action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method),
-            Due = runtime.Time.NowDouble + Math.Max(0f, delay),
-            Interval = interval,
-        });
+        var made = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        (owner.boundCalls ??= new List<(string, Action)>(2)).Add((methodName, made));
+        return made;
     }
 
     public void Cancel(Behaviour owner, string? methodName)
@@ -69,8 +86,28 @@ internal sealed class DelayedCalls
             if (c.Cancelled || c.Due > now) continue;
             if (c.Interval > 0f) c.Due += c.Interval;
             else c.Cancelled = true;
-            runtime.Invoke(c.Action);
+            runtime.Invoke(c.Action!);
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        RemoveFinished();
+    }
+
+    /// <summary>Drops finished calls in place, keeping the order of the rest, and parks them for reuse.</summary>
+    void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.Cancelled)
+            {
+                calls[kept++] = c;
+                continue;
+            }
+            c.Owner = null;
+            c.Action = null;
+            c.Name = "";
+            spare.Push(c);
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 }

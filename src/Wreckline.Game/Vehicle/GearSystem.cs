@@ -1,4 +1,3 @@
-using System.Collections;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;
 
@@ -34,7 +33,7 @@ public sealed class GearSystem : Behaviour
             {
                 c.VehicleEvents.OnGearChange.Invoke();
                 AudioSystem?.PlayGearSound();
-                StartRoutine(shiftingGear());
+                CutThrottle();
             }
             if (AudioSystem is not null) AudioSystem.engineVolume = 0.5f;
         }
@@ -72,15 +71,13 @@ public sealed class GearSystem : Behaviour
 
     /// <summary>
     /// Cuts the throttle for <see cref="ThrottleCut"/> seconds; every cut ends on its own clock. The end is a
-    /// delayed call rather than a wait in this sequence: it still comes when the car is hidden meanwhile
-    /// (by the vehicle switcher or on foot), where a wait would stop with the object and leave the throttle
-    /// cut for good.
+    /// delayed call rather than a timer of this component: it still comes when the car is hidden meanwhile
+    /// (by the vehicle switcher or on foot), which would stop an update and leave the throttle cut for good.
     /// </summary>
-    public IEnumerator shiftingGear()
+    public void CutThrottle()
     {
         vehicleController!.CanAccelerate = false;
         CallLater(nameof(EndThrottleCut), ThrottleCut);
-        yield break;
     }
 
     void EndThrottleCut()
