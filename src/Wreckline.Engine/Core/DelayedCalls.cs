@@ -23,8 +23,9 @@ internal sealed class DelayedCalls
 
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
     readonly EngineRuntime runtime;
-    readonly List<Call> calls = new();
-    readonly Stack<Call> spare = new();
+    // Room for a busy match's calls from the start (every gun's stream and bursts), so neither grows in play.
+    readonly List<Call> calls = new(256);
+    readonly Stack<Call> spare = new(256);
 
     public DelayedCalls(EngineRuntime runtime) => this.runtime = runtime;
 

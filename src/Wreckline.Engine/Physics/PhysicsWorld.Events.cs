@@ -28,8 +28,9 @@ public sealed partial class PhysicsWorld
 
     readonly Dictionary<PairKey, Pair> triggerPairs = new();
     readonly Dictionary<PairKey, Pair> contactPairs = new();
-    readonly Stack<Pair> sparePairs = new();
-    readonly List<PendingEvent> pending = new();
+    // Sized for a full arena's touching pairs, so that neither grows during a match.
+    readonly Stack<Pair> sparePairs = new(256);
+    readonly List<PendingEvent> pending = new(1024);
     readonly List<PairKey> stale = new();
     Action<Behaviour> callTriggerEnter = null!, callTriggerStay = null!, callTriggerExit = null!;
     Action<Behaviour> callCollisionEnter = null!, callCollisionStay = null!, callCollisionExit = null!;
