@@ -15,8 +15,6 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal BehaviourHooks hooks = null!;
     internal int listSlotUpdate = -1, listSlotLate = -1, listSlotPhysics = -1;
-    // The methods this component has handed to CallLater, bound once (see DelayedCalls).
-    internal List<(string name, Action action)>? boundCalls;
 
     /// <summary>Whether the behaviour wants to run; it runs only while its object is active in the hierarchy too.</summary>
     public bool enabled

@@ -1,13 +1,15 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Wreckline.Engine.Core;
 
 /// <summary>
 /// Calls of a component's method by name after a delay of game time, optionally repeating. They keep
-/// running while the object is inactive and end when it is destroyed. Once warm a call allocates nothing:
-/// each component keeps its bound methods, and finished calls are kept for reuse with their references
-/// dropped, so a gun that schedules its bursts for a whole match never grows the heap.
+/// running while the object is inactive and end when it is destroyed. A call allocates nothing once its
+/// component's type has used the method name: the method is made into one delegate per type, taking the
+/// component, and finished calls are kept for reuse with their references dropped, so a gun that
+/// schedules its bursts for a whole match never grows the heap.
 /// </summary>
 internal sealed class DelayedCalls
 {
@@ -15,13 +17,14 @@ internal sealed class DelayedCalls
     {
         public Behaviour? Owner;
         public string Name = "";
-        public Action? Action;
+        public Action<Behaviour>? Action;
         public double Due;
         public float Interval;
         public bool Cancelled;
     }
 
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
+    static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> methods = new();
+    static readonly MethodInfo openOf = typeof(DelayedCalls).GetMethod(nameof(OpenOf), BindingFlags.NonPublic | BindingFlags.Static)!;
     readonly EngineRuntime runtime;
     // Room for a busy match's calls from the start (every gun's stream and bursts), so neither grows in play.
     readonly List<Call> calls = new(256);
@@ -44,23 +47,23 @@ internal sealed class DelayedCalls
         calls.Add(call);
     }
 
-    /// <summary>The owner's method as a delegate, made once per component and name.</summary>
-    static Action? Bound(Behaviour owner, string methodName)
+    /// <summary>The owner type's method as a delegate that takes the component, made once per type and name.</summary>
+    static Action<Behaviour>? Bound(Behaviour owner, string methodName)
     {
-        var bound = owner.boundCalls;
-        if (bound is not null)
-            foreach (var (name, action) in bound)
-                if (ReferenceEquals(name, methodName) || name == methodName) return action;
-        var method = methods.GetOrAdd((owner.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (method is null)
+        var action = methods.GetOrAdd((owner.GetType(), methodName), static key =>
         {
-            Log.Error($"Trying to call method {owner.GetType().Name}.{methodName} that does not exist.");
-            return null;
-        }
-        var made = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        (owner.boundCalls ??= new List<(string, Action)>(2)).Add((methodName, made));
-        return made;
+            var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method is null) return null;
+            return (Action<Behaviour>)openOf.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+        });
+        if (action is null) Log.Error($"Trying to call method {owner.GetType().Name}.{methodName} that does not exist.");
+        return action;
+    }
+
+    static Action<Behaviour> OpenOf<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return b => call(Unsafe.As<T>(b));
     }
 
     public void Cancel(Behaviour owner, string? methodName)
@@ -87,7 +90,7 @@ internal sealed class DelayedCalls
             if (c.Cancelled || c.Due > now) continue;
             if (c.Interval > 0f) c.Due += c.Interval;
             else c.Cancelled = true;
-            runtime.Invoke(c.Action!);
+            runtime.Invoke(c.Owner!, c.Action!);
         }
         RemoveFinished();
     }

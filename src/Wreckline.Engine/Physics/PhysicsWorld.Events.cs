@@ -26,12 +26,16 @@ public sealed partial class PhysicsWorld
 
     readonly record struct PendingEvent(Pair Pair, Phase Phase, bool Trigger);
 
-    readonly Dictionary<PairKey, Pair> triggerPairs = new();
-    readonly Dictionary<PairKey, Pair> contactPairs = new();
-    // Sized for a full arena's touching pairs, so that neither grows during a match.
-    readonly Stack<Pair> sparePairs = new(256);
-    readonly List<PendingEvent> pending = new(1024);
-    readonly List<PairKey> stale = new();
+    readonly Dictionary<PairKey, Pair> triggerPairs = new(2 * PairReserve);
+    readonly Dictionary<PairKey, Pair> contactPairs = new(2 * PairReserve);
+    // Sized for a busy arena's touching and overlapping pairs (cars, props, a few hundred shots), so that a
+    // new peak of contacts in a long fight builds no pairs and grows no set.
+    const int PairReserve = 256;
+    readonly Stack<Pair> sparePairs = new(4 * PairReserve);
+    readonly List<PendingEvent> pending = new(4 * PairReserve);
+    readonly List<PairKey> stale = new(2 * PairReserve);
+    readonly List<Pair> parkedInDispatch = new(4 * PairReserve);
+    bool dispatching;
     Action<Behaviour> callTriggerEnter = null!, callTriggerStay = null!, callTriggerExit = null!;
     Action<Behaviour> callCollisionEnter = null!, callCollisionStay = null!, callCollisionExit = null!;
     Collider dispatchCollider = null!;
@@ -39,6 +43,7 @@ public sealed partial class PhysicsWorld
 
     void InitEvents()
     {
+        for (int i = 0; i < PairReserve; i++) sparePairs.Push(new Pair());
         callTriggerEnter = b => b.OnTriggerEnter(dispatchCollider);
         callTriggerStay = b => b.OnTriggerStay(dispatchCollider);
         callTriggerExit = b => b.OnTriggerExit(dispatchCollider);
@@ -181,6 +186,21 @@ public sealed partial class PhysicsWorld
         return pair;
     }
 
+    /// <summary>
+    /// Keeps a pair for reuse without its colliders, so that an ended match's objects are not held by it.
+    /// While events are being delivered the collision records may still be in a call's hands: they are
+    /// cleared once the delivery ends.
+    /// </summary>
+    void Park(Pair pair)
+    {
+        pair.a = pair.b = null!;
+        if (dispatching) parkedInDispatch.Add(pair);
+        else ClearRecords(pair);
+        sparePairs.Push(pair);
+    }
+
+    static void ClearRecords(Pair pair) => pair.forA.collider = pair.forB.collider = null!;
+
     void CollectPhases(Dictionary<PairKey, Pair> pairs, long stamp, bool trigger)
     {
         foreach (var (key, pair) in pairs)
@@ -215,7 +235,7 @@ public sealed partial class PhysicsWorld
             if (key.A == c || key.B == c) stale.Add(key);
         foreach (var key in stale)
         {
-            if (pairs.Remove(key, out var pair)) sparePairs.Push(pair);
+            if (pairs.Remove(key, out var pair)) Park(pair);
         }
         stale.Clear();
     }
@@ -225,24 +245,42 @@ public sealed partial class PhysicsWorld
     void DispatchEvents()
     {
         // Calls may disable colliders (which marks their pending events void) but never add events.
+        dispatching = true;
+        try
+        {
+            DeliverPending();
+        }
+        finally
+        {
+            dispatching = false;
+            foreach (var pair in parkedInDispatch) ClearRecords(pair);
+            parkedInDispatch.Clear();
+            pending.Clear();
+        }
+    }
+
+    void DeliverPending()
+    {
         for (int i = 0; i < pending.Count; i++)
         {
             var e = pending[i];
             if ((byte)e.Phase == 255) continue;
             var pair = e.Pair;
+            // The first call may end the pair (a collider switched off parks it), so both sides are read first.
+            var (a, b) = (pair.a, pair.b);
             if (e.Trigger)
             {
-                DeliverTrigger(pair.a, pair.b, e.Phase);
-                DeliverTrigger(pair.b, pair.a, e.Phase);
+                DeliverTrigger(a, b, e.Phase);
+                DeliverTrigger(b, a, e.Phase);
             }
             else
             {
-                DeliverCollision(pair.a, pair.forA, e.Phase);
-                DeliverCollision(pair.b, pair.forB, e.Phase);
+                var (forA, forB) = (pair.forA, pair.forB);
+                DeliverCollision(a, forA, e.Phase);
+                DeliverCollision(b, forB, e.Phase);
             }
-            if (e.Phase == Phase.Exit && (byte)pending[i].Phase != 255) sparePairs.Push(pair);
+            if (e.Phase == Phase.Exit && (byte)pending[i].Phase != 255) Park(pair);
         }
-        pending.Clear();
     }
 
     void DeliverTrigger(Collider self, Collider other, Phase phase)

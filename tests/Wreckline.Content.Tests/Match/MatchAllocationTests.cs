@@ -1,3 +1,4 @@
+using Wreckline.Content.Combat;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
@@ -52,6 +53,7 @@ public sealed class MatchAllocationTests
         host.StepSeconds(2.5f);
         foreach (var health in GameObject.FindObjectsOfType<CarHealth>()) health.health = 1e9f;
 
+        FillProjectilePools(host);
         for (int i = 0; i < WarmUpFrames; i++) Frame(host, i);
         var world = host.Runtime.Service<PhysicsWorld>();
         var runtime = host.Runtime;
@@ -67,6 +69,25 @@ public sealed class MatchAllocationTests
         Assert.Equal(0, total - solver - growth);
         Assert.InRange(solver, 0, SolverBytesAllowed);
         Assert.InRange(runtime.PooledCopiesBuilt - copiesBefore, 0, PoolCopiesAllowed);
+    }
+
+    /// <summary>
+    /// Parks more copies of every projectile than the fight keeps alive, each after a frame of its own
+    /// life, as a long session's pools hold them: a pool reaching a new peak builds a copy once, which is
+    /// growth and not what this test is about.
+    /// </summary>
+    static void FillProjectilePools(HeadlessHost host)
+    {
+        var copies = new List<GameObject>();
+        var far = new System.Numerics.Vector3(0f, -2000f, 0f);
+        foreach (var rocket in ProjectileTemplates.Rockets)
+            for (int i = 0; i < 24; i++) copies.Add(GameObject.Instantiate(rocket, far, System.Numerics.Quaternion.Identity));
+        foreach (var bullet in new[] { ProjectileTemplates.PlayerBullet, ProjectileTemplates.EnemyBullet })
+            for (int i = 0; i < 120; i++) copies.Add(GameObject.Instantiate(bullet, far, System.Numerics.Quaternion.Identity));
+        host.Step(2);
+        foreach (var copy in copies)
+            if (copy.activeSelf) GameObject.Destroy(copy);
+        host.Step(2);
     }
 
     /// <summary>The player holds the throttle and weaves: right for two seconds, left for two.</summary>
