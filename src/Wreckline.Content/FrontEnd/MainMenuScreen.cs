@@ -190,7 +190,7 @@ public static class MainMenuScreen
 
     static DialogStack.Entry SettingsDialog(Transform parent, MainMenu menu)
     {
-        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1660f, 860f));
+        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1660f, 990f));
         var close = UiStyle.IconButton(t, "Close", "close", ButtonStyle.Red).Place(Anchors.TopRight, 20f, -20f, 104f, 104f);
         close.onClick.AddListener(menu.OnClickSettingClose);
         (menu.soundTxt, menu.soundSlider) = VolumeRow(t, Row(0), "speaker", "SOUND", menu.OnClickSound);
@@ -200,8 +200,9 @@ public static class MainMenuScreen
         menu.antialiasingTxt = ChoiceRow(t, Row(1), "star", "ANTI-ALIASING", menu.OnClickAntialiasing, "applies at next start");
         menu.frameCapTxt = ChoiceRow(t, Row(2), "flag", "FRAME CAP", menu.OnClickFrameCap, "frames per second");
         menu.fpsCounterTxt = SettingRow(t, RightColumn, Row(3), "info", "FPS COUNTER", menu.OnClickFpsCounter);
+        menu.renderScaleTxt = ChoiceRow(t, LeftColumn, Row(3), "grid", "RENDER SCALE", menu.OnClickRenderScale, "3D scene resolution");
         UiStyle.Label(t, "Keys", "F11  FULL SCREEN     F3  FPS COUNTER", UiStyle.SmallSize, Palette.TextMuted)
-            .Place(Anchors.Top, LeftColumn, Row(3) + 30f, RowWidth, 56f);
+            .Place(Anchors.Top, 0f, Row(4), 2 * RowWidth, 56f);
         var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, 0f, -50f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);
         return Entry(t.gameObject, close, null);
@@ -234,8 +235,11 @@ public static class MainMenuScreen
 
     /// <summary>A row whose button cycles through a setting's choices, with a short note under the caption.</summary>
     static Text ChoiceRow(Transform dialog, float y, string icon, string caption, Action onClick, string note)
+        => ChoiceRow(dialog, RightColumn, y, icon, caption, onClick, note);
+
+    static Text ChoiceRow(Transform dialog, float x, float y, string icon, string caption, Action onClick, string note)
     {
-        var row = RowPlate(dialog, RightColumn, y, icon, caption, captionY: -16f);
+        var row = RowPlate(dialog, x, y, icon, caption, captionY: -16f);
         UiStyle.Label(row, "Note", note, UiStyle.SmallSize - 4, Palette.TextMuted, TextAnchor.MiddleLeft).Place(Anchors.Left, 130f, 28f, 380f, 40f);
         var choice = UiStyle.Button(row, caption + "Choice", "", ButtonStyle.Blue, fontSize: 34).Place(Anchors.Right, -22f, 0f, 250f, 88f);
         choice.onClick.AddListener(onClick);

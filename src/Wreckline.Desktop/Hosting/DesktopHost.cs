@@ -54,7 +54,7 @@ public static class DesktopHost
                     Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
                     return 1;
                 }
-                renderer = new FrameRenderer();
+                renderer = new FrameRenderer(Antialiasing.IsSoftware(window.RendererName));
                 audio = new Audio.RaylibAudioOutput(runtime);
                 window.ReportSize(runtime);
                 return 0;
@@ -90,7 +90,7 @@ public static class DesktopHost
         int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe, perf);
         if (perf is not null)
         {
-            var summary = perf.Summarize();
+            var summary = perf.Summarize() with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
             string measured = session is AutoplaySession ? "the autoplayed fights" : runtime.Scenes.Active.name;
             Console.Out.Write(PerfRecorder.Format(summary, measured,
                 Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.RendererName, window.Samples));
@@ -118,6 +118,7 @@ public static class DesktopHost
         {
             perf?.BeginFrame();
             windowSettings.Apply(display);
+            renderer.FrameRateCap = WindowSettings.FrameRateCap(options.Fps, display);
             window.ReportSize(runtime);
             window.TrackFocus(runtime);
             // A scenario plays the keys and pointer itself; the real devices would fight it.

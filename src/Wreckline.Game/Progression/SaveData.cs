@@ -44,6 +44,7 @@ public static class SaveData
         public const string FrameRateCap = "FrameRateCap";
         public const string FpsCounter = "FpsCounter";
         public const string GraphicsAntialiasing = "GraphicsAntialiasing";
+        public const string GraphicsRenderScale = "GraphicsRenderScale";
 
         /// <summary>Kept by the window host: whether the last renderer seen ran on the CPU (1) or a GPU (0).</summary>
         public const string GraphicsSoftwareRenderer = "GraphicsSoftwareRenderer";
