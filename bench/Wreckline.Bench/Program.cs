@@ -16,6 +16,7 @@ public static class Program
         ["match"] = o => { MatchBench.Run(o); AutoplayBench.Run(o); },
         ["combat"] = CombatBench.Run,
         ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
+        ["startup"] = output => StartupBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
 
     public static int Main(string[] args)

@@ -199,6 +199,15 @@ public sealed partial class PhysicsWorld
         sparePairs.Push(pair);
     }
 
+    /// <summary>Parked pairs that still hold a collider (tests: none should, between steps).</summary>
+    internal int SpareTriggerPairsHoldingColliders()
+    {
+        int n = 0;
+        foreach (var p in sparePairs)
+            if (p.a is not null || p.b is not null || p.forA.collider is not null || p.forB.collider is not null) n++;
+        return n;
+    }
+
     static void ClearRecords(Pair pair) => pair.forA.collider = pair.forB.collider = null!;
 
     void CollectPhases(Dictionary<PairKey, Pair> pairs, long stamp, bool trigger)
@@ -223,10 +232,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Drops every pair of a collider that left the world; it gets no exit call.</summary>
     void ForgetPairs(Collider c)
     {
-        Forget(triggerPairs, c);
-        Forget(contactPairs, c);
+        // Pending events first: forgetting a pair parks it, which clears the colliders this looks for.
         for (int i = 0; i < pending.Count; i++)
             if (pending[i].Pair.a == c || pending[i].Pair.b == c) pending[i] = pending[i] with { Phase = (Phase)255 };
+        Forget(triggerPairs, c);
+        Forget(contactPairs, c);
     }
 
     void Forget(Dictionary<PairKey, Pair> pairs, Collider c)
