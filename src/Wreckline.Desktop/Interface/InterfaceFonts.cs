@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface.Typography;
@@ -150,8 +151,9 @@ internal sealed class InterfaceFonts : IDisposable
     /// <summary>
     /// One size of the font as raylib's loader makes it (glyphs, packed atlas, padding), with the atlas
     /// premultiplied before its upload: raylib's atlas is white with the coverage in alpha, so premultiplied
-    /// its grey is its alpha. Mip-mapped and filtered trilinear, for labels drawn smaller than the atlas.
+    /// its grey is its alpha. Mip-mapped (on the CPU) and filtered trilinear, for labels drawn smaller than the atlas.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static unsafe Font Make(byte[] file, int size, int[] codepoints)
     {
         GlyphInfo* glyphs;
@@ -163,10 +165,13 @@ internal sealed class InterfaceFonts : IDisposable
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
         {
-            var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-            for (int p = 0; p < pixels.Length; p += 2) pixels[p] = pixels[p + 1];
+            // Grey then alpha in each pixel: the alpha byte copied over the grey one.
+            var pixels = new Span<ushort>(atlas.Data, atlas.Width * atlas.Height);
+            for (int p = 0; p < pixels.Length; p++) pixels[p] = (ushort)((pixels[p] & 0xFF00) | (pixels[p] >> 8));
         }
         else Raylib.ImageAlphaPremultiply(ref atlas);
+        // Mip levels made here rather than by the GPU: llvmpipe took 120 ms to make the 120 px atlas's.
+        Raylib.ImageMipmaps(ref atlas);
         var font = new Font
         {
             BaseSize = size,
@@ -177,7 +182,6 @@ internal sealed class InterfaceFonts : IDisposable
             Texture = Raylib.LoadTextureFromImage(atlas),
         };
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
