@@ -134,13 +134,18 @@ public static class MainMenuScreen
         UiStyle.Icon(t, "wrench", Palette.Orange).Place(Anchors.Top, 0f, 120f, 110f, 110f);
         var description = UiStyle.Body(t, "Description", "", 38, Palette.TextLight).Place(Anchors.Top, 0f, 240f, 880f, 180f);
         description.richText = false;
-        var go = UiStyle.Button(t, "LetsGo", "LET'S GO!", ButtonStyle.Green, "play", 54).Place(Anchors.Bottom, 0f, -50f, 480f, 130f);
+        var go = UiStyle.Button(t, "LetsGo", "LET'S GO!", ButtonStyle.Green, "play", 54).Place(Anchors.BottomRight, -70f, -50f, 480f, 130f);
         var group = go.gameObject.AddComponent<CanvasGroup>();
         go.gameObject.SetActive(false);
+        var skip = UiStyle.Button(t, "SkipTraining", "SKIP", ButtonStyle.Gray, "close", 44).Place(Anchors.BottomLeft, 70f, -50f, 300f, 110f);
+        var skipGroup = skip.gameObject.AddComponent<CanvasGroup>();
+        skip.gameObject.SetActive(false);
         var panel = t.gameObject.AddComponent<TrainingPanel>();
         panel.descrptionTxt = description;
         panel.letsGo = group;
+        panel.skip = skipGroup;
         go.onClick.AddListener(panel.OnClickLetGo);
+        skip.onClick.AddListener(panel.OnClickSkip);
         return panel;
     }
 

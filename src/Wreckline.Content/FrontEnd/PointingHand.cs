@@ -26,7 +26,7 @@ public static class PointingHand
     /// alone), its fingertip <paramref name="gap"/> units above the button's top edge, with <paramref name="key"/>
     /// on the cap. Returns the hand's root, shown and hidden by the course.
     /// </summary>
-    public static GameObject Over(Transform parent, string name, RectTransform button, string key, float gap = -18f)
+    public static GameObject Over(Transform parent, string name, RectTransform button, string key, bool capOnRight = false, float gap = -18f)
     {
         EnsureInstalled();
         var spot = UiBuilder.CreateRect(name, parent);
@@ -39,7 +39,7 @@ public static class PointingHand
         var hand = UiBuilder.CreateImage("Hand", spot.transform, Sprite).Place(Anchors.Top, 0f, lift - Height - gap, Width, Height);
         hand.raycastTarget = false;
         hand.preserveAspect = true;
-        var cap = UiStyle.Plate(hand.transform, "KeyCap", "rounded_small", Ink.WithAlpha(0.85f)).Place(Anchors.Left, -84f, -20f, 96f, 80f);
+        var cap = UiStyle.Plate(hand.transform, "KeyCap", "rounded_small", Ink.WithAlpha(0.85f)).Place(capOnRight ? Anchors.Right : Anchors.Left, capOnRight ? 84f : -84f, -20f, 96f, 80f);
         cap.raycastTarget = false;
         var label = UiStyle.Label(cap.transform, "Key", key, key.Length > 2 ? 26 : 44, Palette.Gold, outline: 0f).Fill(4f, 2f, 4f, 6f);
         label.raycastTarget = false;
@@ -76,9 +76,7 @@ public static class PointingHand
         Rounded(0.16f, 0.18f, 0.68f, 0.42f, White, 0.17f),
         Rounded(0.4f, 0.46f, 0.2f, 0.5f, White, 0.1f),
         Rounded(0.08f, 0.26f, 0.18f, 0.22f, White, 0.09f),
-        // Knuckles of the curled fingers and the glove's seams.
-        Line(Ink.WithAlpha(0.55f), 0.025f, 0.62f, 0.46f, 0.62f, 0.58f),
-        Line(Ink.WithAlpha(0.55f), 0.025f, 0.74f, 0.4f, 0.74f, 0.52f),
-        Line(Ink.WithAlpha(0.4f), 0.02f, 0.43f, 0.78f, 0.57f, 0.78f),
+        // The crease of the finger's knuckle.
+        Line(Ink.WithAlpha(0.4f), 0.02f, 0.44f, 0.74f, 0.56f, 0.74f),
     ];
 }

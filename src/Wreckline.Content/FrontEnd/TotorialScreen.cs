@@ -121,7 +121,7 @@ public static class TotorialScreen
         var t = course.controllerPanel.transform;
         course.rocketHand = PointingHand.Over(t, "RocketHand", Rect(course.rocketButton), "V");
         course.bulletHand = PointingHand.Over(t, "BulletHand", Rect(course.bulletButton), "C");
-        course.carRotationSetHand = PointingHand.Over(t, "CarRotationSetHand", Rect(course.carRotationSetButton), "R");
+        course.carRotationSetHand = PointingHand.Over(t, "CarRotationSetHand", Rect(course.carRotationSetButton), "R", capOnRight: true);
         course.raceHand = PointingHand.Over(t, "RaceHand", Rect(course.raceButton), "W");
         course.breakHand = PointingHand.Over(t, "BreakHand", Rect(course.breakButton), "S");
         course.rocketHand.SetActive(true);
