@@ -45,7 +45,7 @@ public static class TotorialScreen
         stack.dimmer = UiStyle.Dimmer(root);
         // Enter goes home from the win panel; Esc belongs to the pause.
         stack.dialogs = [Entry(course.winPanel, null, home)];
-        PauseScreen.Build([course.winPanel], Anchors.TopLeft, new Vector2(30f, 30f));
+        SharedDialogs.Pause([course.winPanel], Anchors.TopLeft, new Vector2(30f, 30f));
         return course;
     }
 

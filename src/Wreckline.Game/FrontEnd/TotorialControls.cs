@@ -1,65 +1,66 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
+using Wreckline.Game.Controls;
 using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Game.FrontEnd;
 
 /// <summary>
-/// The training course's keys, doing what its buttons do: V presses the rocket button, C the fire button,
-/// R the reset button; W and the gas pedal, S, Space and the brake pedal count as pressing those steps.
-/// A key works only while its button is on screen (and takes presses), so a keyboard player meets the
-/// controls in the same order as a finger does: the car's driving keys stay dead until their buttons show.
+/// The training course's keys, doing what its buttons do through the player's own bindings (the keys, mouse
+/// buttons and pad buttons of a match): the missile key presses the rocket button, the fire key the fire
+/// button, the reset key the reset button; the gas key, the brake key and the handbrake count as pressing
+/// those pedals. A key works only while its button is on screen and takes presses, so a keyboard player
+/// meets the controls in the same order as a finger does: the car takes no driving input at all until the
+/// gas pedal shows, and the brake and steering keys stay dead until theirs do.
 /// </summary>
 public sealed class TotorialControls : Behaviour
 {
     public Totorial course = null!;
     /// <summary>The tutorial car's input manager, whose driving keys follow the buttons' visibility.</summary>
     public InputManager_QRN input = null!;
+    public int fireMouseButton = 1;
+    public int missileMouseButton = 2;
 
-    public KeyCode rocketKey = KeyCode.V, fireKey = KeyCode.C, resetKey = KeyCode.R;
-
-    /// <summary>The car's own driving keys, taken on the first frame.</summary>
-    InputManager_QRN.KeyboardInput keys = new();
     bool raceHeld, brakeHeld;
-
-    protected override void OnStart() => keys = input.keyboardInput with { };
 
     protected override void OnUpdate()
     {
-        if (Time.Scale == 0f) return;
-        GateDrivingKeys();
-        if (course.is_Win) return;
-        if (Input.GetKeyDown(rocketKey)) course.rocketButton.Press();
-        if (Input.GetKeyDown(fireKey)) course.bulletButton.Press();
-        if (Input.GetKeyDown(resetKey)) course.carRotationSetButton.Press();
-        if (PressedNow(course.raceButton, ref raceHeld, keys.accelerate)) course.OnClickRaceButton();
-        if (PressedNow(course.breakButton, ref brakeHeld, keys.decelerate, keys.handBrake)) course.OnClickBreak();
+        GateDriving();
+        if (Time.Scale == 0f || course.is_Win) return;
+        if (PlayerBindings.Pressed(GameAction.Missile) || Input.GetMouseButtonDown(missileMouseButton)) course.rocketButton.Press();
+        if (PlayerBindings.Pressed(GameAction.Fire) || Input.GetMouseButtonDown(fireMouseButton)) course.bulletButton.Press();
+        if (PlayerBindings.Pressed(GameAction.ResetCar)) course.carRotationSetButton.Press();
+        if (PressedNow(course.raceButton, ref raceHeld, GameAction.Accelerate)) course.OnClickRaceButton();
+        if (PressedNow(course.breakButton, ref brakeHeld, GameAction.Brake, GameAction.Handbrake)) course.OnClickBreak();
     }
 
-    /// <summary>A driving key reaches the car only while its button shows; the handbrake comes with the brake.</summary>
-    void GateDrivingKeys()
+    /// <summary>The car listens from the gas lesson on; each driving key reaches it only while its button shows.</summary>
+    void GateDriving()
     {
-        var live = input.keyboardInput;
-        live.accelerate = Shown(course.raceButton) ? keys.accelerate : KeyCode.None;
-        live.decelerate = Shown(course.breakButton) ? keys.decelerate : KeyCode.None;
-        live.handBrake = Shown(course.breakButton) ? keys.handBrake : KeyCode.None;
-        live.steerLeft = Shown(course.leftButton) ? keys.steerLeft : KeyCode.None;
-        live.steerRight = Shown(course.rightButton) ? keys.steerRight : KeyCode.None;
+        if (input.enabled != Shown(course.raceButton)) input.enabled = Shown(course.raceButton);
+        var keys = input.keyboardInput;
+        keys.accelerate = KeyWhile(course.raceButton, GameAction.Accelerate);
+        keys.decelerate = KeyWhile(course.breakButton, GameAction.Brake);
+        keys.handBrake = KeyWhile(course.breakButton, GameAction.Handbrake);
+        keys.steerLeft = KeyWhile(course.leftButton, GameAction.SteerLeft);
+        keys.steerRight = KeyWhile(course.rightButton, GameAction.SteerRight);
     }
 
-    /// <summary>True on the frame the pedal is first pressed, by the pointer on it or by one of its keys.</summary>
-    static bool PressedNow(Button pedal, ref bool wasHeld, params KeyCode[] pedalKeys)
+    static KeyCode KeyWhile(Button button, GameAction action) => Shown(button) ? PlayerBindings.KeyOf(action) : KeyCode.None;
+
+    /// <summary>True on the frame the pedal is first pressed, by the pointer on it or by one of its actions.</summary>
+    static bool PressedNow(Button pedal, ref bool wasHeld, params GameAction[] actions)
     {
         if (!Shown(pedal))
         {
             wasHeld = false;
             return false;
         }
-        bool keyDown = false;
-        foreach (var key in pedalKeys) keyDown |= Input.GetKeyDown(key);
+        bool pressed = false;
+        foreach (var action in actions) pressed |= PlayerBindings.Pressed(action);
         bool held = pedal.GetComponent<UiButton_QRN>() is { isPressed: true };
-        bool pressed = keyDown || (held && !wasHeld);
+        pressed |= held && !wasHeld;
         wasHeld = held;
         return pressed;
     }
