@@ -16,17 +16,20 @@ namespace Wreckline.Content.FrontEnd;
 /// </summary>
 public static class PointingHand
 {
-    public const string Sprite = "hand_point";
-    const float Width = 150f, Height = 170f, Tap = 26f, TapTime = 0.42f;
+    public const string Sprite = "hand_point", SpriteRight = "hand_point_right";
+
+    /// <summary>The glove's size pointing down (turned, width and height swap); how far the fingertip reaches onto the button.</summary>
+    const float Width = 150f, Height = 170f, Reach = 18f, Tap = 26f, TapTime = 0.42f;
 
     static readonly Color White = Color.white, Ink = Palette.Ink;
 
     /// <summary>
-    /// A hand over <paramref name="button"/> (a sibling of it, so the button's own scaling leaves the hand
-    /// alone), its fingertip <paramref name="gap"/> units above the button's top edge, with <paramref name="key"/>
-    /// on the cap. Returns the hand's root, shown and hidden by the course.
+    /// A hand pointing at <paramref name="button"/> (a sibling of it, so the button's own scaling leaves the
+    /// hand alone): from above by default, or <paramref name="fromLeft"/> where the space above is taken, its
+    /// fingertip just touching the button's visible edge, with <paramref name="key"/> on the cap. Returns the
+    /// hand's root, shown and hidden by the course.
     /// </summary>
-    public static GameObject Over(Transform parent, string name, RectTransform button, string key, bool capOnRight = false, float gap = -18f)
+    public static GameObject Over(Transform parent, string name, RectTransform button, string key, bool capOnRight = false, bool fromLeft = false)
     {
         EnsureInstalled();
         var spot = UiBuilder.CreateRect(name, parent);
@@ -35,24 +38,31 @@ public static class PointingHand
         spot.pivot = button.pivot;
         spot.anchoredPosition = button.anchoredPosition;
         spot.sizeDelta = button.sizeDelta;
-        float lift = button.sizeDelta.Y * (1f - button.transform.localScale.Y) / 2f;
-        var hand = UiBuilder.CreateImage("Hand", spot.transform, Sprite).Place(Anchors.Top, 0f, lift - Height - gap, Width, Height);
+        // A scaled button (the fire button's looks) shows smaller than its rectangle, about its middle.
+        var inset = button.sizeDelta * (1f - button.transform.localScale.X) / 2f;
+        var hand = fromLeft
+            ? UiBuilder.CreateImage("Hand", spot.transform, SpriteRight).Place(Anchors.Left, inset.X - Height + Reach, 0f, Height, Width)
+            : UiBuilder.CreateImage("Hand", spot.transform, Sprite).Place(Anchors.Top, 0f, inset.Y - Height + Reach, Width, Height);
         hand.raycastTarget = false;
         hand.preserveAspect = true;
-        var cap = UiStyle.Plate(hand.transform, "KeyCap", "rounded_small", Ink.WithAlpha(0.85f)).Place(capOnRight ? Anchors.Right : Anchors.Left, capOnRight ? 84f : -84f, -20f, 96f, 80f);
+        var cap = UiStyle.Plate(hand.transform, "KeyCap", "rounded_small", Ink.WithAlpha(0.85f));
+        if (fromLeft) cap.Place(Anchors.Top, -20f, -70f, 96f, 80f);
+        else cap.Place(capOnRight ? Anchors.Right : Anchors.Left, capOnRight ? 84f : -84f, -20f, 96f, 80f);
         cap.raycastTarget = false;
         var label = UiStyle.Label(cap.transform, "Key", key, key.Length > 2 ? 26 : 44, Palette.Gold, outline: 0f).Fill(4f, 2f, 4f, 6f);
         label.raycastTarget = false;
-        Animate(hand.rectTransform!);
+        Animate(hand.rectTransform!, fromLeft);
         spot.gameObject.SetActive(false);
         return spot.gameObject;
     }
 
     /// <summary>The tap: down onto the button and back, with a little squash as the finger lands.</summary>
-    static void Animate(RectTransform hand)
+    static void Animate(RectTransform hand, bool sideways)
     {
-        hand.TweenAnchorPosY(hand.anchoredPosition.Y + Tap, TapTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        hand.transform.TweenScale(new Vector3(0.94f, 0.9f, 1f), TapTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var tap = sideways ? hand.TweenAnchorPosX(hand.anchoredPosition.X + Tap, TapTime) : hand.TweenAnchorPosY(hand.anchoredPosition.Y + Tap, TapTime);
+        tap.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var squash = sideways ? new Vector3(0.9f, 0.94f, 1f) : new Vector3(0.94f, 0.9f, 1f);
+        hand.transform.TweenScale(squash, TapTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>Defines the hand in the current runtime's library (cheap to call again).</summary>
@@ -61,22 +71,32 @@ public static class PointingHand
         GameSprites.EnsureInstalled();
         var library = SpriteLibrary.Current;
         if (library.Contains(Sprite)) return;
-        library.Define(Def(Sprite, 150f, 170f, Shapes()));
+        library.Define(Def(Sprite, Width, Height, Shapes(sideways: false)));
+        library.Define(Def(SpriteRight, Height, Width, Shapes(sideways: true)));
     }
 
-    /// <summary>Pointing down: the cuff at the top, the fist, the index finger reaching to the bottom edge.</summary>
-    static SpriteShape[] Shapes() =>
-    [
-        // The ink outline of every part first, then the white glove over it, so the parts merge.
-        Rounded(0.2f, 0f, 0.6f, 0.2f, Ink, 0.06f),
-        Rounded(0.12f, 0.14f, 0.76f, 0.5f, Ink, 0.2f),
-        Rounded(0.36f, 0.44f, 0.28f, 0.56f, Ink, 0.14f),
-        Rounded(0.04f, 0.22f, 0.26f, 0.3f, Ink, 0.12f),
-        Rounded(0.24f, 0.04f, 0.52f, 0.12f, Palette.Gold, 0.04f),
-        Rounded(0.16f, 0.18f, 0.68f, 0.42f, White, 0.17f),
-        Rounded(0.4f, 0.46f, 0.2f, 0.5f, White, 0.1f),
-        Rounded(0.08f, 0.26f, 0.18f, 0.22f, White, 0.09f),
-        // The crease of the finger's knuckle.
-        Line(Ink.WithAlpha(0.4f), 0.02f, 0.44f, 0.74f, 0.56f, 0.74f),
-    ];
+    /// <summary>
+    /// Pointing down: the cuff at the top, the fist, the index finger reaching to the bottom edge. Sideways,
+    /// the same glove mirrored across the diagonal, so it points right with its cuff at the left.
+    /// </summary>
+    static SpriteShape[] Shapes(bool sideways)
+    {
+        SpriteShape Box(float x, float y, float w, float h, Color c, float r) => sideways ? Rounded(y, x, h, w, c, r) : Rounded(x, y, w, h, c, r);
+        SpriteShape Crease(float x0, float y0, float x1, float y1) =>
+            sideways ? Line(Ink.WithAlpha(0.4f), 0.02f, y0, x0, y1, x1) : Line(Ink.WithAlpha(0.4f), 0.02f, x0, y0, x1, y1);
+        return
+        [
+            // The ink outline of every part first, then the white glove over it, so the parts merge.
+            Box(0.2f, 0f, 0.6f, 0.2f, Ink, 0.06f),
+            Box(0.12f, 0.14f, 0.76f, 0.5f, Ink, 0.2f),
+            Box(0.36f, 0.44f, 0.28f, 0.56f, Ink, 0.14f),
+            Box(0.04f, 0.22f, 0.26f, 0.3f, Ink, 0.12f),
+            Box(0.24f, 0.04f, 0.52f, 0.12f, Palette.Gold, 0.04f),
+            Box(0.16f, 0.18f, 0.68f, 0.42f, White, 0.17f),
+            Box(0.4f, 0.46f, 0.2f, 0.5f, White, 0.1f),
+            Box(0.08f, 0.26f, 0.18f, 0.22f, White, 0.09f),
+            // The crease of the finger's knuckle.
+            Crease(0.44f, 0.74f, 0.56f, 0.74f),
+        ];
+    }
 }

@@ -120,7 +120,7 @@ public static class TotorialScreen
     {
         var t = course.controllerPanel.transform;
         course.rocketHand = PointingHand.Over(t, "RocketHand", Rect(course.rocketButton), "V");
-        course.bulletHand = PointingHand.Over(t, "BulletHand", Rect(course.bulletButton), "C");
+        course.bulletHand = PointingHand.Over(t, "BulletHand", Rect(course.bulletButton), "C", fromLeft: true);
         course.carRotationSetHand = PointingHand.Over(t, "CarRotationSetHand", Rect(course.carRotationSetButton), "R", capOnRight: true);
         course.raceHand = PointingHand.Over(t, "RaceHand", Rect(course.raceButton), "W");
         course.breakHand = PointingHand.Over(t, "BreakHand", Rect(course.breakButton), "S");
@@ -132,7 +132,7 @@ public static class TotorialScreen
     /// <summary>The praise between lessons: a gold-edged banner across the top of the view.</summary>
     static GameObject PraisePanel(Transform root, out Text description)
     {
-        var panel = UiStyle.Panel(root, StepsPanelName).Place(Anchors.Top, 0f, 190f, 1100f, 170f);
+        var panel = UiStyle.Panel(root, StepsPanelName).Place(Anchors.Top, 0f, 290f, 1300f, 170f);
         UiStyle.Icon(panel.transform, "star", Palette.Gold).Place(Anchors.Left, 40f, 0f, 100f, 100f);
         UiStyle.Icon(panel.transform, "star", Palette.Gold).Place(Anchors.Right, -40f, 0f, 100f, 100f);
         description = UiStyle.Label(panel.transform, "StepDescription", "", 50, Palette.Gold, outline: 3f).Fill(150f, 10f, 150f, 14f);

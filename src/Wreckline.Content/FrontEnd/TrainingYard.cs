@@ -12,9 +12,11 @@ namespace Wreckline.Content.FrontEnd;
 
 /// <summary>
 /// The training yard: a walled concrete lot under an afternoon sun, built with the arenas' own kit. The car
-/// starts on a painted pad at the south end facing a firing lane of three parked practice dummies in
-/// front of bullseye boards; they take rockets and bullets like opponents (health bars, flashes, wrecks)
-/// but carry no weapons. Past them, open ground with a kicker and two ramps to try the gas and steering on.
+/// starts on a painted pad in the south-west corner facing a firing lane of three parked practice dummies
+/// in front of bullseye boards; they take rockets and bullets like opponents (health bars, flashes,
+/// wrecks) but carry no weapons. The reset lesson leaves the car facing north-east, so the open ground
+/// for the gas, brake and steering lessons lies that way, across the yard, with ramps and a kicker beside
+/// the line and cones to steer round.
 /// </summary>
 public static class TrainingYard
 {
@@ -23,15 +25,18 @@ public static class TrainingYard
     static readonly Color Concrete = new(0.62f, 0.62f, 0.6f), Hazard = new(0.95f, 0.75f, 0.1f), Board = new(0.93f, 0.92f, 0.88f);
     static readonly Color Target = new(0.85f, 0.16f, 0.12f), Steel = new(0.45f, 0.47f, 0.5f);
 
-    public static readonly ArenaLayout Layout = new("TRAINING YARD", false, new Vector2(45f, 60f), new Color(0.5f, 0.52f, 0.54f), "asphalt",
+    public static readonly ArenaLayout Layout = new("TRAINING YARD", false, new Vector2(60f, 60f), new Color(0.5f, 0.52f, 0.54f), "asphalt",
         new Color(0.55f, 0.56f, 0.6f), Hazard, new Color(0.24f, 0.5f, 0.84f), new Color(0.84f, 0.9f, 0.96f), new Color(0.44f, 0.46f, 0.52f),
         new Color(1f, 0.96f, 0.88f), 1.15f, new Vector3(48f, -35f, 0f), Features);
 
     /// <summary>The car's start, on the pad, facing north down the firing lane.</summary>
-    public static readonly Vector3 CarStart = new(0f, 1.2f, -48f);
+    public static readonly Vector3 CarStart = new(-40f, 1.2f, -50f);
 
     /// <summary>The practice dummies: two in the rocket's cone either side of the lane, one dead ahead for the gun.</summary>
-    public static readonly Vector3[] DummySpots = [new(-9f, 1.2f, -24f), new(9f, 1.2f, -22f), new(0f, 1.2f, -12f)];
+    public static readonly Vector3[] DummySpots = [new(-49f, 1.2f, -26f), new(-31f, 1.2f, -24f), new(-40f, 1.2f, -14f)];
+
+    /// <summary>The heading the reset lesson leaves the car on (degrees from north): the open ground lies along it.</summary>
+    const float DriveHeading = 62.839f;
 
     static readonly Color[] DummyPaints = [new(0.95f, 0.55f, 0.1f), new(0.25f, 0.6f, 0.9f), new(0.6f, 0.3f, 0.75f)];
 
@@ -49,23 +54,44 @@ public static class TrainingYard
     {
         StartPad(kit);
         // The firing lane: hazard lines either side, a bullseye board behind each dummy.
-        kit.Glow("LaneLeft", new Vector3(-4.5f, 0.02f, -30f), new Vector3(0.3f, 0.04f, 30f), Hazard * 0.9f);
-        kit.Glow("LaneRight", new Vector3(4.5f, 0.02f, -30f), new Vector3(0.3f, 0.04f, 30f), Hazard * 0.9f);
-        BullseyeBoard(kit, new Vector3(-9f, 0f, -18f));
-        BullseyeBoard(kit, new Vector3(9f, 0f, -16f));
-        BullseyeBoard(kit, new Vector3(0f, 0f, -5f));
-        // Open ground beyond: a kicker in the middle, ramps on both flanks, cones to steer round.
-        kit.Kicker(new Vector3(0f, 0f, 18f), 0f, 14f, 7f, 6f, Hazard * 0.85f);
-        kit.Ramp(new Vector3(-26f, 0f, 0f), 0f, 10f, 8f, 9f, Concrete * 0.9f);
-        kit.Ramp(new Vector3(-26f, 0f, 17f), 180f, 10f, 8f, 8f, Concrete * 0.9f);
-        kit.Ramp(new Vector3(26f, 0f, 25f), 180f, 12f, 8f, 8f, Concrete * 0.9f);
-        foreach (var z in new[] { -36f, -30f, -4f, 4f, 34f, 42f }) Cone(kit, new Vector3(z > 0f ? 14f : -16f, 0f, z));
-        foreach (var (x, z, h) in new[] { (-38f, -50f, 3), (38f, -50f, 2), (-38f, 50f, 2), (38f, 48f, 3), (20f, -40f, 2) }) kit.TyreStack(new Vector3(x, 0f, z), h);
-        kit.Crate(new Vector3(30f, 0f, -8f), new Vector3(1.4f, 1.4f, 1.4f), 60f, new Color(0.6f, 0.42f, 0.24f), 15f);
-        kit.Crate(new Vector3(31.5f, 0f, -6f), new Vector3(1.2f, 1.2f, 1.2f), 50f, new Color(0.55f, 0.38f, 0.22f), -10f);
-        kit.Barrel(new Vector3(-33f, 0f, -30f), Target);
-        kit.Barrel(new Vector3(-34.2f, 0f, -29f), Steel);
-        foreach (var (x, z) in new[] { (-43f, -20f), (43f, -20f), (-43f, 30f), (43f, 30f) }) kit.Lamp(new Vector3(x, 0f, z), 8f, new Color(1f, 0.92f, 0.75f), lit: false);
+        foreach (var side in new[] { -4.5f, 4.5f })
+            kit.Glow("Lane", new Vector3(CarStart.X + side, 0.02f, -32f), new Vector3(0.3f, 0.04f, 30f), Hazard * 0.9f);
+        foreach (var dummy in DummySpots) BullseyeBoard(kit, dummy with { Y = 0f } + new Vector3(0f, 0f, 6f));
+        // The drive across the yard: cones on both sides of the line, a kicker and ramps beside it.
+        for (int i = 1; i <= 6; i++)
+        {
+            float d = 22f + i * 12f;
+            Cone(kit, AlongDrive(d, i % 2 == 0 ? 6f : -6f));
+        }
+        kit.Kicker(AlongDrive(62f, 16f), DriveHeading, 14f, 7f, 6f, Hazard * 0.85f);
+        kit.Ramp(AlongDrive(50f, -18f), DriveHeading, 10f, 8f, 9f, Concrete * 0.9f);
+        kit.Ramp(AlongDrive(80f, -14f), DriveHeading + 180f, 10f, 8f, 8f, Concrete * 0.9f);
+        kit.Ramp(new Vector3(40f, 0f, 40f), 225f, 12f, 10f, 8f, Concrete * 0.9f);
+        foreach (var (x, z, h) in new[] { (-55f, 55f, 3), (55f, -55f, 2), (55f, 55f, 3), (-20f, -55f, 2), (10f, 20f, 2), (-30f, 30f, 3) })
+            kit.TyreStack(new Vector3(x, 0f, z), h);
+        kit.Crate(new Vector3(30f, 0f, -35f), new Vector3(1.4f, 1.4f, 1.4f), 60f, new Color(0.6f, 0.42f, 0.24f), 15f);
+        kit.Crate(new Vector3(31.5f, 0f, -33f), new Vector3(1.2f, 1.2f, 1.2f), 50f, new Color(0.55f, 0.38f, 0.22f), -10f);
+        kit.Barrel(new Vector3(-10f, 0f, 40f), Target);
+        kit.Barrel(new Vector3(-11.2f, 0f, 41f), Steel);
+        // Shipping containers stacked along the far walls give the lot its colour and the drive a skyline.
+        foreach (var (x, z, yaw, level, paint) in new[]
+                 {
+                     (-35f, 55f, 0f, 0, new Color(0.16f, 0.4f, 0.75f)), (-35f, 55f, 0f, 1, new Color(0.8f, 0.22f, 0.14f)),
+                     (-22f, 55f, 0f, 0, new Color(0.2f, 0.55f, 0.3f)), (55f, 20f, 90f, 0, new Color(0.85f, 0.55f, 0.12f)),
+                     (55f, 33f, 90f, 0, new Color(0.16f, 0.4f, 0.75f)), (55f, 33f, 90f, 1, new Color(0.2f, 0.55f, 0.3f)),
+                 })
+            kit.Block("Container", new Vector3(x, 1.3f + level * 2.6f, z), new Vector3(12f, 2.6f, 2.5f), paint, yaw);
+        foreach (var (x, z) in new[] { (-58f, 0f), (58f, 0f), (0f, 58f), (0f, -58f), (-58f, -58f) })
+            kit.Lamp(new Vector3(x, 0f, z), 8f, new Color(1f, 0.92f, 0.75f), lit: false);
+    }
+
+    /// <summary>A ground point <paramref name="distance"/> metres from the start along the drive, <paramref name="side"/> metres to its right.</summary>
+    static Vector3 AlongDrive(float distance, float side)
+    {
+        float a = DriveHeading * Rotation.Deg2Rad;
+        var forward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        return CarStart with { Y = 0f } + forward * distance + right * side;
     }
 
     /// <summary>A hazard-striped square where the car starts.</summary>
