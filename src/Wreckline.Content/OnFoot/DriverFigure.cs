@@ -65,7 +65,8 @@ public static class DriverFigure
         Part("Helmet", head, PrimitiveShape.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.29f, 0.29f, 0.31f), suit);
         Part("Visor", head, PrimitiveShape.Box, new Vector3(0f, 0.12f, 0.125f), new Vector3(0.22f, 0.085f, 0.07f), Visor);
         Part("ChinGuard", head, PrimitiveShape.Box, new Vector3(0f, 0.03f, 0.1f), new Vector3(0.19f, 0.07f, 0.09f), suit * 0.8f);
-        Part("HelmetStripe", head, PrimitiveShape.Box, new Vector3(0f, 0.262f, -0.01f), new Vector3(0.06f, 0.02f, 0.24f), trim);
+        // A band over the crown, front to back: a thin slice of a slightly larger shell.
+        Part("HelmetStripe", head, PrimitiveShape.Sphere, new Vector3(0f, 0.12f, -0.005f), new Vector3(0.06f, 0.3f, 0.31f), trim);
     }
 
     static void BuildArm(Transform chest, int side, Color suit, Color trim)
