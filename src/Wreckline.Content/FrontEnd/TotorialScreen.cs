@@ -6,6 +6,7 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Physics;
 using Wreckline.Game.Combat;
+using Wreckline.Game.Controls;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
 using Wreckline.Game.Vehicle;
@@ -21,11 +22,6 @@ namespace Wreckline.Content.FrontEnd;
 /// </summary>
 public static class TotorialScreen
 {
-    public const string KeysHint =
-        "<color=#FFC531>V</color> MISSILE    <color=#FFC531>C</color> FIRE ON / OFF    <color=#FFC531>R</color> RIGHT THE CAR    " +
-        "<color=#FFC531>W</color> GAS    <color=#FFC531>S</color> or <color=#FFC531>SPACE</color> BRAKE    <color=#FFC531>A D</color> STEER    " +
-        "<color=#FFC531>ESC</color> PAUSE";
-
     public const string StepsPanelName = "StepsPanel", WinPanelName = "TotorialWinPanel", HomeName = "Home";
 
     public static Totorial Build(GameObject car, GunShooter shooter)
@@ -36,7 +32,7 @@ public static class TotorialScreen
         course.car = car.transform;
         course.carRb = car.GetComponent<Rigidbody>()!;
         DriverBadge(root);
-        KeyStrip(root);
+        MatchScreen.KeyStrip(root, KeyStrips.Totorial);
         Controls(root, course, car, shooter);
         Hands(root, course);
         course.stepsPanel = PraisePanel(root, out course.stepDescrption);
@@ -57,17 +53,10 @@ public static class TotorialScreen
         picture.sprite = MatchScreen.RankSprites[0];
     }
 
-    static void KeyStrip(Transform root)
-    {
-        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1100f, 100f);
-        var text = UiStyle.Label(pill.transform, "Keys", KeysHint, 22, Palette.TextLight);
-        text.Fill(24f, 6f, 24f, 8f);
-        text.horizontalOverflow = HorizontalWrapMode.Wrap;
-    }
-
     /// <summary>
     /// The car-controller panel: the match's driving buttons driving the tutorial car, and its missile, fire
-    /// and reset buttons, each bound to the car's gunner as in a match and to the course's step.
+    /// and reset buttons, each bound to the car's gunner as in a match and to the course's step. Unlike the
+    /// match's they never fade for a keyboard player: each lesson points at its button.
     /// </summary>
     static void Controls(Transform root, Totorial course, GameObject car, GunShooter shooter)
     {
@@ -119,13 +108,16 @@ public static class TotorialScreen
     static void Hands(Transform root, Totorial course)
     {
         var t = course.controllerPanel.transform;
-        course.rocketHand = PointingHand.Over(t, "RocketHand", Rect(course.rocketButton), "V");
-        course.bulletHand = PointingHand.Over(t, "BulletHand", Rect(course.bulletButton), "C", fromLeft: true);
-        course.carRotationSetHand = PointingHand.Over(t, "CarRotationSetHand", Rect(course.carRotationSetButton), "R", capOnRight: true);
-        course.raceHand = PointingHand.Over(t, "RaceHand", Rect(course.raceButton), "W");
-        course.breakHand = PointingHand.Over(t, "BreakHand", Rect(course.breakButton), "S");
+        course.rocketHand = PointingHand.Over(t, "RocketHand", Rect(course.rocketButton), KeyName(GameAction.Missile));
+        course.bulletHand = PointingHand.Over(t, "BulletHand", Rect(course.bulletButton), KeyName(GameAction.Fire), fromLeft: true);
+        course.carRotationSetHand = PointingHand.Over(t, "CarRotationSetHand", Rect(course.carRotationSetButton), KeyName(GameAction.ResetCar), capOnRight: true);
+        course.raceHand = PointingHand.Over(t, "RaceHand", Rect(course.raceButton), KeyName(GameAction.Accelerate));
+        course.breakHand = PointingHand.Over(t, "BreakHand", Rect(course.breakButton), KeyName(GameAction.Brake));
         course.rocketHand.SetActive(true);
     }
+
+    /// <summary>The player's key for the lesson's action, as the key strip names it.</summary>
+    static string KeyName(GameAction action) => ControlNames.For(action, pad: false);
 
     static RectTransform Rect(Component c) => c.GetComponent<RectTransform>()!;
 

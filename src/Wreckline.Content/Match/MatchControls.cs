@@ -6,14 +6,15 @@ using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
 using Wreckline.Game.Vehicle;
+using Wreckline.Game.Controls;
 
 namespace Wreckline.Content.Match;
 
 /// <summary>
 /// The car-controller object: the driving hold buttons, the fire button (with its firing and idle looks),
 /// the missile button under its cooldown overlay and the reset button, plus the desktop keys for the
-/// weapons. It is hidden until the referee activates it two seconds after "Go"; only then do the keys and
-/// buttons reach the car.
+/// weapons. It is hidden until the referee activates it two seconds after "Go"; only then is the car handed to
+/// the player (<see cref="PlayerControls"/>), and the keys and buttons reach it.
 /// </summary>
 public static class MatchControls
 {
@@ -32,36 +33,28 @@ public static class MatchControls
         var nitroKey = cars[0].GetComponent<NitroBoost>()?.activationKey;
         // Left of the brake pedal, clear of the weapon buttons.
         var nitroButton = nitroKey is { } key ? DrivingControls.BuildNitro(t, key, new Vector2(-570f, -80f), 170f) : null;
-        var listening = new List<Behaviour>();
         foreach (var car in cars)
         {
-            var input = car.GetComponent<InputManager_QRN>()!;
-            input.mobileInput = buttons;
-            listening.Add(input);
+            car.GetComponent<InputManager_QRN>()!.mobileInput = buttons;
             if (car.GetComponent<NitroBoost>() is { } nitro)
             {
                 nitro.activationButton = nitroButton;
                 nitro.useMobileInput = nitroButton is not null;
-                listening.Add(nitro);
             }
-            listening.AddRange(KeyReadingUtilities(car));
         }
         var fire = FireButton(t);
         fire.onClick.AddListener(referee.BulletFire);
         referee.fireButton = fire.GetComponent<RectTransform>()!;
         referee.rocketBlock = MissileButton(t, referee);
-        ResetButton(t).onClick.AddListener(referee.CarResetPosition);
+        var reset = ResetButton(t);
+        reset.onClick.AddListener(referee.CarResetPosition);
+        OnScreenButtons.Attach(controls.gameObject,
+            [buttons.steerLeft, buttons.steerRight, buttons.accelerate, buttons.decelerate, buttons.handBrake, nitroButton, reset],
+            [referee.fireButton, referee.rocketBlock.transform]);
         controls.gameObject.AddComponent<MatchKeys>();
-        controls.gameObject.AddComponent<PlayerControls>().controls = listening.ToArray();
+        controls.gameObject.AddComponent<PlayerControls>().cars = cars;
         controls.gameObject.SetActive(false);
         return controls.gameObject;
-    }
-
-    /// <summary>The vehicle utilities that answer keys of their own (R rights the car, Q and E twist it).</summary>
-    public static IEnumerable<Behaviour> KeyReadingUtilities(GameObject car)
-    {
-        if (car.GetComponent<ResetVehicle>() is { } reset) yield return reset;
-        if (car.GetComponent<LocalAxisTorqueController>() is { } twist) yield return twist;
     }
 
     /// <summary>The round FIRE button in its idle look, at the right thumb; the caller binds what it fires.</summary>

@@ -4,7 +4,6 @@ using Wreckline.Content.Match;
 using Wreckline.Content.Progression;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
-using Wreckline.Engine.Input;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Game.Vehicle;
 
@@ -30,8 +29,8 @@ public static class TotorialScene
     }
 
     /// <summary>
-    /// The player's own car with its body and tuning. The course teaches the battle controls only: the
-    /// nitro, the twist keys and the R key's own reset (which the course's reset lesson takes over) stay off.
+    /// The player's own car with its body and tuning, in nobody's hands: the course hands it to the player
+    /// at the gas lesson (until then its reset lesson has R).
     /// </summary>
     static GameObject TutorialCar()
     {
@@ -39,9 +38,7 @@ public static class TotorialScene
         var car = BattleCarTemplate.Build(offer.Look, "TotorialCar", offer.Tuning);
         car.transform.position = TrainingYard.CarStart;
         car.transform.rotation = Rotation.Euler(0f, 0f, 0f);
-        // Enabled (it keeps its flame out) but deaf: no key, no button.
-        if (car.GetComponent<NitroBoost>() is { } nitro) nitro.activationKey = KeyCode.None;
-        foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
+        car.HandTo(VehicleDriver.Nobody);
         return car;
     }
 }

@@ -11,8 +11,9 @@ namespace Wreckline.Game.FrontEnd;
 /// buttons and pad buttons of a match): the missile key presses the rocket button, the fire key the fire
 /// button, the reset key the reset button; the gas key, the brake key and the handbrake count as pressing
 /// those pedals. A key works only while its button is on screen and takes presses, so a keyboard player
-/// meets the controls in the same order as a finger does: the car takes no driving input at all until the
-/// gas pedal shows, and the brake and steering keys stay dead until theirs do.
+/// meets the controls in the same order as a finger does: the car is handed to the player when the gas
+/// pedal shows (and to nobody when the course ends), and the brake and steering keys stay dead until their
+/// buttons show.
 /// </summary>
 public sealed class TotorialControls : Behaviour
 {
@@ -22,7 +23,7 @@ public sealed class TotorialControls : Behaviour
     public int fireMouseButton = 1;
     public int missileMouseButton = 2;
 
-    bool raceHeld, brakeHeld;
+    bool raceHeld, brakeHeld, handedOver;
 
     protected override void OnUpdate()
     {
@@ -35,10 +36,15 @@ public sealed class TotorialControls : Behaviour
         if (PressedNow(course.breakButton, ref brakeHeld, GameAction.Brake, GameAction.Handbrake)) course.OnClickBreak();
     }
 
-    /// <summary>The car listens from the gas lesson on; each driving key reaches it only while its button shows.</summary>
+    /// <summary>The car is the player's from the gas lesson to the end; each driving key reaches it only while its button shows.</summary>
     void GateDriving()
     {
-        if (input.enabled != Shown(course.raceButton)) input.enabled = Shown(course.raceButton);
+        bool players = Shown(course.raceButton) && !course.is_Win;
+        if (players != handedOver)
+        {
+            handedOver = players;
+            input.gameObject.HandTo(players ? VehicleDriver.Player : VehicleDriver.Nobody);
+        }
         var keys = input.keyboardInput;
         keys.accelerate = KeyWhile(course.raceButton, GameAction.Accelerate);
         keys.decelerate = KeyWhile(course.breakButton, GameAction.Brake);
