@@ -32,7 +32,7 @@ public static class TotorialScreen
         course.car = car.transform;
         course.carRb = car.GetComponent<Rigidbody>()!;
         DriverBadge(root);
-        MatchScreen.KeyStrip(root, KeyStrips.Totorial);
+        MatchScreen.KeyStrip(root, KeyStrips.Totorial, KeyStrips.TotorialMouse);
         Controls(root, course, car, shooter);
         Hands(root, course);
         course.stepsPanel = PraisePanel(root, out course.stepDescrption);

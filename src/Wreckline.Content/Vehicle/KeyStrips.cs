@@ -28,6 +28,9 @@ public static class KeyStrips
         new("STEER", GameAction.SteerLeft, GameAction.SteerRight), new("PAUSE", GameAction.Pause),
     ];
 
+    /// <summary>The mouse's part of the course: its fire and missile, as in a match (no camera drag there).</summary>
+    public const string TotorialMouse = "<color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>MIDDLE MOUSE</color> MISSILE";
+
     /// <summary>The mouse's part of the match, named after the keys while the player uses keys and mouse.</summary>
     public const string MatchMouse =
         "<color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>MIDDLE MOUSE</color> MISSILE    <color=#FFC531>DRAG</color> LOOK AROUND";
