@@ -21,6 +21,12 @@ sealed class TempFolder : IDisposable
         if (process.ExitCode != 0) throw new IOException($"mkfifo {path} failed");
     }
 
+    /// <summary>Sets a file's or folder's mode where the system has modes.</summary>
+    public static void SetMode(string path, UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows()) System.IO.File.SetUnixFileMode(path, mode);
+    }
+
     /// <summary>True when the tests run as root, for whom file modes forbid nothing.</summary>
     public static bool RunningAsRoot => !OperatingSystem.IsWindows() && Environment.UserName == "root";
 
