@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using System.Numerics;
 using Wreckline.Content.Interface;
 using Wreckline.Content.Scenes;
@@ -63,6 +64,6 @@ public static class PlaceholderScreen
     {
         SoundManager.instance?.ButtonClickSound();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using Wreckline.Content.Advertising;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Engine.Core.Scenes;
@@ -14,6 +15,6 @@ public static class BootScene
     {
         RunLongObjects.EnsureSoundManager();
         AdvertisingObjects.EnsureAdsManager();
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

@@ -10,7 +10,6 @@ namespace Wreckline.Game.FrontEnd;
 /// </summary>
 public sealed class LevelSelection : Behaviour
 {
-    const int GarageIndex = 2, LoadingIndex = 4;
 
     public GameObject insufficientCoinsPanel = null!;
     public int matchFee = 100;
@@ -26,7 +25,7 @@ public sealed class LevelSelection : Behaviour
         else
         {
             SaveData.DayMatch = IsDayArena(levelNum);
-            SceneManager.LoadScene(LoadingIndex);
+            SceneManager.LoadScene(GameScenes.Loading);
         }
         SoundManager.instance?.ButtonClickSound();
     }
@@ -40,6 +39,6 @@ public sealed class LevelSelection : Behaviour
     public void OnClickBackButton()
     {
         SoundManager.instance?.ButtonClickSound();
-        SceneManager.LoadScene(GarageIndex);
+        SceneManager.LoadScene(GameScenes.Garage);
     }
 }

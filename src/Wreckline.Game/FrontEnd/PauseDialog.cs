@@ -19,7 +19,6 @@ namespace Wreckline.Game.FrontEnd;
 public sealed class PauseDialog : Behaviour
 {
     const float OpenTime = 0.25f;
-    const string MainMenuScene = "MainMenu";
 
     /// <summary>The dialog's root, hidden while the game runs.</summary>
     public GameObject dialog = null!;
@@ -74,7 +73,7 @@ public sealed class PauseDialog : Behaviour
         group.interactable = false;
         SoundManager.instance?.ButtonClickSound();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene(MainMenuScene);
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
     /// <summary>Esc pauses, and Esc again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>

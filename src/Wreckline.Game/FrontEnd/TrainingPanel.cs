@@ -30,6 +30,6 @@ public sealed class TrainingPanel : PanelAnimation
     {
         ClosePanelAnimation(Window);
         Click();
-        SceneManager.LoadScene("Totorial");
+        SceneManager.LoadScene(GameScenes.Totorial);
     }
 }

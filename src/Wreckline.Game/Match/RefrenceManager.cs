@@ -369,11 +369,8 @@ public sealed partial class RefrenceManager : PanelAnimation
     {
         SoundManager.instance?.MainMenuMusic();
         Click();
-        SceneManager.LoadScene(LoadingSceneIndex);
+        SceneManager.LoadScene(GameScenes.Loading);
     }
-
-    /// <summary>The loading screen's build index: it brings the player back into the same arena.</summary>
-    public const int LoadingSceneIndex = 4;
 
     public void VistarigShakeEffectActive() => vistarigCameraShake.gameObject.SetActive(true);
 

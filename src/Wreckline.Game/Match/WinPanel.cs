@@ -16,7 +16,6 @@ public sealed class WinPanel : PanelAnimation
 {
     const int KillScore = 1000, BulletHitScore = 20, RocketHitScore = 50, MatchWinScore = 5000, KillBonus = 10;
     const float DoubleCoinsDelay = 2f, ButtonsDelay = 2.5f;
-    const int GarageIndex = 2;
 
     public Text killText = null!, bulletHitText = null!, rocketHitText = null!, matchWinText = null!, totalScoreText = null!, coinGetText = null!;
     public GameObject lobby = null!, home = null!;
@@ -72,14 +71,14 @@ public sealed class WinPanel : PanelAnimation
     {
         Click();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
     public void OnClickRematch()
     {
         Click();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene(GarageIndex);
+        SceneManager.LoadScene(GameScenes.Garage);
     }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

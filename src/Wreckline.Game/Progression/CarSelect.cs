@@ -14,7 +14,6 @@ namespace Wreckline.Game.Progression;
 /// </summary>
 public sealed class CarSelect : Behaviour
 {
-    const int ArenaSelectionIndex = 3;
     const float FillSpeed = 2f;
 
     public CarData[] cars = [];
@@ -138,7 +137,7 @@ public sealed class CarSelect : Behaviour
         SaveData.SecondaryDamage = Car.secondaryWeaponDamage[secondaryWeaponIndex];
         SaveData.RocketLunchers = secondaryWeaponIndex;
         Click();
-        SceneManager.LoadScene(ArenaSelectionIndex);
+        SceneManager.LoadScene(GameScenes.ArenaSelection);
     }
 
     // ---- buying ----
@@ -312,7 +311,7 @@ public sealed class CarSelect : Behaviour
     {
         Click();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
     static void Click() => SoundManager.instance?.ButtonClickSound();
