@@ -57,7 +57,12 @@ public static class ArenaSelectionScreen
         var hint = UiStyle.Label(t, "NoAdHint", "No video yet: check your connection and wait a moment.", 30, Palette.TextMuted, outline: 0f, bold: false)
             .Place(Anchors.Top, 0f, 372f, 920f, 50f);
         var no = UiStyle.Button(t, "NoThanks", "NO THANKS", ButtonStyle.Gray, "back", 40).Place(Anchors.BottomLeft, 70f, -50f, 400f, 120f);
+        var freeHint = UiStyle.Label(t, "FreeHint", "No video can be had right now, so this match is free.", 30, Palette.TextMuted, outline: 0f, bold: false)
+            .Place(Anchors.Top, 0f, 372f, 920f, 50f);
+        freeHint.gameObject.SetActive(false);
         var yes = UiStyle.Button(t, "WatchAd", "WATCH AD", ButtonStyle.Green, "play", 44).Place(Anchors.BottomRight, -70f, -50f, 440f, 120f);
+        var free = UiStyle.Button(t, "PlayFree", "PLAY FREE", ButtonStyle.Green, "play", 44).Place(Anchors.BottomRight, -70f, -50f, 440f, 120f);
+        free.gameObject.SetActive(false);
         var noGroup = no.gameObject.AddComponent<CanvasGroup>();
         var panel = t.gameObject.AddComponent<WatchAdsPanel>();
         panel.levelSelection = selection;
@@ -66,6 +71,9 @@ public static class ArenaSelectionScreen
         panel.noButtonCanvasGroup = noGroup;
         panel.coinsAmount = MatchFee;
         panel.noAdHint = hint.gameObject;
+        panel.freeButton = free;
+        panel.freeHint = freeHint.gameObject;
+        free.onClick.AddListener(panel.OnClickPlayFree);
         no.onClick.AddListener(panel.OnClickNo);
         yes.onClick.AddListener(panel.OnClickWatchAds);
         return Entry(t.gameObject, no, yes);

@@ -164,18 +164,22 @@ public sealed class AutoplaySession : IScriptedRun
         Output.Flush();
     }
 
-    /// <summary>Short of the fee, the arena-fee dialog opens: a player watches the rewarded ad for the coins.</summary>
+    /// <summary>
+    /// Short of the fee, the arena-fee dialog opens: a player watches the rewarded ad for the coins, or takes
+    /// the free match the dialog offers when no video can be had (offline).
+    /// </summary>
     IEnumerable<int> PayFeeIfAsked()
     {
-        for (int attempt = 0; attempt < 5 && ActiveScene == "ArenaSelection"; attempt++)
+        for (int attempt = 0; attempt < 8 && ActiveScene == "ArenaSelection"; attempt++)
         {
             // The ad manager asks its networks for rewarded ads some seconds after the start.
-            if (!probe.TryFindClickable("WatchAd", out _))
+            string? button = probe.TryFindClickable("WatchAd", out _) ? "WatchAd" : probe.TryFindClickable("PlayFree", out _) ? "PlayFree" : null;
+            if (button is null)
             {
                 foreach (var f in Steps("wait 3")) yield return f;
                 continue;
             }
-            foreach (var f in Steps("click WatchAd", "wait 2")) yield return f;
+            foreach (var f in Steps($"click {button}", "wait 2")) yield return f;
         }
     }
 
