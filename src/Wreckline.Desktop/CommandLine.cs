@@ -16,6 +16,9 @@ public sealed record Options
     public string? Screenshot { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>The data folder is autoplay's own temporary one, removed after a run that went well.</summary>
+    public bool TemporaryDataDir { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
 
