@@ -19,9 +19,9 @@ public sealed class MatchRewardOffer : Behaviour
 
     protected override void OnEnable()
     {
-        int paid = winPanel.matchWinPrice + SaveData.KillCar * CoinsPerKill;
+        int paid = SaveData.Saturate(winPanel.matchWinPrice + (long)SaveData.KillCar * CoinsPerKill);
         offer.CoinValueSetup(paid);
         amountText.text = "Double your " + paid.ToString(CultureInfo.InvariantCulture) + " coins to "
-            + (paid * 2).ToString(CultureInfo.InvariantCulture) + "!";
+            + SaveData.Saturate(paid * 2L).ToString(CultureInfo.InvariantCulture) + "!";
     }
 }

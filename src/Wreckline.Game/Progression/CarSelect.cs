@@ -174,7 +174,7 @@ public sealed class CarSelect : Behaviour
             return false;
         }
         // The coin display follows SaveData.BalanceChanged; no refresh by hand.
-        SaveData.Coins -= price;
+        SaveData.AddCoins(-(long)price);
         owned.Add(index);
         SaveData.SaveUnlockData(unlockData);
         return true;

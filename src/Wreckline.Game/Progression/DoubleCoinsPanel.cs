@@ -61,14 +61,14 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     void OnDoubled()
     {
         // The coin display follows SaveData.BalanceChanged.
-        SaveData.Coins += coinValue * 2;
+        SaveData.AddCoins(coinValue * 2L);
         Click();
         ClosePanelAnimation(Window);
     }
 
     public void OnClickNo()
     {
-        if (!is_GamePlay) SaveData.Coins += coinValue;
+        if (!is_GamePlay) SaveData.AddCoins(coinValue);
         Click();
         ClosePanelAnimation(Window);
     }

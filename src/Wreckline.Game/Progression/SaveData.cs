@@ -101,6 +101,12 @@ public static class SaveData
         }
     }
 
+    /// <summary>Adds to the balance (or takes from it); the sum saturates instead of wrapping round to a debt.</summary>
+    public static void AddCoins(long amount) => Coins = Saturate(Coins + amount);
+
+    /// <summary>A sum of coins, scores or counts held in 32 bits: past either end it stays at the end.</summary>
+    public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
     /// <summary>False on a fresh install, before the first coin display grants the starting coins.</summary>
     public static bool HasCoinBalance => Settings.HasKey(Keys.Coins);
 

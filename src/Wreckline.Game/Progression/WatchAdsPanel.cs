@@ -85,7 +85,7 @@ public sealed class WatchAdsPanel : PanelAnimation
     void OnReward()
     {
         // The coin display follows SaveData.BalanceChanged.
-        SaveData.Coins += coinsAmount;
+        SaveData.AddCoins(coinsAmount);
         Click();
         levelSelection.OnClickLevelSelect(SaveData.CurrentArena);
         ClosePanelAnimation(Window);
