@@ -42,7 +42,7 @@ public static class MainMenuScreen
         var coinPanel = Progression.GarageDialogs.CoinPanel(dialogs.transform);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
-        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
+        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK", roomy: true);
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
         var linkNotice = Notice(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, "OK", icon: "globe");
         CoinDisplay(root, coinPanel.dialog);

@@ -30,9 +30,11 @@ public sealed class WatchAdsPanel : PanelAnimation
     /// <summary>Enters the arena without the fee; shown only while no video can be had.</summary>
     public Button? freeButton;
 
-    /// <summary>Says that the match is free because no video can be had.</summary>
-    public GameObject? freeHint;
+    /// <summary>The dialog's message, and what it says instead while the match is free because no video can be had.</summary>
+    public Text? messageText;
+    public string freeMessage = "";
 
+    string? adMessage;
     float openedAt;
 
     protected override void OnEnable()
@@ -57,7 +59,12 @@ public sealed class WatchAdsPanel : PanelAnimation
         bool free = !ready && NoVideoToBeHad;
         yesButton.interactable = ready;
         noAdHint?.SetActive(!ready && !free);
-        freeHint?.SetActive(free);
+        if (messageText is not null)
+        {
+            adMessage ??= messageText.text;
+            string wanted = free ? freeMessage : adMessage;
+            if (messageText.text != wanted) messageText.text = wanted;
+        }
         if (freeButton is not null && freeButton.gameObject.activeSelf != free) freeButton.gameObject.SetActive(free);
         if (yesButton.gameObject.activeSelf == free) yesButton.gameObject.SetActive(!free);
     }

@@ -53,7 +53,7 @@ public sealed class ArenaSelectionTests : IDisposable
         menu.Click("Arena2");
         menu.Host.Step(2);
         Assert.True(MenuHost.IsShown("PlayFree"), "offline, the free way in shows at once");
-        Assert.True(MenuHost.IsShown("FreeHint"));
+        Assert.Contains("No video can be had right now, so this match is free!", MenuHost.Object("WatchAdsPanel").transform.Find("Message")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(MenuHost.IsShown("NoAdHint"));
         Assert.False(MenuHost.IsShown("WatchAd"));
 
