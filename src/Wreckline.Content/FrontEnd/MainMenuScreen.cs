@@ -39,12 +39,12 @@ public static class MainMenuScreen
         var training = TrainingDialog(dialogs.transform);
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
-        var coinPanel = Progression.GarageDialogs.CoinPanel(dialogs.transform);
+        var coinPanel = SharedDialogs.CoinOffer(dialogs.transform);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
-        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK", roomy: true);
+        var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "", roomy: true);
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
-        var linkNotice = Notice(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, "OK", icon: "globe");
+        var linkNotice = SharedDialogs.Message(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, icon: "globe");
         CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();

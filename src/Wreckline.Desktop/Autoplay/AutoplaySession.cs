@@ -7,6 +7,7 @@ using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Packages.Consent;
 using Wreckline.Engine.Storage;
+using Wreckline.Game;
 using Wreckline.Game.Combat;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Match;
@@ -142,7 +143,7 @@ public sealed class AutoplaySession : IScriptedRun
             // The ad networks' consent form asks the same question: the same answer keeps it from covering PLAY.
             ConsentInformation.RecordChoice(true);
         }
-        if (probe.ReadSetting("Totorial") is null) probe.WriteSetting("Totorial", "1");
+        if (probe.ReadSetting(SaveData.Keys.Totorial) is null) probe.WriteSetting(SaveData.Keys.Totorial, "1");
     }
 
     /// <summary>A consent form already up (the networks asked before autoplay answered) gets the privacy dialog's answer.</summary>
@@ -200,7 +201,7 @@ public sealed class AutoplaySession : IScriptedRun
     /// </summary>
     IEnumerable<int> PayFeeIfAsked()
     {
-        for (int attempt = 0; attempt < 8 && ActiveScene == "ArenaSelection"; attempt++)
+        for (int attempt = 0; attempt < 8 && ActiveScene == GameScenes.ArenaSelection.name; attempt++)
         {
             // The ad manager asks its networks for rewarded ads some seconds after the start.
             string? button = probe.TryFindClickable("WatchAd", out _) ? "WatchAd" : probe.TryFindClickable("PlayFree", out _) ? "PlayFree" : null;
@@ -277,7 +278,7 @@ public sealed class AutoplaySession : IScriptedRun
     {
         double end = Clock.UnscaledNowDouble + 90;
         int since = PanelClickGap;
-        while (ActiveScene != "Garage")
+        while (ActiveScene != GameScenes.Garage.name)
         {
             if (Clock.UnscaledNowDouble > end)
                 throw new AutoplayFailure($"the end panel never led back to the garage; clickable: {string.Join(", ", probe.VisibleClickables())}");
