@@ -45,9 +45,12 @@ public static class PointingHand
             : UiBuilder.CreateImage("Hand", spot.transform, Sprite).Place(Anchors.Top, 0f, inset.Y - Height + Reach, Width, Height);
         hand.raycastTarget = false;
         hand.preserveAspect = true;
-        var cap = UiStyle.Plate(hand.transform, "KeyCap", "rounded_small", Ink.WithAlpha(0.85f));
-        if (fromLeft) cap.Place(Anchors.Top, -20f, -70f, 96f, 80f);
-        else cap.Place(capOnRight ? Anchors.Right : Anchors.Left, capOnRight ? 84f : -84f, -20f, 96f, 80f);
+        // The cap stays still beside the tapping glove: a label that moved or resized every frame would be
+        // drawn afresh every frame instead of once.
+        var cap = UiStyle.Plate(spot.transform, "KeyCap", "rounded_small", Ink.WithAlpha(0.85f));
+        var at = hand.rectTransform!;
+        if (fromLeft) cap.Place(Anchors.Left, at.anchoredPosition.X + Height / 2f - 68f, -Width / 2f - 40f, 96f, 80f);
+        else cap.Place(Anchors.Top, capOnRight ? 100f : -100f, at.anchoredPosition.Y + Height / 2f - 60f, 96f, 80f);
         cap.raycastTarget = false;
         var label = UiStyle.Label(cap.transform, "Key", key, key.Length > 2 ? 26 : 44, Palette.Gold, outline: 0f).Fill(4f, 2f, 4f, 6f);
         label.raycastTarget = false;
@@ -56,13 +59,11 @@ public static class PointingHand
         return spot.gameObject;
     }
 
-    /// <summary>The tap: down onto the button and back, with a little squash as the finger lands.</summary>
+    /// <summary>The tap: onto the button and back, forever. It moves the glove without resizing it, so the glove's picture is drawn once.</summary>
     static void Animate(RectTransform hand, bool sideways)
     {
         var tap = sideways ? hand.TweenAnchorPosX(hand.anchoredPosition.X + Tap, TapTime) : hand.TweenAnchorPosY(hand.anchoredPosition.Y + Tap, TapTime);
         tap.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var squash = sideways ? new Vector3(0.9f, 0.94f, 1f) : new Vector3(0.94f, 0.9f, 1f);
-        hand.transform.TweenScale(squash, TapTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>Defines the hand in the current runtime's library (cheap to call again).</summary>
