@@ -34,7 +34,7 @@ public static class TotorialScreen
         DriverBadge(root);
         MatchScreen.KeyStrip(root, KeyStrips.Totorial, KeyStrips.TotorialMouse);
         Controls(root, course, car, shooter);
-        Hands(root, course);
+        Hands(course);
         course.stepsPanel = PraisePanel(root, out course.stepDescrption);
         var home = WinPanel(root, course);
         var stack = canvas.gameObject.AddComponent<DialogStack>();
@@ -105,7 +105,7 @@ public static class TotorialScreen
         return button;
     }
 
-    static void Hands(Transform root, Totorial course)
+    static void Hands(Totorial course)
     {
         var t = course.controllerPanel.transform;
         course.rocketHand = PointingHand.Over(t, "RocketHand", Rect(course.rocketButton), KeyName(GameAction.Missile));
