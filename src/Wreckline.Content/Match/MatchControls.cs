@@ -6,6 +6,7 @@ using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
 using Wreckline.Game.Vehicle;
+using Wreckline.Game.Controls;
 
 namespace Wreckline.Content.Match;
 
@@ -45,7 +46,10 @@ public static class MatchControls
         }
         referee.fireButton = FireButton(t, referee);
         referee.rocketBlock = MissileButton(t, referee);
-        ResetButton(t, referee);
+        var reset = ResetButton(t, referee);
+        OnScreenButtons.Attach(controls.gameObject,
+            [buttons.steerLeft, buttons.steerRight, buttons.accelerate, buttons.decelerate, buttons.handBrake, nitroButton, reset],
+            [referee.fireButton, referee.rocketBlock.transform]);
         controls.gameObject.AddComponent<MatchKeys>();
         controls.gameObject.AddComponent<PlayerControls>().cars = cars;
         controls.gameObject.SetActive(false);
@@ -94,10 +98,11 @@ public static class MatchControls
         return overlay.gameObject;
     }
 
-    static void ResetButton(Transform parent, RefrenceManager referee)
+    static Button ResetButton(Transform parent, RefrenceManager referee)
     {
         var button = UiStyle.IconButton(parent, ResetName, "wrench", ButtonStyle.Gray).Place(Anchors.BottomLeft, 70f, -360f, 130f, 130f);
         UiStyle.Label(button.transform, "Label", "RESET", 26, outline: 2f).Place(Anchors.Bottom, 0f, 36f, 160f, 36f).raycastTarget = false;
         button.onClick.AddListener(referee.CarResetPosition);
+        return button;
     }
 }

@@ -1,4 +1,5 @@
 using Wreckline.Content.Combat;
+using Wreckline.Content.Vehicle;
 
 namespace Wreckline.Content.Scenes;
 
@@ -10,13 +11,9 @@ public static class CombatRangeScene
 {
     public const string Title = "FIRING RANGE";
 
-    public const string KeysHint =
-        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
-        + "<color=#FFC531>LEFT SHIFT</color> NITRO     <color=#FFC531>R</color> RESET     <color=#FFC531>Q  E</color> TWIST     <color=#FFC531>C</color> FIRE     <color=#FFC531>V</color> MISSILE";
-
     public static void Build()
     {
         SceneKit.Open(SceneLight.Yard);
-        DrivingScene.Build(CombatRange.Build(), Title, KeysHint);
+        DrivingScene.Build(CombatRange.Build(), Title, KeyStrips.Range);
     }
 }

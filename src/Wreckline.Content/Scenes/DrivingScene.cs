@@ -5,6 +5,7 @@ using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Controls;
 using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Scenes;
@@ -16,8 +17,8 @@ namespace Wreckline.Content.Scenes;
 /// </summary>
 public static class DrivingScene
 {
-    /// <summary>Sets <paramref name="car"/> up for the player under <paramref name="title"/>, naming <paramref name="keys"/>; returns the on-screen driving buttons.</summary>
-    public static InputManager_QRN.MobileInput Build(GameObject car, string title = "TEST DRIVE", string keys = DriveHud.KeysHint)
+    /// <summary>Sets <paramref name="car"/> up for the player under <paramref name="title"/>, naming <paramref name="keys"/> (the test drive's by default); returns the on-screen driving buttons.</summary>
+    public static InputManager_QRN.MobileInput Build(GameObject car, string title = "TEST DRIVE", KeyStrip.Entry[]? keys = null)
     {
         var controls = DriveHud.Build(car, title, keys);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
