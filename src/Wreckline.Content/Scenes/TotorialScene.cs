@@ -17,8 +17,7 @@ public static class TotorialScene
 {
     public static void Build()
     {
-        RunLongObjects.EnsureSoundManager();
-        ArenaLighting.Apply(TrainingYard.Layout, night: false);
+        SceneKit.Open(ArenaLighting.For(TrainingYard.Layout, night: false));
         TrainingYard.Build();
         var car = TutorialCar();
         var shooter = CombatArming.ArmCar(car, CarRole.Tutorial);
