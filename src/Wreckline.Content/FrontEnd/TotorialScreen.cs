@@ -35,6 +35,8 @@ public static class TotorialScreen
         MatchScreen.KeyStrip(root, KeyStrips.Totorial, KeyStrips.TotorialMouse);
         Controls(root, course, car, shooter);
         Hands(course);
+        // The lessons' buttons answer their own keys; the menus' focus stays off them (the end panel takes it as menus do).
+        FocusNavigator.KeepOff(course.controllerPanel.transform);
         course.stepsPanel = PraisePanel(root, out course.stepDescrption);
         var home = WinPanel(root, course);
         var stack = canvas.gameObject.AddComponent<DialogStack>();

@@ -236,6 +236,25 @@ public sealed class TotorialTests : IDisposable
     }
 
     [Fact]
+    public void Arrows_and_Enter_never_wander_onto_the_course_buttons_but_Enter_goes_home_at_the_end()
+    {
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.Tab, KeyCode.Tab })
+        {
+            course.Tap(key);
+            var focused = EventSystem.Current.Focus.focused;
+            Assert.False(focused is not null && focused.transform.IsChildOf(C.controllerPanel.transform), $"{key} focused {focused?.name}");
+        }
+
+        course.ThroughTheBrake();
+        course.Until(() => C.is_Win);
+        course.Seconds(0.6f);
+        course.Tap(KeyCode.DownArrow);
+        course.Tap(KeyCode.Enter);
+        course.Seconds(0.2f);
+        Assert.Equal(Wreckline.Game.GameScenes.MainMenu.buildIndex, course.Menu.ActiveScene);
+    }
+
+    [Fact]
     public void The_rocket_button_fires_a_salvo_whose_hits_cost_a_dummy_the_tutorial_damage()
     {
         var shooter = C.car.GetComponent<GunShooter>()!;
