@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Interface;
 using Wreckline.Content.OnFoot;
 using Wreckline.Engine.Rendering;
 
@@ -17,6 +17,6 @@ public static class DriverPosesScene
         camera.backgroundColor = new Color(0.55f, 0.7f, 0.88f);
         DriverPoseBoard.Build();
         Stage.Caption("DRIVER POSES  —  walk and run cycles in eighths, then idle, turn, air, car entry and bike", new Vector2(960f, 40f), 30f, Color.white);
-        PauseScreen.Build();
+        SharedDialogs.Pause();
     }
 }
