@@ -52,7 +52,7 @@ public class DriverFigureTests
         Assert.Empty(warnings);
         var parts = animator.GetComponentsInChildren<MeshRenderer>();
         Assert.Contains(parts, r => r.gameObject.name == "Helmet" && r.material.color == Paint);
-        Assert.Contains(parts, r => r.gameObject.name == "Chest" && r.material.color == Paint);
+        Assert.Contains(parts, r => r.gameObject.name == "Torso" && r.material.color == Paint);
         var rig = animator.GetComponent<DriverRig>()!;
         Assert.False(rig.rigBuilder!.enabled);
         Assert.NotNull(rig.rightHand!.root);

@@ -15,7 +15,6 @@ public sealed class Animator : Behaviour
 {
     AnimatorController? graph;
     readonly AnimatorParameters parameters = new();
-    readonly Dictionary<Transform, (Quaternion rotation, Vector3 position)> restPoses = new();
     readonly Dictionary<string, int> slots = new();
     Transform[] bones = Array.Empty<Transform>();
     Vector3[] restPositions = Array.Empty<Vector3>();
@@ -305,9 +304,8 @@ public sealed class Animator : Behaviour
         var restRotations = new Quaternion[bones.Length];
         for (int i = 0; i < bones.Length; i++)
         {
-            // The first pose a bone is seen in is its rest pose, kept across graph swaps.
-            if (!restPoses.TryGetValue(bones[i], out var rest))
-                restPoses[bones[i]] = rest = (bones[i].localRotation, bones[i].localPosition);
+            // The first pose a bone is seen in by any animator is its rest pose, kept across graph swaps.
+            var rest = BoneRestPoses.Of(bones[i]);
             restRotations[i] = rest.rotation;
             restPositions[i] = rest.position;
         }
