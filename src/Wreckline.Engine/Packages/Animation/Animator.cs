@@ -35,7 +35,7 @@ public sealed class Animator : Behaviour
     /// <summary>Seconds the pose takes to settle into a newly swapped graph (0: it jumps).</summary>
     public float graphSwapBlend = 0.15f;
 
-    /// <summary>Off (the default): enabling the animator again starts its graph afresh, default state and parameter defaults.</summary>
+    /// <summary>Off (the default): enabling the animator again starts its graph afresh (default state and parameter defaults, faded in from the pose on screen).</summary>
     public bool keepAnimatorStateOnDisable;
 
     /// <summary>The graph played. Setting another starts it in its default state with its parameter defaults, faded in from the pose on screen.</summary>
@@ -114,16 +114,20 @@ public sealed class Animator : Behaviour
     public AnimatorTransitionInfo GetAnimatorTransitionInfo(int layer)
         => IsInTransition(layer) ? new AnimatorTransitionInfo(FadeWeight, fadeDuration) : default;
 
-    /// <summary>Finds the bones again (after bones were added below the animator).</summary>
-    public void Rebind() => Bind();
+    /// <summary>Finds the bones again (after bones were added below the animator); a cross-fade under way ends.</summary>
+    public void Rebind()
+    {
+        Bind();
+        fading = false;
+        source = null;
+    }
 
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds and writes the pose: what every frame does.</summary>
     public void Update(float deltaTime)
     {
         if (graph is null) return;
         if (!bound) Bind();
-        if (current is null) Restart(0f);
-        if (current is null) return;
+        if (current is null) return;    // a graph without states
         Advance(deltaTime * speed);
         TryTransitions();
         WritePose();
@@ -138,7 +142,8 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (wasDisabled && !keepAnimatorStateOnDisable && graph is not null) Restart(0f);
+        // Two animators taking turns on one figure: the one coming back fades in from the pose the other left.
+        if (wasDisabled && !keepAnimatorStateOnDisable && graph is not null) Restart(graphSwapBlend);
         wasDisabled = false;
         AnimatorSystem.Current.Register(this);
     }
