@@ -48,7 +48,7 @@ public static class BikeClips
         (0.2f, Riding with { PelvisOffset = new(0f, -0.05f, 0f), Spine = new(15f, 0f, 0f), LeftThigh = new(-25f, 0f, -8f), LeftShin = new(30f, 0f, 0f), RightThigh = new(-25f, 0f, 8f), RightShin = new(30f, 0f, 0f) }),
         (0.4f, LegOver), (0.6f, ReachBars), (0.8f, Stand), (1f, Stand));
 
-    /// <summary>The bike's clips by "BikeStatus": 1 getting on, 2 riding, 3 getting off.</summary>
+    /// <summary>The bike's clips by "BikeStatus": 0 on foot, 1 getting on, 2 riding, 3 getting off.</summary>
     public static BlendTree ByStatus() => new BlendTree(DriverGraphs.BikeStatus) { speedBeyondLast = false }
-        .Add(1f, Mount).Add(2f, Ride).Add(3f, Dismount);
+        .Add(0f, Standing).Add(1f, Mount).Add(2f, Ride).Add(3f, Dismount);
 }

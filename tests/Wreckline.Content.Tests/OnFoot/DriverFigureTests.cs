@@ -186,3 +186,117 @@ public class DriverRigTests
         Assert.True(rig.boneRenderer!.StickCount > 0);
     }
 }
+
+/// <summary>
+/// The figure moves smoothly through what the game does with it: speeding up from standing to a run and
+/// back, and the car and bike entries step by step as the entry code drives them (each status forced to
+/// start from 0 when the one before reaches 1): no bone jumps between two frames. A brisk gesture moves a
+/// hand 5 cm a frame; a seam between two clips that do not meet moved it 50.
+/// </summary>
+public class DriverMotionTests
+{
+    const float Frame = 1f / 60f;
+
+    sealed class Watch
+    {
+        readonly IReadOnlyList<Transform> bones;
+        readonly Vector3[] last;
+        public float worst;
+        public string where = "";
+
+        public Watch(Animator animator)
+        {
+            bones = animator.Bones;
+            last = bones.Select(b => b.position).ToArray();
+        }
+
+        public void Look(string moment)
+        {
+            for (int i = 0; i < bones.Count; i++)
+            {
+                float jump = Vector3.Distance(bones[i].position, last[i]);
+                if (jump > worst) { worst = jump; where = $"{bones[i].gameObject.name} at {moment}"; }
+                last[i] = bones[i].position;
+            }
+        }
+    }
+
+    static (HeadlessHost host, Animator animator) Figure()
+    {
+        var host = new HeadlessHost(Frame);
+        host.Runtime.RethrowExceptions = true;
+        var animator = host.Runtime.Build(() => DriverFigure.Build(new GameObject("Holder").transform, Color.white));
+        host.Step();
+        return (host, animator);
+    }
+
+    [Fact]
+    public void Speeding_up_to_a_run_and_slowing_to_a_stop_never_jumps()
+    {
+        var (host, animator) = Figure();
+        using var _ = host;
+        var watch = new Watch(animator);
+        for (int f = 0; f < 480; f++)
+        {
+            float t = f * Frame;
+            animator.SetFloat(DriverGraphs.Speed, 6f * MathF.Sin(MathF.PI * t / 8f));   // 0 → 6 → 0 m/s over 8 s
+            host.Step();
+            watch.Look($"{t:F2} s");
+        }
+        Assert.True(watch.worst < 0.15f, $"{watch.worst:F3} m in a frame: {watch.where}");
+    }
+
+    [Fact]
+    public void The_car_entry_from_the_door_to_standing_again_never_jumps()
+    {
+        var (host, animator) = Figure();
+        using var _ = host;
+        var watch = new Watch(animator);
+        animator.SetFloat(DriverGraphs.CarStatus, 1f);
+        animator.SetBool(DriverGraphs.DriveCar, true);
+        animator.Play(DriverGraphs.DriveCarState);
+        for (int status = 1; status <= 6; status++)
+        {
+            animator.SetFloat(DriverGraphs.CarStatus, status);
+            animator.ForceStateNormalizedTime(0f);
+            float end = status == 6 ? 0.5f : 1f;    // shutting the door hands back to walking at 0.5
+            while (animator.GetCurrentAnimatorStateInfo(0).normalizedTime < end)
+            {
+                host.Step();
+                watch.Look($"status {status} nt {animator.GetCurrentAnimatorStateInfo(0).normalizedTime:F2}");
+            }
+        }
+        animator.SetFloat(DriverGraphs.CarStatus, 0f);
+        animator.SetBool(DriverGraphs.DriveCar, false);
+        for (int f = 0; f < 40; f++) { host.Step(); watch.Look("back to walking"); }
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(DriverGraphs.LocomotionState));
+        Assert.True(watch.worst < 0.1f, $"{watch.worst:F3} m in a frame: {watch.where}");
+    }
+
+    [Fact]
+    public void The_bike_from_mounting_through_the_ride_graph_to_getting_off_never_jumps()
+    {
+        var (host, animator) = Figure();
+        using var _ = host;
+        var watch = new Watch(animator);
+        animator.SetFloat(DriverGraphs.BikeStatus, 1f);
+        animator.SetBool(DriverGraphs.DriveBike, true);
+        animator.Play(DriverGraphs.DriveBikeState);
+        while (animator.GetCurrentAnimatorStateInfo(0).normalizedTime < 1f) { host.Step(); watch.Look("mounting"); }
+        animator.SetFloat(DriverGraphs.BikeStatus, 2f);
+        animator.ForceStateNormalizedTime(0f);
+        host.Step();
+        watch.Look("seated");
+        animator.runtimeAnimatorController = DriverGraphs.BikeController;
+        for (int f = 0; f < 90; f++) { host.Step(); watch.Look("riding"); }
+        animator.runtimeAnimatorController = DriverGraphs.ThirdPersonController;
+        animator.SetFloat(DriverGraphs.BikeStatus, 2f);
+        animator.CrossFade(DriverGraphs.DriveBikeState, 0.1f);
+        animator.Play(DriverGraphs.DriveBikeState, 0, 0f);
+        animator.SetFloat(DriverGraphs.BikeStatus, 3f);
+        while (animator.GetCurrentAnimatorStateInfo(0).normalizedTime < 1.2f) { host.Step(); watch.Look($"getting off {animator.GetCurrentAnimatorStateInfo(0).normalizedTime:F2}"); }
+        for (int f = 0; f < 40; f++) { host.Step(); watch.Look("back to walking"); }
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(DriverGraphs.LocomotionState));
+        Assert.True(watch.worst < 0.1f, $"{watch.worst:F3} m in a frame: {watch.where}");
+    }
+}
