@@ -19,6 +19,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--today=2027-01-09")]
+    [InlineData("--today 2027-01-09")]
+    public void Today_names_the_day_the_calendar_starts_on(string line)
+    {
+        var result = CommandLine.Parse(line.Split(' '));
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new DateOnly(2027, 1, 9), result.Options.Today);
+    }
+
+    [Theory]
     [InlineData(new[] { "--fps", "0", "--perf-report" }, 0, true)]
     [InlineData(new[] { "--fps=144" }, 144, false)]
     [InlineData(new[] { "--perf-report" }, null, true)]
@@ -51,6 +62,8 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "1", "--arena", "6" }, "Option --arena needs an arena card from 0 to 5, not '6'.")]
     [InlineData(new[] { "--autoplay", "1", "--arena", "-1" }, "Option --arena needs an arena card from 0 to 5, not '-1'.")]
     [InlineData(new[] { "--fixed-step=1" }, "Option --fixed-step takes no value.")]
+    [InlineData(new[] { "--today", "2027-1-9" }, "Option --today needs a date written YYYY-MM-DD, not '2027-1-9'.")]
+    [InlineData(new[] { "--today", "2027-02-30" }, "Option --today needs a date written YYYY-MM-DD, not '2027-02-30'.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
     {
         var result = CommandLine.Parse(args);

@@ -40,6 +40,11 @@ public static class MainMenuScreen
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
         var coinPanel = Progression.GarageDialogs.CoinPanel(dialogs.transform);
+        var (doubleCoins, doubleCoinsEntry) = Progression.DailyRewardScreen.DoubleCoinsDialog(dialogs.transform);
+        var (_, calendar) = Progression.DailyRewardScreen.Build(dialogs.transform, panel.root.transform, doubleCoins,
+            privacy.dialog, naming.dialog, training.gameObject);
+        // The double-coins dialog pays the claim, so it is drawn over the calendar that opened it.
+        doubleCoinsEntry.dialog.transform.SetSiblingIndex(calendar.dialog.transform.GetSiblingIndex() + 1);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
         var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
@@ -63,7 +68,7 @@ public static class MainMenuScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [linkNotice, saveNotice, exit, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [linkNotice, saveNotice, exit, settingsDialog, doubleCoinsEntry, calendar, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }

@@ -19,6 +19,9 @@ public sealed class RewardSlotUI : Behaviour
     public GameObject flareRotater = null!;
     public Text rewardText = null!;
 
+    /// <summary>Optional cover that marks a collected day (shown exactly while the slot reads "Collected").</summary>
+    public GameObject? collectedMark;
+
     protected override void OnStart()
     {
         // One full turn every five seconds, at an even pace, for as long as the slot lives.
@@ -32,7 +35,11 @@ public sealed class RewardSlotUI : Behaviour
         rewardText.text = isBonusDay ? BonusRewardText : amount.ToString(CultureInfo.InvariantCulture) + " Coins";
     }
 
-    public void SetCollected(string text) => collectIndicator.text = text;
+    public void SetCollected(string text)
+    {
+        collectIndicator.text = text;
+        if (collectedMark) collectedMark!.SetActive(text == CollectedText);
+    }
 
     public void ShowFlareIndicator(bool show) => flareShow.SetActive(show);
 }
