@@ -30,6 +30,12 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("2560x1080", 2560, 1080)]
+    [InlineData("1024X768", 1024, 768)]
+    public void A_window_size_is_read_as_width_by_height(string value, int width, int height)
+        => Assert.Equal((width, height), CommandLine.Parse(new[] { "--window-size", value }).Options.WindowSize);
+
+    [Theory]
     [InlineData(new[] { "--fps", "0", "--perf-report" }, 0, true)]
     [InlineData(new[] { "--fps=144" }, 144, false)]
     [InlineData(new[] { "--perf-report" }, null, true)]
@@ -64,6 +70,9 @@ public class CommandLineTests
     [InlineData(new[] { "--fixed-step=1" }, "Option --fixed-step takes no value.")]
     [InlineData(new[] { "--today", "2027-1-9" }, "Option --today needs a date written YYYY-MM-DD, not '2027-1-9'.")]
     [InlineData(new[] { "--today", "2027-02-30" }, "Option --today needs a date written YYYY-MM-DD, not '2027-02-30'.")]
+    [InlineData(new[] { "--window-size", "1920" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '1920'.")]
+    [InlineData(new[] { "--window-size", "100x100" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '100x100'.")]
+    [InlineData(new[] { "--window-size", "-5x900" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '-5x900'.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
     {
         var result = CommandLine.Parse(args);

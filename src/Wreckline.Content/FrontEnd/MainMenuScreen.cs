@@ -39,7 +39,7 @@ public static class MainMenuScreen
         var training = TrainingDialog(dialogs.transform);
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
-        var coinPanel = Progression.GarageDialogs.CoinPanel(dialogs.transform);
+        var coinPanel = SharedDialogs.CoinOffer(dialogs.transform);
         var (doubleCoins, doubleCoinsEntry) = Progression.DailyRewardScreen.DoubleCoinsDialog(dialogs.transform);
         var (_, calendar) = Progression.DailyRewardScreen.Build(dialogs.transform, panel.root.transform, doubleCoins,
             privacy.dialog, naming.dialog, training.gameObject);
@@ -47,9 +47,9 @@ public static class MainMenuScreen
         doubleCoinsEntry.dialog.transform.SetSiblingIndex(calendar.dialog.transform.GetSiblingIndex() + 1);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var exit = ExitDialog(dialogs.transform, menu);
-        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
+        var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "");
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
-        var linkNotice = Notice(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, "OK", icon: "globe");
+        var linkNotice = SharedDialogs.Message(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, icon: "globe");
         CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();

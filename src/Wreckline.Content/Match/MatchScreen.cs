@@ -50,7 +50,7 @@ public static class MatchScreen
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
-        PauseScreen.Build([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
+        SharedDialogs.Pause([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;
     }
 

@@ -16,6 +16,7 @@ namespace Wreckline.Content.Progression;
 /// </summary>
 public static class DailyRewardScreen
 {
+    public const string CollectLabel = "COLLECT";
     public const string Hint = "Come back every day to grow your streak. Saturdays and Sundays pay 100 more.";
     const float CardWidth = 200f, CardHeight = 420f, CardStep = 220f, CardsTop = 130f;
 
@@ -104,30 +105,13 @@ public static class DailyRewardScreen
     }
 
     /// <summary>
-    /// The menu's double-coins dialog, which pays the claimed reward (or twice it after a video).
-    /// Stands in for the shared dialog of the interface kit until that is in; same look as the match's.
+    /// The menu's double-coins dialog, which pays the claimed reward (or twice it after a video). Its
+    /// decline pays here, so the button says what it does.
     /// </summary>
     public static (DoubleCoinsPanel panel, DialogStack.Entry entry) DoubleCoinsDialog(Transform dialogs)
     {
-        var t = ScreenParts.Dialog(dialogs, "DoubleCoinsPanel", "DAILY REWARD", new Vector2(940f, 620f), Palette.Purple);
-        UiStyle.Icon(t, "video").Place(Anchors.Top, -70f, 110f, 110f, 110f);
-        UiStyle.Icon(t, "coin").Place(Anchors.Top, 70f, 110f, 110f, 110f);
-        var amount = UiStyle.Body(t, "Offer", "", 40, Palette.TextLight).Place(Anchors.Top, 0f, 236f, 840f, 70f);
-        var countdown = UiStyle.Label(t, "OfferCountdown", "", 36, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 316f, 840f, 56f);
-        var yes = UiStyle.Button(t, "DoubleYes", "WATCH", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 180f, -44f, 380f, 118f);
-        var no = UiStyle.Button(t, "DoubleNo", "COLLECT", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -180f, -44f, 380f, 118f);
-        var panel = t.gameObject.AddComponent<DoubleCoinsPanel>();
-        panel.yesButton = yes.gameObject;
-        panel.noButton = no.gameObject;
-        panel.noButtonCanvasGroup = no.gameObject.AddComponent<CanvasGroup>();
-        panel.offerLimited = countdown;
-        panel.is_GamePlay = false;
-        yes.onClick.AddListener(panel.OnClickYes);
-        no.onClick.AddListener(panel.OnClickNo);
-        no.gameObject.SetActive(false);
-        var text = t.gameObject.AddComponent<RewardOfferText>();
-        text.offer = panel;
-        text.amountText = amount;
-        return (panel, ScreenParts.Entry(t.gameObject, null, null));
+        var panel = SharedDialogs.DoubleCoins(dialogs, paysOnDecline: true);
+        panel.noButton.GetComponentInChildren<Text>(includeInactive: true)!.text = CollectLabel;
+        return (panel, SharedDialogs.StackEntry(panel));
     }
 }

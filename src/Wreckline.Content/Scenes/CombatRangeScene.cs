@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Interface;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
@@ -39,6 +40,6 @@ public static class CombatRangeScene
         go.AddComponent<AudioListener>();
         go.AddComponent<ChaseCamera>().target = car.GetComponent<Rigidbody>();
         go.transform.position = CombatRange.PlayerStart + new Vector3(0f, 3f, -8f);
-        PauseScreen.Build();
+        SharedDialogs.Pause();
     }
 }

@@ -3,17 +3,21 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Input;
 
+using Wreckline.Game.Controls;
+
 namespace Wreckline.Game.Vehicle;
 
-/// <summary>R rights the vehicle: one metre up, upright and facing the world's forward. Also quits or reloads the scene for buttons.</summary>
+/// <summary>R (or the pad's reset button) rights the vehicle: one metre up, upright and facing the world's forward. Also quits or reloads the scene for buttons.</summary>
 public sealed class ResetVehicle : Behaviour
 {
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(KeyCode.R)) return;
+        if (!Input.GetKeyDown(KeyCode.R) && !PadPressed) return;
         transform.position += Vector3.UnitY;
         transform.rotation = Quaternion.Identity;
     }
+
+    static bool PadPressed => PlayerBindings.BindingOf(GameAction.ResetCar).pad is { } pad && Input.gamepad.GetButtonDown(pad);
 
     public void Quit() => Application.Quit();
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckline.Engine.Core;
 
-namespace Wreckline.Content.FrontEnd;
+namespace Wreckline.Engine.Rendering;
 
 /// <summary>Circles its object slowly round a point while looking at it: the idle view of a title or showroom scene.</summary>
 public sealed class OrbitCamera : Behaviour
@@ -19,9 +19,9 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>Current angle round the centre, degrees; 0 puts the camera on the centre's −z side.</summary>
     public float angle;
 
-    protected override void OnEnable() => Place();
+    protected internal override void OnEnable() => Place();
 
-    protected override void OnLateUpdate()
+    protected internal override void OnLateUpdate()
     {
         angle = (angle + degreesPerSecond * Time.DeltaTime) % 360f;
         Place();

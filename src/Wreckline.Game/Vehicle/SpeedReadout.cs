@@ -1,8 +1,7 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
-using Wreckline.Game.Vehicle;
 
-namespace Wreckline.Content.Vehicle;
+namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// The speedometer: the gearbox's whole-number km/h, a dial ring that fills with speed, and the gear (R while

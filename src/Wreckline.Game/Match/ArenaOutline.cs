@@ -2,9 +2,8 @@ using System.Numerics;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
-using Wreckline.Game.Match;
 
-namespace Wreckline.Content.Match;
+namespace Wreckline.Game.Match;
 
 /// <summary>
 /// Draws the arena on the referee's minimap when the arena is created: the boundary, and the footprint of
@@ -14,7 +13,8 @@ public sealed class ArenaOutline : Behaviour
 {
     const float SmallestFootprint = 6f;
 
-    public ArenaLayout layout = null!;
+    /// <summary>Half the arena's floor, metres along x and z; the boundary walls stand on its edge.</summary>
+    public Vector2 halfSize;
 
     static readonly Color WallColor = new(1f, 1f, 1f, 0.85f), BlockColor = new(0.75f, 0.8f, 0.9f, 0.35f);
 
@@ -22,7 +22,7 @@ public sealed class ArenaOutline : Behaviour
     {
         var map = RefrenceManager.Instance?.miniMap;
         if (map is null) return;
-        var half = layout.HalfSize;
+        var half = halfSize;
         map.worldCenter = Vector2.Zero;
         map.worldExtent = half;
         foreach (var box in transform.Find("Static")!.gameObject.GetComponentsInChildren<BoxCollider>())

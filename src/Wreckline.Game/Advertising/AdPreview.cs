@@ -1,8 +1,7 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.AdNetworks;
-using Wreckline.Game.Advertising;
 
-namespace Wreckline.Content.Advertising;
+namespace Wreckline.Game.Advertising;
 
 /// <summary>
 /// A developer's look at one ad format: with <c>WRECKLINE_AD_PREVIEW</c> set (banner, mrec, interstitial,

@@ -1,7 +1,6 @@
 using Wreckline.Engine.Mathematics;
-using Wreckline.Game.Vehicle;
 
-namespace Wreckline.Content.Vehicle;
+namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// The designer values of one vehicle of the catalogue: what the vehicle template applies to the body, the

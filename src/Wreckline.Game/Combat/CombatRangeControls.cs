@@ -1,8 +1,7 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
-using Wreckline.Game.Combat;
 
-namespace Wreckline.Content.Combat;
+namespace Wreckline.Game.Combat;
 
 /// <summary>
 /// The range's fire controls, the match's own without a referee: C or the right mouse button toggles the

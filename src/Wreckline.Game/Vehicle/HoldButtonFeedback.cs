@@ -3,9 +3,8 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
-using Wreckline.Game.Vehicle;
 
-namespace Wreckline.Content.Vehicle;
+namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// Shows that a hold button took: while it is held (by a finger, the mouse, the autopilot, or its key on

@@ -3,8 +3,9 @@ using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Physics;
+using Wreckline.Game.Vehicle;
 
-namespace Wreckline.Content.Tests.Vehicle;
+namespace Wreckline.Game.Tests.Vehicle;
 
 public sealed class ChaseCameraTests
 {

@@ -2,9 +2,8 @@ using System.Numerics;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
-using Wreckline.Game.Vehicle;
 
-namespace Wreckline.Content.Vehicle;
+namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// Follows a vehicle from behind and above, swinging round with its heading. It follows the body's drawn

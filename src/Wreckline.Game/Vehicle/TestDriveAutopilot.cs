@@ -1,7 +1,6 @@
 using Wreckline.Engine.Core;
-using Wreckline.Game.Vehicle;
 
-namespace Wreckline.Content.Vehicle;
+namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// Drives the test car through its on-screen buttons for screenshots and soak runs: throttle, then a

@@ -1,9 +1,8 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
-using Wreckline.Game.Vehicle;
 
-namespace Wreckline.Content.Vehicle;
+namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// The nitro bar: full and blue when ready, draining while boosting, refilling grey through the cooldown

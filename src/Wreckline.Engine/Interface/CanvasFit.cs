@@ -1,7 +1,7 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 
-namespace Wreckline.Content.Interface;
+namespace Wreckline.Engine.Interface;
 
 /// <summary>
 /// Sits beside a screen's root canvas and keeps its whole 1920×1080 layout inside the window at any window
@@ -12,14 +12,14 @@ public sealed class CanvasFit : Behaviour
 {
     Canvas? canvas;
 
-    protected override void OnCreate()
+    protected internal override void OnCreate()
     {
         canvas = GetComponent<Canvas>();
         Fit();
     }
 
     // Runs before the interface is drawn and hit-tested, so a resized window never shows a stale layout for long.
-    protected override void OnUpdate() => Fit();
+    protected internal override void OnUpdate() => Fit();
 
     void Fit()
     {
