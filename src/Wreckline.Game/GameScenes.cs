@@ -26,7 +26,10 @@ public static class GameScenes
     /// <summary>The weapons' firing range.</summary>
     public static readonly SceneId CombatRange = new(10, "CombatRange");
 
+    /// <summary>The leaderboard's screen: the best scores kept on this computer.</summary>
+    public static readonly SceneId Leaderboard = new(11, "Leaderboard");
+
     /// <summary>Every scene in build order.</summary>
     public static readonly SceneId[] All =
-        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange];
+        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, Leaderboard];
 }

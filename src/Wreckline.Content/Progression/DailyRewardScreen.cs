@@ -91,11 +91,11 @@ public static class DailyRewardScreen
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
-    /// <summary>The menu's gold DAILY REWARD button under the coin balance, pulsing gently while a reward waits.</summary>
+    /// <summary>The menu's gold DAILY REWARD button under the coin balance and the leaderboard button, pulsing gently while a reward waits.</summary>
     static Button CalendarButton(Transform menuPanel, DailyRewardManager manager)
     {
         var button = UiStyle.Button(menuPanel, "DailyRewardButton", "DAILY REWARD", ButtonStyle.Gold, RewardSprites.Calendar, 36)
-            .Place(Anchors.TopRight, -40f, 150f, 400f, 110f);
+            .Place(Anchors.TopRight, -40f, 276f, 400f, 110f);
         var pulse = button.gameObject.AddComponent<ScaleWithGlidex>();
         pulse.scaleEffect = new Vector3(1.06f, 1.06f, 1f);
         pulse.duration = 0.8f;

@@ -14,6 +14,9 @@ namespace Wreckline.Engine.Packages.Leaderboard;
 /// </summary>
 public sealed class LocalLeaderboardService
 {
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "leaderboards.json";
+
     /// <summary>The local player's id on every score this service keeps.</summary>
     public const string LocalUserId = "local";
 
@@ -63,7 +66,8 @@ public sealed class LocalLeaderboardService
             Later(() => done(false));
             return;
         }
-        var entry = new LeaderboardScore(LocalUserId, LocalUserName, score, DateTime.UtcNow);
+        // Dated by the device's clock, so a game started on another day (a tester's) dates its scores that day.
+        var entry = new LeaderboardScore(LocalUserId, LocalUserName, score, Platform.DeviceOS.LocalNow.ToUniversalTime());
         Board(leaderboardID).Add(entry);
         bool saved = Save();
         if (!saved) Board(leaderboardID).Remove(entry);
