@@ -26,10 +26,13 @@ public static class GameScenes
     /// <summary>The weapons' firing range.</summary>
     public static readonly SceneId CombatRange = new(10, "CombatRange");
 
+    /// <summary>The walking driver's figure and clips, frozen in a row for judging by eye.</summary>
+    public static readonly SceneId DriverPoses = new(11, "DriverPoses");
+
     /// <summary>The leaderboard's screen: the best scores kept on this computer.</summary>
-    public static readonly SceneId Leaderboard = new(11, "Leaderboard");
+    public static readonly SceneId Leaderboard = new(12, "Leaderboard");
 
     /// <summary>Every scene in build order.</summary>
     public static readonly SceneId[] All =
-        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, Leaderboard];
+        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, DriverPoses, Leaderboard];
 }

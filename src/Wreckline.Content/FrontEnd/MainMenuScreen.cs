@@ -47,6 +47,8 @@ public static class MainMenuScreen
         // The double-coins dialog pays the claim, so it is drawn over the calendar that opened it.
         doubleCoinsEntry.dialog.transform.SetSiblingIndex(calendar.dialog.transform.GetSiblingIndex() + 1);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
+        var (controls, controlsPage) = ControlsDialog.Build(dialogs.transform);
+        settingsDialog.dialog.transform.Find("Controls")!.gameObject.GetComponent<Button>()!.onClick.AddListener(controlsPage.Open);
         var exit = ExitDialog(dialogs.transform, menu);
         var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "");
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
@@ -69,7 +71,7 @@ public static class MainMenuScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [linkNotice, saveNotice, exit, settingsDialog, doubleCoinsEntry, calendar, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, doubleCoinsEntry, calendar, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -208,7 +210,8 @@ public static class MainMenuScreen
         menu.fpsCounterTxt = SettingRow(t, RightColumn, Row(3), "info", "FPS COUNTER", menu.OnClickFpsCounter);
         UiStyle.Label(t, "Keys", "F11  FULL SCREEN     F3  FPS COUNTER", UiStyle.SmallSize, Palette.TextMuted)
             .Place(Anchors.Top, LeftColumn, Row(3) + 30f, RowWidth, 56f);
-        var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, 0f, -50f, 520f, 110f);
+        var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, -300f, -50f, 520f, 110f);
+        UiStyle.Button(t, "Controls", "CONTROLS", ButtonStyle.Blue, "gear", 40).Place(Anchors.Bottom, 300f, -50f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);
         return Entry(t.gameObject, close, null);
     }

@@ -28,6 +28,7 @@ public static class TestDriveScene
         var car = GameObject.Instantiate(PlayerCar(), Start, Quaternion.Identity);
         var controls = DriveHud.Build(car);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
+        car.HandTo(VehicleDriver.Player);
         BuildCamera(car.GetComponent<Rigidbody>()!);
         SharedDialogs.Pause();
         if (TestDriveAutopilot.Requested)

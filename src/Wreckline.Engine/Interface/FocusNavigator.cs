@@ -31,8 +31,20 @@ public sealed class FocusNavigator
     /// <summary>True while the player uses keys or a pad for the interface: the focus ring shows.</summary>
     public bool ringVisible { get; private set; }
 
+    /// <summary>Set while a screen wants every key for itself (a controls page waiting for the key to bind).</summary>
+    public bool suspended;
+
     /// <summary>True when a key press this frame should act on the focused element rather than a screen's own shortcut.</summary>
     public bool HasVisibleFocus => ringVisible && focused is not null;
+
+    /// <summary>
+    /// Keeps the focus off every element under <paramref name="root"/>: a driving screen's buttons are pressed
+    /// by the driving keys themselves, and arrows bound to steering must not wander a focus over them.
+    /// </summary>
+    public static void KeepOff(Transform root)
+    {
+        foreach (var s in root.gameObject.GetComponentsInChildren<Selectable>(true)) s.navigable = false;
+    }
 
     public void Focus(Selectable? element)
     {
@@ -45,7 +57,7 @@ public sealed class FocusNavigator
         var input = EngineRuntime.Current.Input;
         if (input.PointerDelta != Vector2.Zero || input.GetPointerButtonDown(0)) ringVisible = false;
         KeepFocusValid();
-        if (IsTyping()) return;
+        if (suspended || IsTyping()) return;
         bool tab = input.GetKeyDown(KeyCode.Tab);
         bool submit = input.GetKeyDown(KeyCode.Enter) || input.Gamepad.GetButtonDown(GamepadButton.A);
         var direction = Direction(input, unscaledTime);
@@ -86,7 +98,7 @@ public sealed class FocusNavigator
     }
 
     static bool Usable(Selectable s)
-        => !s.destroyed && s.isActiveAndEnabled && s.IsInteractable() && UiQuery.IsVisible(s) && UiQuery.IsReachable(s);
+        => s.navigable && !s.destroyed && s.isActiveAndEnabled && s.IsInteractable() && UiQuery.IsVisible(s) && UiQuery.IsReachable(s);
 
     Vector2 Direction(InputState input, float now)
     {
@@ -135,7 +147,7 @@ public sealed class FocusNavigator
     {
         candidates.Clear();
         foreach (var c in UiQuery.ListClickables())
-            if (c.reachable) candidates.Add(c.element);
+            if (c.reachable && c.element.navigable) candidates.Add(c.element);
         return candidates;
     }
 

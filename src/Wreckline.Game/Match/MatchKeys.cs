@@ -18,6 +18,13 @@ public sealed class MatchKeys : Behaviour
     public int fireMouseButton = 1;
     public int missileMouseButton = 2;
 
+    /// <summary>The player may have moved fire and missile to other keys.</summary>
+    protected override void OnStart()
+    {
+        fireKey = PlayerBindings.KeyOf(GameAction.Fire);
+        missileKey = PlayerBindings.KeyOf(GameAction.Missile);
+    }
+
     protected override void OnUpdate()
     {
         var referee = RefrenceManager.Instance;

@@ -75,6 +75,7 @@ public sealed class NitroBoost : Behaviour
 
     protected override void OnStart()
     {
+        activationKey = PlayerBindings.KeyOf(GameAction.Nitro);
         audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         audioSource.spatialBlend = 1f;
         audioSource.playOnAwake = false;

@@ -12,12 +12,10 @@ public sealed class ResetVehicle : Behaviour
 {
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(KeyCode.R) && !PadPressed) return;
+        if (!PlayerBindings.Pressed(GameAction.ResetCar)) return;
         transform.position += Vector3.UnitY;
         transform.rotation = Quaternion.Identity;
     }
-
-    static bool PadPressed => PlayerBindings.BindingOf(GameAction.ResetCar).pad is { } pad && Input.gamepad.GetButtonDown(pad);
 
     public void Quit() => Application.Quit();
 
