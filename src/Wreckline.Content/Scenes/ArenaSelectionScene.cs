@@ -13,6 +13,7 @@ public static class ArenaSelectionScene
     {
         RunLongObjects.EnsureSoundManager();
         AdvertisingObjects.EnsureAdsManager();
+        ConnectivityBanner.Build(ConnectivityBanner.ArenaSelectionPlace);
         var turntable = MenuBackdrop.Build(new Vector3(9f, 13f, -16f), new Vector3(0f, 0f, 6f));
         turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), 24f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         ArenaSelectionScreen.Build();

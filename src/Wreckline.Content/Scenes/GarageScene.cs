@@ -11,6 +11,7 @@ public static class GarageScene
     {
         RunLongObjects.EnsureSoundManager();
         AdvertisingObjects.EnsureAdsManager();
+        ConnectivityBanner.Build(ConnectivityBanner.GaragePlace);
         GarageScreen.Build(GarageShowroom.Build());
     }
 }
