@@ -9,7 +9,7 @@ namespace Wreckline.Content.FrontEnd;
 
 /// <summary>
 /// The "NO INTERNET CONNECTION" banner of the screens that offer videos and ads (main menu, garage, arena
-/// selection): a slim red strip on its own canvas, placed by each screen where it covers no button and
+/// selection): a slim red strip on its own canvas under the screen's, placed where it covers no button and
 /// never taking the pointer, shown by <see cref="CheckInternet"/> while the check fails.
 /// </summary>
 public static class ConnectivityBanner
@@ -19,7 +19,8 @@ public static class ConnectivityBanner
     /// <summary>Set to 0 to switch the check off in a window run (the test suite's window runs do).</summary>
     public const string SwitchVariable = "WRECKLINE_CONNECTIVITY_CHECK";
 
-    const int SortingOrder = 40;
+    // Under the screen's own canvas: an open dialog's dimmer covers the banner like the rest of the screen.
+    const int SortingOrder = -5;
 
     // Each in a gap of its screen: between the logo and the coins, between the back button and the title,
     // left of the DAY OR NIGHT? button.
