@@ -54,6 +54,8 @@ public sealed class DailyRewardManager : PanelAnimation
     /// </summary>
     IEnumerator OpenWhenFirstRunDone()
     {
+        // The menu decides which first-run dialogs to show on its own first frame, which may come after this one's.
+        yield return null;
         while (AnyFirstRunDialogOpen()) yield return null;
         if (RewardAvailable) OpenPanelAnimation(RectOf(rewardPanel));
     }
