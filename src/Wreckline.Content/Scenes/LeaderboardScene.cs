@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckline.Content.Advertising;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Engine.Rendering;
 using Wreckline.Engine.Tweening;
@@ -11,8 +10,7 @@ public static class LeaderboardScene
 {
     public static void Build()
     {
-        RunLongObjects.EnsureSoundManager();
-        AdvertisingObjects.EnsureAdsManager();
+        SceneKit.Open(MenuBackdrop.Light);
         var turntable = MenuBackdrop.Build(new Vector3(-10f, 12f, -15f), new Vector3(0f, 0f, 4f));
         turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), 30f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         LeaderboardScreen.Build();
