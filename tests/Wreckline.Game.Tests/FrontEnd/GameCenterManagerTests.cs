@@ -70,6 +70,27 @@ public sealed class GameCenterManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_without_a_good_copy_falls_back_to_the_dummy_board_and_is_kept_aside()
+    {
+        var folder = Directory.CreateTempSubdirectory("wreckline-board-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, LocalLeaderboardService.FileName);
+            File.WriteAllText(path, "{\"board\": [{\"user\": \"local\", \"score\": 12");
+            LocalLeaderboardService.Current.UseFile(path);
+
+            Start();
+
+            Assert.Equal(["✅ Game Center Login Success", "⚠️ No leaderboard data found.", "📋 Dummy Leaderboard:", "🏅 Your Rank: Unranked"], NewLines());
+            Assert.Single(Directory.GetFiles(folder, LocalLeaderboardService.FileName + ".damaged-*"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_failed_sign_in_warns_and_reports_are_ignored_without_a_line()
     {
         var folder = Directory.CreateTempSubdirectory("wreckline-board-").FullName;
