@@ -22,7 +22,7 @@ public static class MatchLeaderboard
     const float Width = 760f, Height = 640f, Gap = 20f, RowHeight = 72f, RowStep = 84f, FirstRow = 176f;
 
     // Column centres and widths across the 700-unit row: rank, driver, kills, bullet hits, rocket hits, score.
-    static readonly (float x, float width)[] Columns = [(-312f, 56f), (-160f, 236f), (0f, 80f), (100f, 110f), (205f, 100f), (298f, 104f)];
+    static readonly (float x, float width)[] Columns = [(-322f, 50f), (-185f, 210f), (-40f, 80f), (60f, 110f), (175f, 110f), (290f, 110f)];
 
     /// <summary>Adds the ranking to both end panels, moves them left to make room, and puts the platform leaderboard in the scene.</summary>
     public static void Attach(Transform root, GameObject winPanel, GameObject gameOverPanel)
@@ -67,10 +67,10 @@ public static class MatchLeaderboard
         for (int c = 0; c < captions.Length; c++)
         {
             var (x, width) = Column(c);
-            var header = UiStyle.Label(t, "Header" + captions[c], captions[c], 22, Palette.TextMuted, c == 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter)
+            var header = UiStyle.Label(t, "Header" + captions[c], captions[c], 20, Palette.TextMuted, c == 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter)
                 .Place(Anchors.Top, x, 120f, width, 40f);
             header.resizeTextForBestFit = true;
-            header.resizeTextMaxSize = 22;
+            header.resizeTextMaxSize = 20;
             header.resizeTextMinSize = 14;
             header.horizontalOverflow = HorizontalWrapMode.Overflow;
         }
