@@ -40,6 +40,12 @@ public static class MainMenuScreen
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
         var coinPanel = SharedDialogs.CoinOffer(dialogs.transform);
+        var (doubleCoins, doubleCoinsEntry) = Progression.DailyRewardScreen.DoubleCoinsDialog(dialogs.transform);
+        var (_, calendar) = Progression.DailyRewardScreen.Build(dialogs.transform, panel.root.transform, doubleCoins,
+            privacy.dialog, naming.dialog, training.gameObject);
+        LeaderboardScreen.MenuButton(panel.root.transform, canvas.transform);
+        // The double-coins dialog pays the claim, so it is drawn over the calendar that opened it.
+        doubleCoinsEntry.dialog.transform.SetSiblingIndex(calendar.dialog.transform.GetSiblingIndex() + 1);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var (controls, controlsPage) = ControlsDialog.Build(dialogs.transform);
         settingsDialog.dialog.transform.Find("Controls")!.gameObject.GetComponent<Button>()!.onClick.AddListener(controlsPage.Open);
@@ -65,7 +71,7 @@ public static class MainMenuScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, doubleCoinsEntry, calendar, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
