@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using Wreckline.Content.Match;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
@@ -34,7 +35,7 @@ public static class MatchBench
         Settings.SetString(SaveData.Keys.UserName, "Bench");
         Settings.SetInt(SaveData.Keys.Coins, 1000);
         Settings.SetInt(SaveData.Keys.CurrentArena, BusiestArena);
-        host.LoadScene(BuildList.ArenaNight);
+        host.LoadScene(GameScenes.ArenaNight.buildIndex);
         host.Step();
         host.Runtime.AddFixedStepSystem(probe);
         var referee = RefrenceManager.Instance!;

@@ -16,6 +16,9 @@ public sealed record Options
     public string? Screenshot { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>The data folder is autoplay's own temporary one, removed after a run that went well.</summary>
+    public bool TemporaryDataDir { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
 
@@ -42,6 +45,12 @@ public sealed record Options
 
     /// <summary>Advance the game a fixed 1/60 s each frame, however long the frame took: with a seed, a window run replays the same game.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>Start the local clock on this day (at the real time of day), for playing days of the reward calendar in minutes.</summary>
+    public DateOnly? Today { get; init; }
+
+    /// <summary>The window's size in pixels for this run, over the remembered one (for screenshots at a size).</summary>
+    public (int width, int height)? WindowSize { get; init; }
 }
 
 /// <summary>The outcome of parsing: options, or the message that explains what was wrong.</summary>
@@ -72,7 +81,9 @@ public static class CommandLine
         new("--arena", "N", "with --autoplay: start at arena card N (0 to 5) instead of the first", (o, v) => ArenaCard(v, o)),
         new("--fixed-step", null, "advance the game 1/60 s per frame whatever the frame took, so a seeded run replays alike (for measuring)", (o, _) => (o with { FixedStep = true }, null)),
         new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
+        new("--today", "YYYY-MM-DD", "start the game's calendar on this day (the clock runs on from there), to try the daily reward", (o, v) => Day(v, o)),
         new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
+        new("--window-size", "WxH", "open the window at W by H pixels for this run (e.g. 1920x1080), over the remembered size", (o, v) => WindowSizeOf(v, o)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
     };
 
@@ -90,7 +101,8 @@ public static class CommandLine
                 if (inline is not null) value = inline;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                 else return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
-                if (value.Length == 0) return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
+                // Blanks only are no value: an empty --data-dir must never fall through to the player's real folder.
+                if (string.IsNullOrWhiteSpace(value)) return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
             }
             else if (inline is not null) return new ParseResult(options, $"Option {flag.Name} takes no value.");
             (options, var error) = flag.Apply(options, value);
@@ -133,6 +145,17 @@ public static class CommandLine
         return null;
     }
 
+    static (Options, string?) WindowSizeOf(string value, Options o)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+            return (o with { WindowSize = (w, h) }, null);
+        return (o, $"Option --window-size needs a size such as 1920x1080 (at least 320x180), not '{value}'.");
+    }
+
     static (Options, string?) PositiveInt(string value, string name, Func<int, Options> set)
     {
         if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return (set(n), null);
@@ -145,6 +168,11 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < ArenaCards
             ? (o with { FirstArena = n }, null)
             : (o, $"Option --arena needs an arena card from 0 to {ArenaCards - 1}, not '{value}'.");
+
+    static (Options, string?) Day(string value, Options o) =>
+        Wreckline.Engine.Platform.LocalClock.TryParseDay(value, out var day)
+            ? (o with { Today = day }, null)
+            : (o, $"Option --today needs a date written YYYY-MM-DD, not '{value}'.");
 
     static (Options, string?) NonNegativeInt(string value, string name, Func<int, Options> set)
     {

@@ -19,6 +19,23 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--today=2027-01-09")]
+    [InlineData("--today 2027-01-09")]
+    public void Today_names_the_day_the_calendar_starts_on(string line)
+    {
+        var result = CommandLine.Parse(line.Split(' '));
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new DateOnly(2027, 1, 9), result.Options.Today);
+    }
+
+    [Theory]
+    [InlineData("2560x1080", 2560, 1080)]
+    [InlineData("1024X768", 1024, 768)]
+    public void A_window_size_is_read_as_width_by_height(string value, int width, int height)
+        => Assert.Equal((width, height), CommandLine.Parse(new[] { "--window-size", value }).Options.WindowSize);
+
+    [Theory]
     [InlineData(new[] { "--fps", "0", "--perf-report" }, 0, true)]
     [InlineData(new[] { "--fps=144" }, 144, false)]
     [InlineData(new[] { "--perf-report" }, null, true)]
@@ -40,6 +57,8 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "99999999999" }, "Option --frames needs a whole number above 0, not '99999999999'.")]
     [InlineData(new[] { "--seed", "1.5" }, "Option --seed needs a whole number, not '1.5'.")]
     [InlineData(new[] { "--screenshot=" }, "Option --screenshot needs a value (PATH).")]
+    [InlineData(new[] { "--data-dir", "   " }, "Option --data-dir needs a value (DIR).")]
+    [InlineData(new[] { "--data-dir=\t" }, "Option --data-dir needs a value (DIR).")]
     [InlineData(new[] { "--help=yes" }, "Option --help takes no value.")]
     [InlineData(new[] { "--fps", "-1" }, "Option --fps needs a whole number of 0 or more, not '-1'.")]
     [InlineData(new[] { "--perf-report=1" }, "Option --perf-report takes no value.")]
@@ -51,6 +70,11 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "1", "--arena", "6" }, "Option --arena needs an arena card from 0 to 5, not '6'.")]
     [InlineData(new[] { "--autoplay", "1", "--arena", "-1" }, "Option --arena needs an arena card from 0 to 5, not '-1'.")]
     [InlineData(new[] { "--fixed-step=1" }, "Option --fixed-step takes no value.")]
+    [InlineData(new[] { "--today", "2027-1-9" }, "Option --today needs a date written YYYY-MM-DD, not '2027-1-9'.")]
+    [InlineData(new[] { "--today", "2027-02-30" }, "Option --today needs a date written YYYY-MM-DD, not '2027-02-30'.")]
+    [InlineData(new[] { "--window-size", "1920" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '1920'.")]
+    [InlineData(new[] { "--window-size", "100x100" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '100x100'.")]
+    [InlineData(new[] { "--window-size", "-5x900" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '-5x900'.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
     {
         var result = CommandLine.Parse(args);

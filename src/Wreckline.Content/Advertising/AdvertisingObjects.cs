@@ -1,5 +1,6 @@
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Packages.AdNetworks;
 using Wreckline.Engine.Packages.Consent;
@@ -22,10 +23,11 @@ public static class AdvertisingObjects
     public const string TestModeVariable = "WRECKLINE_ADS_TEST_MODE";
 
     /// <summary>Scenes without banners: the boot scene and every scene where the player drives.</summary>
-    public static readonly string[] ScenesWithoutBanners = ["Boot", "ArenaDay", "ArenaNight", "Totorial", "OnFootMission"];
+    public static readonly SceneId[] ScenesWithoutBanners =
+        [GameScenes.Boot, GameScenes.ArenaDay, GameScenes.ArenaNight, GameScenes.Totorial, GameScenes.OnFootMission];
 
     /// <summary>Scenes where the primary network's banner joins the chosen one.</summary>
-    public static readonly string[] ScenesWithPrimaryBanner = ["Loading"];
+    public static readonly SceneId[] ScenesWithPrimaryBanner = [GameScenes.Loading];
 
     const float BackOffStep = 10f;
     const int BackgroundSortingOrder = AdOverlay.SortingOrder - 10;
@@ -66,8 +68,8 @@ public static class AdvertisingObjects
             new AdCallerInfo { AdCaller = max, isAlwaysLoded = true, totalTime = BackOffStep },
             new AdCallerInfo { AdCaller = admob, isAlwaysLoded = false, totalTime = BackOffStep },
         ];
-        manager.SceneToSkipFormBanner = [.. ScenesWithoutBanners];
-        manager.SceneToShowAdmobBanner = [.. ScenesWithPrimaryBanner];
+        manager.SceneToSkipFormBanner = [.. ScenesWithoutBanners.Select(scene => scene.name)];
+        manager.SceneToShowAdmobBanner = [.. ScenesWithPrimaryBanner.Select(scene => scene.name)];
         manager.bannerPosition = BannerPosition.BottomCenter;
         manager.MrecPosition = MediumAdsPosition.BottomLeft;
         manager.AdBG = AdBackground(go.transform);

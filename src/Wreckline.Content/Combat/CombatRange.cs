@@ -56,7 +56,8 @@ public static class CombatRange
     {
         var car = GameObject.Instantiate(BattleCarTemplate.Create(Paints[index], "Opponent" + (index + 1)), OpponentSpots[index],
             Engine.Mathematics.Rotation.Euler(0f, 180f, 0f));
-        car.GetComponent<InputManager_QRN>()!.enabled = false;
+        // Parked: R, Q, E and the nitro key move only the player's car.
+        car.HandTo(VehicleDriver.Nobody);
         CombatArming.ArmCar(car, CarRole.Opponent);
     }
 

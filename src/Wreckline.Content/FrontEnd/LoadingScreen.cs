@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
@@ -9,8 +10,6 @@ namespace Wreckline.Content.FrontEnd;
 /// <summary>The loading screen before a match: the arena's name, day or night, tips and the progress bar.</summary>
 public static class LoadingScreen
 {
-    const int DayArenaIndex = 5;
-
     static readonly string[] Tips =
     [
         "Hold Shift for nitro: it refills while you cruise.",
@@ -48,7 +47,7 @@ public static class LoadingScreen
         var percent = UiStyle.Label(frame.transform, "Percent", "0%", 44, outline: 3f).Place(Anchors.Center, 0f, 0f, 300f, 60f);
 
         var loader = canvas.gameObject.AddComponent<SceneLoader>();
-        loader.sceneIndex = DayArenaIndex;
+        loader.sceneIndex = GameScenes.ArenaDay.buildIndex;
         loader.loadingScreen = true;
         loader.percentageText = percent;
         loader.progressBar = fill;

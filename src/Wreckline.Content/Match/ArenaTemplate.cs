@@ -35,11 +35,11 @@ public static class ArenaTemplate
         manager.powerUps = powerUps;
         manager.garageCamera = garageCamera;
         manager.powerUpsRemove = withdrawn;
-        root.AddComponent<ArenaOutline>().layout = layout;
+        root.AddComponent<ArenaOutline>().halfSize = layout.HalfSize;
         return root;
     }
 
-    static void Ground(ArenaKit kit)
+    public static void Ground(ArenaKit kit)
     {
         var half = kit.Layout.HalfSize;
         // The ground reaches past the walls so the horizon never shows its edge, and is thick so that a car
@@ -51,7 +51,7 @@ public static class ArenaTemplate
         ground.layer = CombatTags.TerrainLayerIndex;
     }
 
-    static void Boundary(ArenaKit kit)
+    public static void Boundary(ArenaKit kit)
     {
         var half = kit.Layout.HalfSize;
         float h = kit.Layout.WallHeight, t = 1.5f;

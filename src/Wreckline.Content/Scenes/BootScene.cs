@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using Wreckline.Content.Advertising;
 using Wreckline.Content.FrontEnd;
 using Wreckline.Engine.Core.Scenes;
@@ -12,8 +13,7 @@ public static class BootScene
 {
     public static void Build()
     {
-        RunLongObjects.EnsureSoundManager();
-        AdvertisingObjects.EnsureAdsManager();
-        SceneManager.LoadScene("MainMenu");
+        SceneKit.Open();
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

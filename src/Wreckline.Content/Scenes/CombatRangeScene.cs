@@ -1,13 +1,5 @@
-using System.Numerics;
 using Wreckline.Content.Combat;
-using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Vehicle;
-using Wreckline.Engine.Audio;
-using Wreckline.Engine.Core;
-using Wreckline.Engine.Mathematics;
-using Wreckline.Engine.Physics;
-using Wreckline.Engine.Rendering;
-using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Scenes;
 
@@ -19,26 +11,9 @@ public static class CombatRangeScene
 {
     public const string Title = "FIRING RANGE";
 
-    public const string KeysHint =
-        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
-        + "<color=#FFC531>LEFT SHIFT</color> NITRO     <color=#FFC531>R</color> RESET     <color=#FFC531>Q  E</color> TWIST     <color=#FFC531>C</color> FIRE     <color=#FFC531>V</color> MISSILE";
-
     public static void Build()
     {
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Rotation.Euler(50f, -35f, 0f);
-        sun.AddComponent<Light>().intensity = 1.1f;
-        var settings = EngineRuntime.Current.Service<RenderRegistry>().Settings;
-        settings.ambientLight = new Color(0.38f, 0.4f, 0.46f);
-        var car = CombatRange.Build();
-        car.GetComponent<InputManager_QRN>()!.mobileInput = DriveHud.Build(car, Title, KeysHint);
-        var go = new GameObject("ChaseCamera");
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 62f;
-        camera.backgroundColor = new Color(0.55f, 0.7f, 0.88f);
-        go.AddComponent<AudioListener>();
-        go.AddComponent<ChaseCamera>().target = car.GetComponent<Rigidbody>();
-        go.transform.position = CombatRange.PlayerStart + new Vector3(0f, 3f, -8f);
-        PauseScreen.Build();
+        SceneKit.Open(SceneLight.Yard);
+        DrivingScene.Build(CombatRange.Build(), Title, KeyStrips.Range);
     }
 }

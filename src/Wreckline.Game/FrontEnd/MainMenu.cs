@@ -18,7 +18,6 @@ namespace Wreckline.Game.FrontEnd;
 /// </summary>
 public sealed class MainMenu : PanelAnimation
 {
-    const int GarageIndex = 2;
     const float PlayDelay = 1f;
     const string On = "ON", Off = "OFF";
 
@@ -256,6 +255,6 @@ public sealed class MainMenu : PanelAnimation
     IEnumerator LoadGarage()
     {
         yield return playDelay;
-        SceneManager.LoadScene(GarageIndex);
+        SceneManager.LoadScene(GameScenes.Garage);
     }
 }

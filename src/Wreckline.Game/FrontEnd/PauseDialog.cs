@@ -19,7 +19,6 @@ namespace Wreckline.Game.FrontEnd;
 public sealed class PauseDialog : Behaviour
 {
     const float OpenTime = 0.25f;
-    const string MainMenuScene = "MainMenu";
 
     /// <summary>The dialog's root, hidden while the game runs.</summary>
     public GameObject dialog = null!;
@@ -74,14 +73,14 @@ public sealed class PauseDialog : Behaviour
         group.interactable = false;
         SoundManager.instance?.ButtonClickSound();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene(MainMenuScene);
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
-    /// <summary>Esc pauses, and Esc again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
+    /// <summary>Esc (or the pad's Start) pauses, and again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
     protected override void OnUpdate()
     {
         ShowPauseButton(!AnyBlockingPanel());
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.gamepad.GetButtonDown(GamepadButton.Start)) return;
         if (isPaused) Resume();
         else Pause();
     }

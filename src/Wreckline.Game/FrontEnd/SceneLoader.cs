@@ -13,7 +13,6 @@ namespace Wreckline.Game.FrontEnd;
 /// </summary>
 public sealed class SceneLoader : Behaviour
 {
-    const int NightArenaIndex = 6;
     const float MinimumDuration = 17f, MaximumDuration = 25f, HoldAtFull = 1f;
 
     public int sceneIndex;
@@ -62,7 +61,7 @@ public sealed class SceneLoader : Behaviour
 
     public void SceneLoad()
     {
-        if (loadingScreen && !SaveData.DayMatch) sceneIndex = NightArenaIndex;
+        if (loadingScreen && !SaveData.DayMatch) sceneIndex = GameScenes.ArenaNight.buildIndex;
         SceneManager.LoadScene(sceneIndex);
     }
 }

@@ -7,20 +7,17 @@ namespace Wreckline.Game.Match;
 /// <summary>The ways out of a finished match that need no scoring: home to the main menu, or back to the garage.</summary>
 public sealed class ResultPanel : Behaviour
 {
-    /// <summary>The garage's build index.</summary>
-    public const int GarageIndex = 2;
-
     public void OnClickHome()
     {
         SoundManager.instance?.ButtonClickSound();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
     public void OnClickRematch()
     {
         SoundManager.instance?.ButtonClickSound();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene(GarageIndex);
+        SceneManager.LoadScene(GameScenes.Garage);
     }
 }

@@ -16,7 +16,6 @@ public sealed class WinPanel : PanelAnimation
 {
     const int KillScore = 1000, BulletHitScore = 20, RocketHitScore = 50, MatchWinScore = 5000, KillBonus = 10;
     const float DoubleCoinsDelay = 2f, ButtonsDelay = 2.5f;
-    const int GarageIndex = 2;
 
     public Text killText = null!, bulletHitText = null!, rocketHitText = null!, matchWinText = null!, totalScoreText = null!, coinGetText = null!;
     public GameObject lobby = null!, home = null!;
@@ -33,11 +32,11 @@ public sealed class WinPanel : PanelAnimation
 
     public void SetUpScoreBoard()
     {
-        int kills = SaveData.KillCar * KillScore;
-        int bullets = SaveData.MachineGunBulletHit * BulletHitScore;
-        int rockets = SaveData.RocketHit * RocketHitScore;
-        int total = kills + bullets + rockets + MatchWinScore;
-        int coins = matchWinPrice + SaveData.KillCar * KillBonus;
+        int kills = SaveData.Saturate((long)SaveData.KillCar * KillScore);
+        int bullets = SaveData.Saturate((long)SaveData.MachineGunBulletHit * BulletHitScore);
+        int rockets = SaveData.Saturate((long)SaveData.RocketHit * RocketHitScore);
+        int total = SaveData.Saturate((long)kills + bullets + rockets + MatchWinScore);
+        int coins = SaveData.Saturate(matchWinPrice + (long)SaveData.KillCar * KillBonus);
         SaveData.TotalScore = total;
         killText.text = "Kill score:" + Number(kills);
         bulletHitText.text = "Bullet hit score:" + Number(bullets);
@@ -45,8 +44,8 @@ public sealed class WinPanel : PanelAnimation
         matchWinText.text = "Match win score:" + Number(MatchWinScore);
         totalScoreText.text = "Total score:" + Number(total);
         coinGetText.text = "Win & Kill Bonus! " + Number(coins) + " coins";
-        SaveData.Coins += coins;
-        SaveData.WinStreak += 1;
+        SaveData.AddCoins(coins);
+        SaveData.WinStreak = SaveData.Saturate(SaveData.WinStreak + 1L);
         CallLater(nameof(ShowButtons), ButtonsDelay);
         CallLater(nameof(ShowDounleCoinsPanel), DoubleCoinsDelay);
     }
@@ -72,14 +71,14 @@ public sealed class WinPanel : PanelAnimation
     {
         Click();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
     public void OnClickRematch()
     {
         Click();
         SoundManager.instance?.MainMenuMusic();
-        SceneManager.LoadScene(GarageIndex);
+        SceneManager.LoadScene(GameScenes.Garage);
     }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

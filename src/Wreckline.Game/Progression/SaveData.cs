@@ -32,6 +32,10 @@ public static class SaveData
         public const string NoAds = "NoAds";
         public const string UnlockData = "UnlockData";
 
+        // The daily reward calendar reads and writes these two itself (DailyRewardManager).
+        public const string CurrentStreak = "CurrentStreak";
+        public const string LastClaimDate = "LastClaimDate";
+
         // Advertising: a bought ad removal, the review request's record and the play counter.
         public const string RemoveAds = "RemoveAds";
         public const string ReviewRequest = "ReviewRequest";
@@ -45,6 +49,12 @@ public static class SaveData
         public const string FpsCounter = "FpsCounter";
         public const string GraphicsAntialiasing = "GraphicsAntialiasing";
         public const string GraphicsRenderScale = "GraphicsRenderScale";
+
+        /// <summary>The on-screen driving buttons: 0 AUTO, 1 ON, 2 OFF (see PlayerSettings).</summary>
+        public const string OnScreenButtons = "OnScreenButtons";
+
+        /// <summary>Keys the player moved on the controls page, as "Action=Key" pairs (see PlayerBindings).</summary>
+        public const string KeyBindings = "KeyBindings";
 
         /// <summary>Kept by the window host: whether the last renderer seen ran on the CPU (1) or a GPU (0).</summary>
         public const string GraphicsSoftwareRenderer = "GraphicsSoftwareRenderer";
@@ -101,6 +111,12 @@ public static class SaveData
             if (changed) BalanceChanged.Invoke(value);
         }
     }
+
+    /// <summary>Adds to the balance (or takes from it); the sum saturates instead of wrapping round to a debt.</summary>
+    public static void AddCoins(long amount) => Coins = Saturate(Coins + amount);
+
+    /// <summary>A sum of coins, scores or counts held in 32 bits: past either end it stays at the end.</summary>
+    public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     /// <summary>False on a fresh install, before the first coin display grants the starting coins.</summary>
     public static bool HasCoinBalance => Settings.HasKey(Keys.Coins);
@@ -173,16 +189,16 @@ public static class SaveData
     }
 
     /// <summary>
-    /// A stored catalogue index made safe to use: inside [0, count) it is returned as it is; outside it is
-    /// clamped into range with a warning (an older build or a hand-edited file can leave one behind).
+    /// A stored catalogue index made safe to use: inside [0, count) it is returned as it is; outside it falls
+    /// back to 0, the free first entry, with a warning (an older build or a hand-edited file can leave one
+    /// behind). Clamping would hand out the last entry, the dearest item, which the player may not own.
     /// </summary>
     public static int IndexInRange(string key, int index, int count)
     {
         if (count <= 0) return 0;
         if (index >= 0 && index < count) return index;
-        int clamped = Math.Clamp(index, 0, count - 1);
-        Log.Warning($"Saved \"{key}\" = {index} is outside 0..{count - 1}; using {clamped}.");
-        return clamped;
+        Log.Warning($"Saved \"{key}\" = {index} is outside 0..{count - 1}; using 0, the free first one.");
+        return 0;
     }
 
     static int Int(string key) => Settings.GetInt(key, 0);

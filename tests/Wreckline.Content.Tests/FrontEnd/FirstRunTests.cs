@@ -53,6 +53,22 @@ public sealed class FirstRunTests : IDisposable
         Assert.Equal("", SaveData.PlayerName);
     }
 
+    [Theory]
+    [InlineData("\u200B\u200B", PlayerNameCheck.Invisible)]
+    [InlineData("Ace😀", PlayerNameCheck.CannotDraw)]
+    public void A_name_the_game_cannot_draw_is_refused_with_the_reason(string typed, string warning)
+    {
+        AcceptPrivacyAndWaitForNameButtons();
+        menu.Click("UserName");
+        menu.Host.Type(typed);
+        menu.Host.Step();
+        menu.Click("Confirm");
+
+        Assert.Equal(warning, NameDialog.warningText.text);
+        Assert.True(MenuHost.IsShown("SetNamePanel"));
+        Assert.Equal("", SaveData.PlayerName);
+    }
+
     [Fact]
     public void A_second_empty_confirm_keeps_the_warning_for_two_seconds_from_that_press()
     {
@@ -121,5 +137,22 @@ public sealed class FirstRunTests : IDisposable
 
         menu.Click("LetsGo");
         Assert.Equal(7, menu.ActiveScene);
+    }
+
+    [Fact]
+    public void Skipping_the_invitation_records_the_course_done_and_the_main_menu_shows_its_buttons()
+    {
+        menu.Set(SaveData.Keys.PrivacyPolicy, 1).Set(SaveData.Keys.UserName, "Rex").Load("MainMenu");
+        var invitation = GameObject.FindObjectOfType<TrainingPanel>()!;
+        menu.Host.StepSeconds(0.9f);
+        Assert.False(invitation.skip!.gameObject.activeSelf);
+        menu.Host.StepSeconds(0.5f);
+
+        menu.Click("SkipTraining");
+        menu.Host.StepSeconds(0.5f);
+        Assert.Equal(1, SaveData.Totorial);
+        Assert.Equal(1, menu.ActiveScene);
+        Assert.True(MenuHost.IsShown("MainMenuPanel"));
+        Assert.False(MenuHost.IsShown("TrainingPanel"));
     }
 }

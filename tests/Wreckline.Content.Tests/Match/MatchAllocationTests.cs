@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using Wreckline.Content.Combat;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
@@ -44,7 +45,7 @@ public sealed class MatchAllocationTests
         Settings.SetString(SaveData.Keys.UserName, "Ace");
         Settings.SetInt(SaveData.Keys.Coins, 1000);
         Settings.SetInt(SaveData.Keys.CurrentArena, 0);
-        host.LoadScene(BuildList.ArenaNight);
+        host.LoadScene(GameScenes.ArenaNight.buildIndex);
         host.Step();
         var referee = RefrenceManager.Instance!;
         Assert.True(host.StepUntil(() => referee.carController.activeSelf, 40f));

@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using System.Numerics;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
@@ -67,7 +68,7 @@ public class MatchEndTests
         using var match = Started();
         match.Referee.PlayAgain();
         match.Host.Step();
-        Assert.Equal(BuildList.Loading, match.Host.Runtime.Scenes.Active.buildIndex);
+        Assert.Equal(GameScenes.Loading.buildIndex, match.Host.Runtime.Scenes.Active.buildIndex);
     }
 
     [Theory]

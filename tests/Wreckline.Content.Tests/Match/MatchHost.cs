@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
@@ -21,7 +22,7 @@ sealed class MatchHost : IDisposable
         Settings.SetInt(SaveData.Keys.Coins, coins);
         Settings.SetInt(SaveData.Keys.CurrentArena, arena);
         Settings.SetInt(SaveData.Keys.TotalScore, totalScore);
-        Host.LoadScene(night ? BuildList.ArenaNight : BuildList.ArenaDay);
+        Host.LoadScene(night ? GameScenes.ArenaNight.buildIndex : GameScenes.ArenaDay.buildIndex);
         Host.Step();
         Referee = RefrenceManager.Instance!;
     }

@@ -20,7 +20,7 @@ public sealed class GameStartupTests
             Assert.Equal(data, GameStartup.InstallPlatform(host.Runtime, data));
 
             Assert.Equal("com.example.board", BuildSettings.Current.leaderboardID);
-            Assert.Equal(BuildList.MainMenu, host.Runtime.Scenes.Registry.IndexOf("MainMenu"));
+            Assert.Equal(GameScenes.MainMenu.buildIndex, host.Runtime.Scenes.Registry.IndexOf("MainMenu"));
         }
         finally
         {

@@ -2,7 +2,10 @@ using Wreckline.Desktop.Tests.Support;
 
 namespace Wreckline.Desktop.Tests.Scenarios;
 
-/// <summary>Plays the repository's scenarios headless against the real game, each from a fresh data folder.</summary>
+/// <summary>
+/// Plays the repository's scenarios headless against the real game, each from a fresh data folder, on
+/// Monday 4 January 2027 so the daily reward pays the same every day the suite runs.
+/// </summary>
 public sealed class ScenarioRunTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("wreckline-scenario-").FullName;
@@ -24,7 +27,7 @@ public sealed class ScenarioRunTests : IDisposable
     }
 
     GameRun Play(string scenarioPath, bool keepDisplay = true)
-        => GameProcess.Run(new[] { "--script", scenarioPath, "--headless", "--data-dir", dataDir, "--seed", "7" }, removeDisplay: !keepDisplay);
+        => GameProcess.Run(new[] { "--script", scenarioPath, "--headless", "--data-dir", dataDir, "--seed", "7", "--today", "2027-01-04" }, removeDisplay: !keepDisplay);
 
     [Theory]
     [MemberData(nameof(Scenarios))]
@@ -49,6 +52,7 @@ public sealed class ScenarioRunTests : IDisposable
     [InlineData("expect-setting Coins 150\n", "line 1", "stored: 200")] // the coin display seeds a new player
     [InlineData("expect-scene Garage\n", "line 1", "active: MainMenu")]
     [InlineData("scene MainMenu\nteleport 3\n", "line 2", "unknown step 'teleport'")]
+    [InlineData("wait 0.5\ntype \"Nobody\"\n", "line 2", "no text field has the focus")]
     public void A_failing_step_names_its_line_what_was_expected_and_what_was_seen(string script, string line, string detail)
     {
         var path = Path.Combine(dataDir, "failing.scenario");

@@ -20,6 +20,9 @@ public static class SceneManager
 
     public static void LoadScene(string name) => R.Scenes.Request(name);
 
+    /// <summary>Loads a scene the game declared, by its build index.</summary>
+    public static void LoadScene(SceneId scene) => R.Scenes.Request(scene.buildIndex);
+
     public static SceneLoadOperation LoadSceneAsync(int buildIndex) => R.Scenes.Request(buildIndex);
 
     public static SceneLoadOperation LoadSceneAsync(string name) => R.Scenes.Request(name);

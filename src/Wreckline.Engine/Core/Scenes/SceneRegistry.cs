@@ -7,6 +7,8 @@ public sealed class SceneRegistry
 
     public void Register(int buildIndex, string name, Action build) => byIndex[buildIndex] = (name, build);
 
+    public void Register(SceneId scene, Action build) => Register(scene.buildIndex, scene.name, build);
+
     public int Count => byIndex.Count;
 
     public bool TryGet(int buildIndex, out string name, out Action build)
