@@ -6,6 +6,7 @@ using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Storage;
+using Wreckline.Game.Advertising;
 using Wreckline.Game.Combat;
 using Wreckline.Game.Match;
 using Wreckline.Game.Progression;
@@ -53,6 +54,10 @@ public sealed class MatchAllocationTests
         referee.PlayerVehicle!.GetComponent<Rigidbody>()!.position = exit with { Y = 1.2f };
         host.StepSeconds(2.5f);
         foreach (var health in GameObject.FindObjectsOfType<CarHealth>()) health.health = 1e9f;
+        // The ads layer's own timers (a load pass every 15 s, a banner) call the ad networks, whose requests
+        // build their answers as any network library would; the front-end benchmark measures that layer, and
+        // this test the match alone.
+        if (AdsManager.Instance is { } ads) ads.gameObject.SetActive(false);
 
         FillProjectilePools(host);
         for (int i = 0; i < WarmUpFrames; i++) Frame(host, i);
