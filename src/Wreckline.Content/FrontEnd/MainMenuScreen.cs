@@ -190,7 +190,7 @@ public static class MainMenuScreen
 
     static DialogStack.Entry SettingsDialog(Transform parent, MainMenu menu)
     {
-        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1660f, 860f));
+        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1660f, 1000f));
         var close = UiStyle.IconButton(t, "Close", "close", ButtonStyle.Red).Place(Anchors.TopRight, 20f, -20f, 104f, 104f);
         close.onClick.AddListener(menu.OnClickSettingClose);
         (menu.soundTxt, menu.soundSlider) = VolumeRow(t, Row(0), "speaker", "SOUND", menu.OnClickSound);
@@ -200,8 +200,10 @@ public static class MainMenuScreen
         menu.antialiasingTxt = ChoiceRow(t, Row(1), "star", "ANTI-ALIASING", menu.OnClickAntialiasing, "applies at next start");
         menu.frameCapTxt = ChoiceRow(t, Row(2), "flag", "FRAME CAP", menu.OnClickFrameCap, "frames per second");
         menu.fpsCounterTxt = SettingRow(t, RightColumn, Row(3), "info", "FPS COUNTER", menu.OnClickFpsCounter);
+        menu.quickStartTxt = SettingRow(t, LeftColumn, Row(3), "play", "QUICK START", menu.OnClickQuickStart);
+        menu.difficultyTxt = ChoiceRow(t, Row(4), "trophy", "DIFFICULTY", menu.OnClickDifficulty, "how hard the rivals drive");
         UiStyle.Label(t, "Keys", "F11  FULL SCREEN     F3  FPS COUNTER", UiStyle.SmallSize, Palette.TextMuted)
-            .Place(Anchors.Top, LeftColumn, Row(3) + 30f, RowWidth, 56f);
+            .Place(Anchors.Top, LeftColumn, Row(4) + 30f, RowWidth, 56f);
         var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, 0f, -50f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);
         return Entry(t.gameObject, close, null);

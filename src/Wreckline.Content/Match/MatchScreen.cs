@@ -46,9 +46,11 @@ public static class MatchScreen
         KeyStrip(root);
         referee.targetUI = LockMarker(root);
         if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro, new Vector2(0f, -24f));
+        MatchHud.Build(root, referee, chosen);
         referee.carController = MatchControls.Build(root, referee, playerCars);
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
+        MatchHud.GoBanner(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
         PauseScreen.Build([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;

@@ -61,6 +61,9 @@ public sealed class AutoplaySession : IScriptedRun
     public bool Finished { get; private set; }
     public string? Failure { get; private set; }
 
+    /// <summary>The DIFFICULTY to play at, written into the store before the first match; null keeps the stored one.</summary>
+    public Difficulty? Difficulty { get; init; }
+
     /// <summary>Where each report line goes (standard output by default).</summary>
     public TextWriter Output { get; init; } = Console.Out;
 
@@ -122,6 +125,7 @@ public sealed class AutoplaySession : IScriptedRun
         if (probe.ReadSetting("UserName") is null) probe.WriteSetting("UserName", "Autopilot");
         if (probe.ReadSetting("PrivacyPolicy") is null) probe.WriteSetting("PrivacyPolicy", "1");
         if (probe.ReadSetting("Totorial") is null) probe.WriteSetting("Totorial", "1");
+        if (Difficulty is { } level) GameplaySettings.Difficulty = level;
     }
 
     IEnumerable<int> PlayMatch(int number, int arena)

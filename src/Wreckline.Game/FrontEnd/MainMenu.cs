@@ -46,6 +46,10 @@ public sealed class MainMenu : PanelAnimation
     public Text frameCapTxt = null!;
     public Text fpsCounterTxt = null!;
 
+    // How a match plays: the short way in and the rivals' skill.
+    public Text quickStartTxt = null!;
+    public Text difficultyTxt = null!;
+
     /// <summary>Tells the player, once, that a damaged save was restored (above every other dialog).</summary>
     public GameObject? saveNoticePanel;
     public Text? saveNoticeText;
@@ -93,6 +97,29 @@ public sealed class MainMenu : PanelAnimation
         fpsCounterTxt.text = PlayerSettings.FpsCounter ? On : Off;
         antialiasingTxt.text = PlayerSettings.AntialiasingLabel(PlayerSettings.Antialiasing);
         frameCapTxt.text = PlayerSettings.FrameRateCapLabel(PlayerSettings.FrameRateCap);
+        ShowGameplaySettings();
+    }
+
+    void ShowGameplaySettings()
+    {
+        quickStartTxt.text = GameplaySettings.QuickStart ? On : Off;
+        difficultyTxt.text = GameplaySettings.Label(GameplaySettings.Difficulty);
+    }
+
+    /// <summary>Off keeps the full loading screen and matchmaking; on, the arena comes up in a few seconds.</summary>
+    public void OnClickQuickStart()
+    {
+        Click();
+        GameplaySettings.QuickStart = !GameplaySettings.QuickStart;
+        ShowGameplaySettings();
+    }
+
+    /// <summary>Cycles EASY, NORMAL, HARD.</summary>
+    public void OnClickDifficulty()
+    {
+        Click();
+        GameplaySettings.Difficulty = GameplaySettings.NextDifficulty(GameplaySettings.Difficulty);
+        ShowGameplaySettings();
     }
 
     void DropInButtons() => DropIn.Play(buttons, dropDistance, dropDuration, delayBetween, transform);

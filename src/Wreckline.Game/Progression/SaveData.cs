@@ -45,6 +45,11 @@ public static class SaveData
         public const string FpsCounter = "FpsCounter";
         public const string GraphicsAntialiasing = "GraphicsAntialiasing";
 
+        // How a match plays (see GameplaySettings): the short way in, the opponents' skill, matches begun.
+        public const string QuickStart = "QuickStart";
+        public const string Difficulty = "Difficulty";
+        public const string MatchesStarted = "MatchesStarted";
+
         /// <summary>Kept by the window host: whether the last renderer seen ran on the CPU (1) or a GPU (0).</summary>
         public const string GraphicsSoftwareRenderer = "GraphicsSoftwareRenderer";
     }
