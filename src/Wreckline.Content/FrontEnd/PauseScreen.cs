@@ -22,7 +22,8 @@ public static class PauseScreen
     /// <param name="blockingPanels">Panels that own the screen while they show (a match's end panels): no pause then.</param>
     /// <param name="buttonAnchor">Where the pause button sits (an <see cref="Anchors"/> value), top right by default.</param>
     /// <param name="buttonPosition">Its offset from that anchor, in canvas units.</param>
-    public static PauseDialog Build(GameObject[]? blockingPanels = null, Vector2? buttonAnchor = null, Vector2? buttonPosition = null)
+    /// <param name="withRestart">Adds RESTART between the two buttons (the scene starts over).</param>
+    public static PauseDialog Build(GameObject[]? blockingPanels = null, Vector2? buttonAnchor = null, Vector2? buttonPosition = null, bool withRestart = false)
     {
         var canvas = UiStyle.Canvas("PauseCanvas", SortingOrder);
         var root = canvas.transform;
@@ -34,13 +35,18 @@ public static class PauseScreen
         pause.pauseButton = button;
 
         var dimmer = UiStyle.Dimmer(root);
-        var dialog = Dialog(root, "PauseDialog", "PAUSED", new Vector2(900f, 560f), Palette.Blue);
+        var dialog = Dialog(root, "PauseDialog", "PAUSED", new Vector2(900f, withRestart ? 700f : 560f), Palette.Blue);
         UiStyle.Body(dialog, "Message", "The game is paused.", 44, Palette.TextLight).Place(Anchors.Top, 0f, 170f, 800f, 110f);
         var resume = UiStyle.Button(dialog, "Resume", "RESUME", ButtonStyle.Green, "play").Place(Anchors.BottomRight, -60f, -56f, 380f, 124f);
         var menu = UiStyle.Button(dialog, "MainMenu", "MAIN MENU", ButtonStyle.Blue, "back").Place(Anchors.BottomLeft, 60f, -56f, 380f, 124f);
         resume.onClick.AddListener(pause.OnClickResume);
         menu.onClick.AddListener(pause.OnClickMainMenu);
         pause.dialog = dialog.gameObject;
+        if (withRestart)
+        {
+            var restart = UiStyle.Button(dialog, "Restart", "RESTART", ButtonStyle.Orange, "back").Place(Anchors.Bottom, 0f, -200f, 380f, 110f);
+            restart.onClick.AddListener(pause.OnClickRestart);
+        }
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;

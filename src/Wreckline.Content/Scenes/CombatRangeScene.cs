@@ -13,7 +13,7 @@ namespace Wreckline.Content.Scenes;
 
 /// <summary>
 /// The firing range (<c>--scene CombatRange</c>): drive with the usual keys, C fires the gun, V a salvo; Esc
-/// or the pause button pause, with the way back to the main menu.
+/// or the pause button pause, with RESTART and the way back to the main menu.
 /// </summary>
 public static class CombatRangeScene
 {
@@ -39,6 +39,6 @@ public static class CombatRangeScene
         go.AddComponent<AudioListener>();
         go.AddComponent<ChaseCamera>().target = car.GetComponent<Rigidbody>();
         go.transform.position = CombatRange.PlayerStart + new Vector3(0f, 3f, -8f);
-        PauseScreen.Build();
+        PauseScreen.Build(withRestart: true);
     }
 }
