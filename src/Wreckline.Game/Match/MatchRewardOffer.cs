@@ -7,7 +7,7 @@ namespace Wreckline.Game.Match;
 
 /// <summary>
 /// Tells the match's double-reward dialog what it doubles: the coins the win panel has just paid (the win
-/// price and the kill bonus), and shows that amount on the dialog.
+/// price and the kill bonus), and shows on the dialog what a watched video pays: twice that, on top.
 /// </summary>
 public sealed class MatchRewardOffer : Behaviour
 {
@@ -21,7 +21,11 @@ public sealed class MatchRewardOffer : Behaviour
     {
         int paid = winPanel.matchWinPrice + SaveData.KillCar * CoinsPerKill;
         offer.CoinValueSetup(paid);
-        amountText.text = "Double your " + paid.ToString(CultureInfo.InvariantCulture) + " coins to "
-            + (paid * 2).ToString(CultureInfo.InvariantCulture) + "!";
+        amountText.text = OfferText(paid);
     }
+
+    /// <summary>The offer's line for the coins already paid: a watched video adds twice as many again.</summary>
+    public static string OfferText(int paid)
+        => "Watch a video: +" + (paid * 2).ToString(CultureInfo.InvariantCulture) + " coins on top of your "
+            + paid.ToString(CultureInfo.InvariantCulture) + "!";
 }

@@ -40,7 +40,8 @@ public sealed class OpponentDriver : AiDriverSeat
         ApplySkill();
         if (player is null || !player) player = FindPlayer();
         if (targetCandidates.Count == 0) CollectFellowOpponents();
-        driver.PreferredTarget = player;
+        // The fellows woken before it have chosen already: the quota holds from the first pick.
+        driver.PreferredTarget = MayHuntPlayer() ? player : null;
         driver.KeepClearOf = player;
         if (started) return;
         driver.Begin();
@@ -60,9 +61,18 @@ public sealed class OpponentDriver : AiDriverSeat
         skillApplied = true;
     }
 
-    // Once as many fellows as the skill allows are after the player, the others pick one another instead.
-    private protected override void BeforeDriving()
-        => driver!.PreferredTarget = IsHuntingPlayer || HuntersOfPlayer() < maxHunters ? player : null;
+    // Once as many fellows as the skill allows are after the player, the others pick one another instead;
+    // the last one standing always comes for the player.
+    private protected override void BeforeDriving() => driver!.PreferredTarget = MayHuntPlayer() ? player : null;
+
+    bool MayHuntPlayer() => IsHuntingPlayer || !AnyFellowLeft() || HuntersOfPlayer() < maxHunters;
+
+    bool AnyFellowLeft()
+    {
+        foreach (var fellow in fellows)
+            if (fellow && fellow.isActiveAndEnabled) return true;
+        return false;
+    }
 
     bool IsHuntingPlayer => player is not null && driver is not null && ReferenceEquals(driver.Target, player);
 

@@ -96,6 +96,9 @@ public sealed partial class RefrenceManager : PanelAnimation
     /// <summary>The level the opponents drive at this match (the setting, gentler for a new player's first matches).</summary>
     public Difficulty MatchDifficulty { get; private set; } = Difficulty.Normal;
 
+    /// <summary>The stored win streak when the match began (a loss ends it).</summary>
+    public int WinStreakAtStart { get; private set; }
+
     /// <summary>Game time at which "Go" was shown; negative before.</summary>
     public float GoTime { get; private set; } = -1f;
 
@@ -147,6 +150,7 @@ public sealed partial class RefrenceManager : PanelAnimation
         vehicle.SetActive(true);
         PlayerVehicle = vehicle;
         Combat.CombatTally.Clear();
+        WinStreakAtStart = SaveData.WinStreak;
         int before = GameplaySettings.MatchesStarted;
         MatchDifficulty = GameplaySettings.MatchDifficulty(before, GameplaySettings.Difficulty);
         GameplaySettings.MatchesStarted = before + 1;
