@@ -34,12 +34,13 @@ public static class GarageDialogs
     {
         var t = ScreenParts.Dialog(parent, "InsufficientCoins", "NOT ENOUGH COINS", new Vector2(980f, 620f), Palette.Red);
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 0f, 116f, 110f, 110f);
-        UiStyle.Body(t, "Message", "You need more coins for this.\nWatch a video for 100 free coins?", 42, Palette.TextLight)
+        var message = UiStyle.Body(t, "Message", InsufficentCoins.ShortfallText(0), 42, Palette.TextLight)
             .Place(Anchors.Top, 0f, 240f, 860f, 150f);
         var yes = UiStyle.Button(t, "GetCoins", "GET COINS", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 210f, -46f, 380f, 120f);
         var later = UiStyle.Button(t, "MaybeLater", "MAYBE LATER", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -210f, -46f, 380f, 120f);
         var dialog = t.gameObject.AddComponent<InsufficentCoins>();
         dialog.coinPanel = coinPanel;
+        dialog.message = message;
         dialog.meyBeLater = later.gameObject.AddComponent<CanvasGroup>();
         yes.onClick.AddListener(dialog.OnClickYes);
         later.onClick.AddListener(dialog.OnClickNo);

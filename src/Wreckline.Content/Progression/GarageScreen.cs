@@ -1,7 +1,9 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Audio;
 using Wreckline.Content.Interface;
+using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
@@ -60,6 +62,8 @@ public static class GarageScreen
         Wire(select, vehicle, primary, secondary);
         primary.Panel.SetActive(false);
         secondary.Panel.SetActive(false);
+
+        select.unlockMoment = UnlockMoment(root);
 
         var dialogs = UiBuilder.CreateRect("Dialogs", root);
         var dimmer = UiStyle.Dimmer(dialogs.transform);
@@ -175,6 +179,26 @@ public static class GarageScreen
         left.onClick.AddListener(rotator.RotateLeft);
         reset.onClick.AddListener(rotator.ResetRotation);
         right.onClick.AddListener(rotator.RotateRight);
+        UiStyle.Label(root, "TurntableCaption", "TURN      FRONT      TURN", 22, Palette.TextLight, outline: 2f).Place(Anchors.Top, 0f, 268f, 420f, 32f).raycastTarget = false;
+    }
+
+    /// <summary>"UNLOCKED!" over the showroom with a burst of light behind it and the win fanfare.</summary>
+    static UnlockMoment UnlockMoment(Transform root)
+    {
+        var banner = UiBuilder.CreateRect("UnlockMoment", root).Place(Anchors.Center, 0f, -150f, 760f, 200f);
+        var burst = UiBuilder.CreateImage("Burst", banner.transform, "glow", Palette.Gold.WithAlpha(0.75f)).Place(Anchors.Center, 0f, 0f, 520f, 300f);
+        burst.raycastTarget = false;
+        var label = UiStyle.Label(banner.transform, "UnlockedText", "UNLOCKED!", 120, Palette.Gold, outline: 7f).Place(Anchors.Center, 0f, 0f, 760f, 160f);
+        label.raycastTarget = false;
+        var moment = banner.gameObject.AddComponent<Game.Progression.UnlockMoment>();
+        moment.banner = banner.gameObject;
+        moment.burst = burst.transform;
+        var sound = banner.gameObject.AddComponent<AudioSource>();
+        sound.clip = GameSounds.Win;
+        sound.playOnAwake = false;
+        moment.sound = sound;
+        banner.gameObject.SetActive(false);
+        return moment;
     }
 
     static T With<T>(this T component, Action<T> set)

@@ -14,7 +14,7 @@ namespace Wreckline.Game.Match;
 public sealed record OpponentSkill(float PlayerChanceScale, int MaxHunters, float LeadScale, float ReactionScale, float DistanceScale, float KeepClearRadius, float SpeedScale)
 {
     public static readonly OpponentSkill Easy = new(0f, 0, 0.5f, 1.5f, 1f, 60f, 0.8f);
-    public static readonly OpponentSkill Normal = new(0.7f, 2, 0.8f, 1.2f, 1f, 50f, 0.9f);
+    public static readonly OpponentSkill Normal = new(0.6f, 2, 0.8f, 1.2f, 1f, 50f, 0.9f);
     public static readonly OpponentSkill Hard = new(2.4f, int.MaxValue, 1f, 0.7f, 0.85f, 0f, 1.1f);
 
     public static OpponentSkill For(Difficulty level) => level switch

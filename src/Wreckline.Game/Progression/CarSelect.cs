@@ -19,6 +19,9 @@ public sealed class CarSelect : Behaviour
     public CarData[] cars = [];
     public GameObject carSelectPanel = null!, primaryWeaponPanel = null!, secondaryWeaponPanel = null!;
     public GameObject insufficientPanel = null!;
+
+    /// <summary>Optional "UNLOCKED!" moment played when a purchase goes through.</summary>
+    public UnlockMoment? unlockMoment;
     public GameObject primaryWeaponCam = null!, secondaryWeaponCam = null!;
     public RectTransform[] buttons = [];
     public Text accelerationText = null!, gripText = null!, topSpeedText = null!;
@@ -168,17 +171,22 @@ public sealed class CarSelect : Behaviour
     {
         if (owned.Contains(index) || SaveData.Coins < price)
         {
-            InsufficientBalance();
+            InsufficientBalance(owned.Contains(index) ? 0 : price - SaveData.Coins);
             return false;
         }
         // The coin display follows SaveData.BalanceChanged; no refresh by hand.
         SaveData.Coins -= price;
         owned.Add(index);
         SaveData.SaveUnlockData(unlockData);
+        unlockMoment?.Play();
         return true;
     }
 
-    void InsufficientBalance() => insufficientPanel.SetActive(true);
+    void InsufficientBalance(int missing)
+    {
+        insufficientPanel.GetComponent<InsufficentCoins>()?.ShowShortfall(missing);
+        insufficientPanel.SetActive(true);
+    }
 
     void UpdateCoinText() => CoinManager.instance?.CoinValueUpdate();
 

@@ -80,6 +80,11 @@ public sealed class GarageTests : IDisposable
         // Buying does not pick the car: the player confirms again.
         Assert.Equal(0, SaveData.SelectedVahicle);
         Assert.Equal(bought ? "Select" : "Buy", select.carSelectText.text);
+        // A purchase has its moment; a refusal names the coins missing.
+        Assert.Equal(bought, MenuHost.IsShown("UnlockMoment"));
+        if (!bought) Assert.StartsWith($"You need {price - coins} more coins", GameObject.FindObjectOfType<InsufficentCoins>()!.message!.text);
+        menu.Host.StepSeconds(UnlockMoment.ShowTime + 0.1f);
+        Assert.False(MenuHost.IsShown("UnlockMoment"));
     }
 
     [Fact]
