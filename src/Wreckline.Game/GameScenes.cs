@@ -26,7 +26,10 @@ public static class GameScenes
     /// <summary>The weapons' firing range.</summary>
     public static readonly SceneId CombatRange = new(10, "CombatRange");
 
+    /// <summary>The walking driver's figure and clips, frozen in a row for judging by eye.</summary>
+    public static readonly SceneId DriverPoses = new(11, "DriverPoses");
+
     /// <summary>Every scene in build order.</summary>
     public static readonly SceneId[] All =
-        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange];
+        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, DriverPoses];
 }

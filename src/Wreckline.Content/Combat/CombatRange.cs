@@ -37,6 +37,7 @@ public static class CombatRange
         respawner.build = ParkedOpponent;
         respawner.Watch([.. Enumerable.Range(0, OpponentSpots.Length).Select(ParkedOpponent)]);
         var player = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), PlayerStart, Quaternion.Identity);
+        player.HandTo(VehicleDriver.Player);
         var shooter = CombatArming.ArmCar(player, CarRole.Player);
         player.AddComponent<CombatRangeControls>().shooter = shooter;
         return player;
@@ -60,7 +61,8 @@ public static class CombatRange
     {
         var car = GameObject.Instantiate(BattleCarTemplate.Create(Paints[index], "Opponent" + (index + 1)), OpponentSpots[index],
             Engine.Mathematics.Rotation.Euler(0f, 180f, 0f));
-        car.GetComponent<InputManager_QRN>()!.enabled = false;
+        // Parked: R, Q, E and the nitro key move only the player's car.
+        car.HandTo(VehicleDriver.Nobody);
         CombatArming.ArmCar(car, CarRole.Opponent).enabled = false;
         return car;
     }

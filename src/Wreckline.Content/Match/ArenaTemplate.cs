@@ -35,7 +35,7 @@ public static class ArenaTemplate
         manager.powerUps = powerUps;
         manager.garageCamera = garageCamera;
         manager.powerUpsRemove = withdrawn;
-        root.AddComponent<ArenaOutline>().layout = layout;
+        root.AddComponent<ArenaOutline>().halfSize = layout.HalfSize;
         return root;
     }
 

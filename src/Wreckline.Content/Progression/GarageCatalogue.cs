@@ -1,6 +1,7 @@
 using Wreckline.Content.Combat;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Progression;
 

@@ -1,3 +1,5 @@
+using Wreckline.Game.Vehicle;
+
 namespace Wreckline.Content.Vehicle;
 
 /// <summary>The vehicles of the game, one tuning record each; the garage lists them in this order.</summary>

@@ -22,6 +22,9 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     public CanvasGroup noButtonCanvasGroup = null!;
     public int coinValue;
     public Text offerLimited = null!;
+
+    /// <summary>Where the offer is spelt out (what a watched video pays); written by <see cref="CoinValueSetup"/>.</summary>
+    public Text? amountText;
     public bool is_GamePlay;
 
     readonly WaitForSeconds second = new(1f);
@@ -37,7 +40,23 @@ public sealed class DoubleCoinsPanel : PanelAnimation
         if (yes is not null) yes.interactable = AdsManager.Instance?.isRewardedVideoReady == true;
     }
 
-    public void CoinValueSetup(int value) => coinValue = value;
+    public void CoinValueSetup(int value)
+    {
+        coinValue = value;
+        if (amountText is not null) amountText.text = OfferText(value, is_GamePlay);
+    }
+
+    /// <summary>
+    /// What a watched video pays, in the offer's words: twice the reward. In a match the reward is already
+    /// paid, so the video comes on top of it; the daily reward pays the doubled amount instead of the plain one.
+    /// </summary>
+    public static string OfferText(int value, bool alreadyPaid)
+    {
+        string twice = (value * 2).ToString(CultureInfo.InvariantCulture), once = value.ToString(CultureInfo.InvariantCulture);
+        return alreadyPaid
+            ? "Watch a video: +" + twice + " coins on top of your " + once + "!"
+            : "Watch a video: " + twice + " coins instead of " + once + "!";
+    }
 
     public IEnumerator StartCountdown()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Game.Tests.Vehicle;
 
