@@ -105,7 +105,7 @@ public static class MainMenuScreen
     }
 
     static Button ColumnButton(Transform column, string name, string label, ButtonStyle style, string icon, float y)
-        => UiStyle.Button(column, name, label, style, icon).Place(Anchors.Left, 64f, y, 580f, 112f);
+        => UiStyle.Button(column, name, label, style, icon).Place(Anchors.Left, 64f, y, 520f, 112f);
 
     /// <summary>The player's record at the bottom right: current win streak and last score.</summary>
     static void RecordCard(Transform parent)

@@ -21,6 +21,9 @@ public static class GarageScreen
 {
     static readonly Vector2 CardSize = new(600f, 470f);
 
+    // The step row stands clear of a banner at the bottom middle (110 units tall on this canvas).
+    const float StepRowY = -175f;
+
     /// <summary>One step's controls, as <see cref="CarSelect"/> wires them.</summary>
     sealed record Step(GameObject Panel, Button Previous, Button Next, Button Confirm, Text ConfirmCaption, Text Price, GameObject Lock, RectTransform Card)
     {
@@ -60,6 +63,7 @@ public static class GarageScreen
         var secondary = WeaponStep(root, "SecondaryWeaponPanel", "STEP 3 OF 3 · ROCKETS", "secondary", WeaponCatalogue.Secondary,
             select, out select.secondaryDamageText, out select.secondaryDamageImg);
         Wire(select, vehicle, primary, secondary);
+        Shortcuts(select, vehicle, primary, secondary);
         primary.Panel.SetActive(false);
         secondary.Panel.SetActive(false);
 
@@ -80,6 +84,21 @@ public static class GarageScreen
         // Only the first step's pieces drop in: the weapon steps open later, and a longer chain keeps a player waiting.
         select.buttons = [vehicle.Card, vehicle.Confirm.GetComponent<RectTransform>()!, back.GetComponent<RectTransform>()!];
         return select;
+    }
+
+    /// <summary>TO THE ARENA on the vehicle step (the last choice as it stands), BACK on each weapon step.</summary>
+    static void Shortcuts(CarSelect select, Step vehicle, Step primary, Step secondary)
+    {
+        var straight = UiStyle.Button(vehicle.Panel.transform, "StraightToArena", "TO THE ARENA", ButtonStyle.Orange, "play", 40)
+            .Place(Anchors.BottomRight, -60f, StepRowY, 400f, 120f);
+        straight.onClick.AddListener(select.OnClickStraightToArena);
+        select.straightToArenaButton = straight.gameObject;
+        foreach (var step in new[] { primary, secondary })
+        {
+            var back = UiStyle.Button(step.Panel.transform, "StepBack", "BACK", ButtonStyle.Gray, "back", 40)
+                .Place(Anchors.BottomLeft, 60f, StepRowY, 300f, 120f);
+            back.onClick.AddListener(select.OnClickStepBack);
+        }
     }
 
     static int[] Prices(IReadOnlyList<WeaponKind> weapons) => weapons.Select(w => w.Cost).ToArray();
@@ -131,7 +150,7 @@ public static class GarageScreen
 
     static RectTransform Card(Transform panel, string name, string heading, Vector2 anchors, float x)
     {
-        var card = UiStyle.Panel(panel, name).Place(anchors, x, 40f, CardSize.X, CardSize.Y);
+        var card = UiStyle.Panel(panel, name).Place(anchors, x, -30f, CardSize.X, CardSize.Y);
         var strip = UiStyle.Plate(card.transform, "Header", "header", Palette.Orange).Place(Anchors.Top, 0f, -28f, CardSize.X * 0.9f, 96f);
         UiStyle.Label(strip.transform, "Heading", heading, 36, outline: 2.5f).Fill(20f, 8f, 20f, 22f);
         return card.rectTransform!;
@@ -150,11 +169,11 @@ public static class GarageScreen
     static Step Controls(RectTransform panel, RectTransform card, string kind)
     {
         var t = panel.transform;
-        var previous = UiStyle.IconButton(t, "Previous" + kind, "arrow_left", ButtonStyle.Blue).Place(Anchors.Bottom, -420f, -50f, 150f, 150f);
-        var next = UiStyle.IconButton(t, "Next" + kind, "arrow_right", ButtonStyle.Blue).Place(Anchors.Bottom, 420f, -50f, 150f, 150f);
-        var confirm = UiStyle.Button(t, "Confirm" + kind, "Select", ButtonStyle.Green, "check", 56).Place(Anchors.Bottom, 0f, -50f, 560f, 150f);
+        var previous = UiStyle.IconButton(t, "Previous" + kind, "arrow_left", ButtonStyle.Blue).Place(Anchors.Bottom, -420f, StepRowY, 150f, 150f);
+        var next = UiStyle.IconButton(t, "Next" + kind, "arrow_right", ButtonStyle.Blue).Place(Anchors.Bottom, 420f, StepRowY, 150f, 150f);
+        var confirm = UiStyle.Button(t, "Confirm" + kind, "Select", ButtonStyle.Green, "check", 56).Place(Anchors.Bottom, 0f, StepRowY, 560f, 150f);
         var caption = confirm.GetComponentInChildren<Text>()!;
-        var pricePlate = UiStyle.Plate(t, "PricePlate" + kind).Place(Anchors.Bottom, 0f, -216f, 620f, 76f);
+        var pricePlate = UiStyle.Plate(t, "PricePlate" + kind).Place(Anchors.Bottom, 0f, StepRowY - 166f, 620f, 76f);
         var price = UiStyle.Label(pricePlate.transform, "Price" + kind, "", 38, Palette.Gold, outline: 2f);
         price.Fill(16f, 4f, 16f, 4f);
         pricePlate.gameObject.AddComponent<FollowActive>().source = price.gameObject;
