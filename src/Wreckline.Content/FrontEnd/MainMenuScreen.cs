@@ -47,6 +47,7 @@ public static class MainMenuScreen
         var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "");
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
         var linkNotice = SharedDialogs.Message(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, icon: "globe");
+        var policyPage = PrivacyPolicyPage.Build(dialogs.transform);
         CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -61,11 +62,13 @@ public static class MainMenuScreen
         menu.saveNoticePanel = saveNotice.dialog;
         menu.linkNotice = linkNotice.dialog;
         privacy.dialog.GetComponent<Privacypolicy>()!.linkNotice = linkNotice.dialog;
+        privacy.dialog.GetComponent<Privacypolicy>()!.policyPage = policyPage.dialog;
+        menu.policyPage = policyPage.dialog;
         menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [policyPage, linkNotice, saveNotice, exit, controls, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -84,23 +87,33 @@ public static class MainMenuScreen
         var column = panel.transform;
         var play = UiStyle.Button(column, "Play", "PLAY", ButtonStyle.Green, "play", 78).Place(Anchors.Left, 64f, -130f, 580f, 176f);
         var setting = ColumnButton(column, "Settings", "SETTINGS", ButtonStyle.Blue, "gear", 40f);
-        var more = ColumnButton(column, "MoreGames", "MORE GAMES", ButtonStyle.Purple, "grid", 168f);
-        var rate = ColumnButton(column, "RateUs", "RATE US", ButtonStyle.Orange, "star", 296f);
-        var exit = ColumnButton(column, "Exit", "EXIT", ButtonStyle.Red, "exit", 424f);
+        // A link with no address in this build is left out rather than leading to "cannot be opened".
+        var links = BuildSettings.Current;
+        float y = 168f;
+        Button? Link(string name, string label, ButtonStyle style, string icon, string address)
+        {
+            if (!BuildSettings.IsWebAddress(address)) return null;
+            var button = ColumnButton(column, name, label, style, icon, y);
+            y += 128f;
+            return button;
+        }
+        var more = Link("MoreGames", "MORE GAMES", ButtonStyle.Purple, "grid", links.MOREGAMES_URL);
+        var rate = Link("RateUs", "RATE US", ButtonStyle.Orange, "star", links.RATEUS_URL);
+        var exit = ColumnButton(column, "Exit", "EXIT", ButtonStyle.Red, "exit", y);
         play.onClick.AddListener(menu.OnClickPlay);
         var pulse = play.gameObject.AddComponent<ScaleWithGlidex>();
         pulse.scaleEffect = new Vector3(1.05f, 1.05f, 1f);
         pulse.duration = 0.9f;
         setting.onClick.AddListener(menu.OnClickSetting);
-        more.onClick.AddListener(menu.OnClickMoreGames);
-        rate.onClick.AddListener(menu.OnClickRateUs);
+        more?.onClick.AddListener(menu.OnClickMoreGames);
+        rate?.onClick.AddListener(menu.OnClickRateUs);
         exit.onClick.AddListener(menu.OnClickExit);
         // Small, above the record card: the one place a player can drive until the arenas open.
         var testDrive = UiStyle.Button(column, "TestDrive", "TEST DRIVE", ButtonStyle.Gold, "car", 36).Place(Anchors.BottomRight, -48f, -262f, 420f, 100f);
         testDrive.onClick.AddListener(menu.OnClickTestDrive);
         RecordCard(column);
         panel.gameObject.SetActive(false);
-        var dropIn = new[] { play, setting, more, rate, exit }.Select(b => b.GetComponent<RectTransform>()!).ToArray();
+        var dropIn = new[] { play, setting, more, rate, exit }.OfType<Button>().Select(b => b.GetComponent<RectTransform>()!).ToArray();
         return (panel.gameObject, dropIn, exit);
     }
 

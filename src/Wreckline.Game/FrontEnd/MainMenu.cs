@@ -27,6 +27,9 @@ public sealed class MainMenu : PanelAnimation
 
     /// <summary>Shown when a link button could not open its page.</summary>
     public GameObject? linkNotice;
+
+    /// <summary>The game's own policy page, shown by PRIVACY POLICY when no address is configured.</summary>
+    public GameObject? policyPage;
     public GameObject settingPanel = null!;
     public GameObject exitPanel = null!;
     public GameObject mainMenuPanel = null!;
@@ -208,7 +211,8 @@ public sealed class MainMenu : PanelAnimation
     public void OnClickPrivacy()
     {
         Click();
-        OpenLink(PRIVACY_URL);
+        if (policyPage is not null && !BuildSettings.IsWebAddress(PRIVACY_URL)) policyPage.SetActive(true);
+        else OpenLink(PRIVACY_URL);
     }
 
     public void OnClickMoreGames()
