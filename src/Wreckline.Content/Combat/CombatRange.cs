@@ -37,7 +37,6 @@ public static class CombatRange
         respawner.build = ParkedOpponent;
         respawner.Watch([.. Enumerable.Range(0, OpponentSpots.Length).Select(ParkedOpponent)]);
         var player = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), PlayerStart, Quaternion.Identity);
-        player.HandTo(VehicleDriver.Player);
         var shooter = CombatArming.ArmCar(player, CarRole.Player);
         player.AddComponent<CombatRangeControls>().shooter = shooter;
         return player;

@@ -52,7 +52,7 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     /// </summary>
     public static string OfferText(int value, bool alreadyPaid)
     {
-        string twice = (value * 2).ToString(CultureInfo.InvariantCulture), once = value.ToString(CultureInfo.InvariantCulture);
+        string twice = SaveData.Saturate(value * 2L).ToString(CultureInfo.InvariantCulture), once = value.ToString(CultureInfo.InvariantCulture);
         return alreadyPaid
             ? "Watch a video: +" + twice + " coins on top of your " + once + "!"
             : "Watch a video: " + twice + " coins instead of " + once + "!";
@@ -80,14 +80,14 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     void OnDoubled()
     {
         // The coin display follows SaveData.BalanceChanged.
-        SaveData.Coins += coinValue * 2;
+        SaveData.AddCoins(coinValue * 2L);
         Click();
         ClosePanelAnimation(Window);
     }
 
     public void OnClickNo()
     {
-        if (!is_GamePlay) SaveData.Coins += coinValue;
+        if (!is_GamePlay) SaveData.AddCoins(coinValue);
         Click();
         ClosePanelAnimation(Window);
     }
