@@ -61,11 +61,14 @@ public static class MatchHud
 
     static void HitMarker(Transform root, RefrenceManager referee)
     {
-        var wedge = UiBuilder.CreateImage("HitMarker", root, "arrow_right", Palette.Red.WithAlpha(0.9f)).Place(Anchors.Center, 0f, 0f, 120f, 150f);
+        var wedge = UiBuilder.CreateImage("HitMarker", root, "glow", Palette.Red.WithAlpha(0.85f)).Place(Anchors.Center, 0f, 0f, 220f, 220f);
         wedge.raycastTarget = false;
+        var arrow = UiBuilder.CreateImage("Arrow", wedge.transform, "arrow_right", Palette.Red).Place(Anchors.Center, 0f, 0f, 130f, 130f);
+        arrow.raycastTarget = false;
         var marker = root.gameObject.AddComponent<HitDirectionMarker>();
         marker.referee = referee;
         marker.marker = wedge;
+        marker.fade = wedge.gameObject.AddComponent<CanvasGroup>();
     }
 
     static void FlipPrompt(Transform root, RefrenceManager referee)

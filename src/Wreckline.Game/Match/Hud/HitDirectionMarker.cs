@@ -7,18 +7,22 @@ using Wreckline.Game.Combat;
 namespace Wreckline.Game.Match.Hud;
 
 /// <summary>
-/// A red wedge on a ring round the middle of the screen, on the side the last hit on the player's car came
+/// A red arrow in a glow on a ring round the middle of the screen, on the side the last hit on the player's car came
 /// from (ahead is up), fading out over <see cref="ShowTime"/>: fire from behind is otherwise felt only as lost armour.
 /// </summary>
 public sealed class HitDirectionMarker : Behaviour
 {
     public const float ShowTime = 1.2f;
+    const float HoldTime = 0.5f;
 
     /// <summary>Radius of the ring the marker sits on, in canvas units.</summary>
     public float radius = 260f;
 
     public RefrenceManager? referee;
     public Image marker = null!;
+
+    /// <summary>Fades the marker with everything on it; without one only the marker's own image fades.</summary>
+    public CanvasGroup? fade;
 
     BulletDetectSystem? detector;
     RectTransform? parent;
@@ -36,7 +40,9 @@ public sealed class HitDirectionMarker : Behaviour
         if (!shown) return;
         float bearing = BearingOnScreen(camera!.transform, detector!.LastHitFrom);
         Place(bearing);
-        marker.alpha = 1f - since / ShowTime;
+        float alpha = since < HoldTime ? 1f : 1f - (since - HoldTime) / (ShowTime - HoldTime);
+        if (fade is not null) fade.alpha = alpha;
+        else marker.alpha = alpha;
     }
 
     /// <summary>
