@@ -55,14 +55,14 @@ public static class CombatRange
     static void Wall(Vector3 centre, Vector3 size)
         => BulletStop.AddTo(TestDriveYard.Block("Wall", centre, size, Vector3.Zero, new Color(0.62f, 0.6f, 0.56f)));
 
-    /// <summary>A parked target: armed and armoured like an opponent, its gunner switched off, so practice never wrecks the player.</summary>
+    /// <summary>A parked target: struck and wrecked like an opponent but unarmed, so practice never wrecks the player.</summary>
     static GameObject ParkedOpponent(int index)
     {
         var car = GameObject.Instantiate(BattleCarTemplate.Create(Paints[index], "Opponent" + (index + 1)), OpponentSpots[index],
             Engine.Mathematics.Rotation.Euler(0f, 180f, 0f));
         // Parked: R, Q, E and the nitro key move only the player's car.
         car.HandTo(VehicleDriver.Nobody);
-        CombatArming.ArmCar(car, CarRole.Opponent).enabled = false;
+        CombatArming.MakeTarget(car);
         return car;
     }
 
