@@ -85,7 +85,7 @@ public static class MatchScreen
     /// <summary>The strip of the player's keys at the top right, naming <paramref name="entries"/> and then <paramref name="mouse"/>.</summary>
     public static void KeyStrip(Transform root, KeyStrip.Entry[] entries, string mouse)
     {
-        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1100f, 100f);
+        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1160f, 118f);
         var text = UiStyle.Label(pill.transform, "Keys", "", 22, Palette.TextLight);
         text.Fill(24f, 6f, 24f, 8f);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
