@@ -41,10 +41,12 @@ public static class MatchScreen
         KeyStrip(root, KeyStrips.Match, KeyStrips.MatchMouse);
         referee.targetUI = LockMarker(root);
         if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro, new Vector2(0f, -24f));
+        MatchHud.Build(root, referee, chosen);
         referee.carController = MatchControls.Build(root, referee, playerCars);
         FocusNavigator.KeepOff(root); // the driving controls; the panels built below take the focus as menus do
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
+        MatchHud.GoBanner(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
         SharedDialogs.Pause([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;
