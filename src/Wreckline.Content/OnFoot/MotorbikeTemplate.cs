@@ -117,12 +117,14 @@ public static class MotorbikeTemplate
         Part("Cylinder", lean, PrimitiveShape.Cylinder, new Vector3(0f, 0.58f, 0.3f), new Vector3(0.2f, 0.22f, 0.2f), Chrome, new Vector3(-20f, 0f, 0f));
         Part("Tank", lean, PrimitiveShape.Sphere, new Vector3(0f, 0.86f, 0.25f), new Vector3(0.34f, 0.24f, 0.55f), paint);
         Part("Stripe", lean, PrimitiveShape.Box, new Vector3(0f, 0.96f, 0.25f), new Vector3(0.08f, 0.04f, 0.42f), Color.white);
-        var seat = Part(Seat, lean, PrimitiveShape.Box, new Vector3(0f, 0.86f, -0.28f), new Vector3(0.28f, 0.08f, 0.5f), SeatLeather);
+        Part("SeatCushion", lean, PrimitiveShape.Box, new Vector3(0f, 0.86f, -0.28f), new Vector3(0.28f, 0.08f, 0.5f), SeatLeather);
+        // Targets are empties on unscaled parents, so what is placed on them keeps its own size.
+        var seat = Empty(Seat, lean, new Vector3(0f, 0.9f, -0.28f));
         Part("Tail", lean, PrimitiveShape.Box, new Vector3(0f, 0.84f, -0.62f), new Vector3(0.2f, 0.1f, 0.3f), paint, new Vector3(-10f, 0f, 0f));
         Part("TailLight", lean, PrimitiveShape.Box, new Vector3(0f, 0.86f, -0.78f), new Vector3(0.12f, 0.05f, 0.03f), new Color(0.9f, 0.1f, 0.1f));
         Part("SwingArm", lean, PrimitiveShape.Box, new Vector3(0.1f, axle + 0.06f, -0.36f), new Vector3(0.05f, 0.06f, 0.74f), Frame, new Vector3(-8f, 0f, 0f));
         Part("Exhaust", lean, PrimitiveShape.Cylinder, new Vector3(0.2f, 0.38f, -0.35f), new Vector3(0.09f, 0.36f, 0.09f), Chrome, new Vector3(80f, 0f, 0f));
-        Empty(RootPositionTarget, seat.transform, new Vector3(0f, 0.5f, 0f));
+        Empty(RootPositionTarget, seat.transform, new Vector3(0f, 0.1f, 0f));
         Empty(LeftPeg, lean, new Vector3(-0.2f, 0.36f, -0.05f));
         Empty(RightPeg, lean, new Vector3(0.2f, 0.36f, -0.05f));
         Part("Pegs", lean, PrimitiveShape.Box, new Vector3(0f, 0.36f, -0.05f), new Vector3(0.44f, 0.03f, 0.05f), Chrome);
