@@ -42,6 +42,9 @@ public sealed record Options
 
     /// <summary>Advance the game a fixed 1/60 s each frame, however long the frame took: with a seed, a window run replays the same game.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>The window's size in pixels for this run, over the remembered one (for screenshots at a size).</summary>
+    public (int width, int height)? WindowSize { get; init; }
 }
 
 /// <summary>The outcome of parsing: options, or the message that explains what was wrong.</summary>
@@ -73,6 +76,7 @@ public static class CommandLine
         new("--fixed-step", null, "advance the game 1/60 s per frame whatever the frame took, so a seeded run replays alike (for measuring)", (o, _) => (o with { FixedStep = true }, null)),
         new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
         new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
+        new("--window-size", "WxH", "open the window at W by H pixels for this run (e.g. 1920x1080), over the remembered size", (o, v) => WindowSizeOf(v, o)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
     };
 
@@ -131,6 +135,17 @@ public static class CommandLine
         foreach (var f in flags)
             if (f.Name == name) return f;
         return null;
+    }
+
+    static (Options, string?) WindowSizeOf(string value, Options o)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+            return (o with { WindowSize = (w, h) }, null);
+        return (o, $"Option --window-size needs a size such as 1920x1080 (at least 320x180), not '{value}'.");
     }
 
     static (Options, string?) PositiveInt(string value, string name, Func<int, Options> set)

@@ -19,6 +19,12 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("2560x1080", 2560, 1080)]
+    [InlineData("1024X768", 1024, 768)]
+    public void A_window_size_is_read_as_width_by_height(string value, int width, int height)
+        => Assert.Equal((width, height), CommandLine.Parse(new[] { "--window-size", value }).Options.WindowSize);
+
+    [Theory]
     [InlineData(new[] { "--fps", "0", "--perf-report" }, 0, true)]
     [InlineData(new[] { "--fps=144" }, 144, false)]
     [InlineData(new[] { "--perf-report" }, null, true)]
@@ -51,6 +57,9 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "1", "--arena", "6" }, "Option --arena needs an arena card from 0 to 5, not '6'.")]
     [InlineData(new[] { "--autoplay", "1", "--arena", "-1" }, "Option --arena needs an arena card from 0 to 5, not '-1'.")]
     [InlineData(new[] { "--fixed-step=1" }, "Option --fixed-step takes no value.")]
+    [InlineData(new[] { "--window-size", "1920" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '1920'.")]
+    [InlineData(new[] { "--window-size", "100x100" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '100x100'.")]
+    [InlineData(new[] { "--window-size", "-5x900" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '-5x900'.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string error)
     {
         var result = CommandLine.Parse(args);

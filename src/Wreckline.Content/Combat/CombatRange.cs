@@ -34,6 +34,7 @@ public static class CombatRange
         Instantiate(PowerUpTemplates.Shield, new Vector3(6f, 0f, -8f));
         for (int i = 0; i < OpponentSpots.Length; i++) ParkedOpponent(i);
         var player = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), PlayerStart, Quaternion.Identity);
+        player.HandTo(VehicleDriver.Player);
         var shooter = CombatArming.ArmCar(player, CarRole.Player);
         player.AddComponent<CombatRangeControls>().shooter = shooter;
         return player;
@@ -56,7 +57,8 @@ public static class CombatRange
     {
         var car = GameObject.Instantiate(BattleCarTemplate.Create(Paints[index], "Opponent" + (index + 1)), OpponentSpots[index],
             Engine.Mathematics.Rotation.Euler(0f, 180f, 0f));
-        car.GetComponent<InputManager_QRN>()!.enabled = false;
+        // Parked: R, Q, E and the nitro key move only the player's car.
+        car.HandTo(VehicleDriver.Nobody);
         CombatArming.ArmCar(car, CarRole.Opponent);
     }
 

@@ -39,12 +39,14 @@ public static class MainMenuScreen
         var training = TrainingDialog(dialogs.transform);
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
-        var coinPanel = Progression.GarageDialogs.CoinPanel(dialogs.transform);
+        var coinPanel = SharedDialogs.CoinOffer(dialogs.transform);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
+        var (controls, controlsPage) = ControlsDialog.Build(dialogs.transform);
+        settingsDialog.dialog.transform.Find("Controls")!.gameObject.GetComponent<Button>()!.onClick.AddListener(controlsPage.Open);
         var exit = ExitDialog(dialogs.transform, menu);
-        var saveNotice = Notice(dialogs.transform, "SaveNotice", "YOUR SAVE", "", "OK");
+        var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "");
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
-        var linkNotice = Notice(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, "OK", icon: "globe");
+        var linkNotice = SharedDialogs.Message(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, icon: "globe");
         CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -63,7 +65,7 @@ public static class MainMenuScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [linkNotice, saveNotice, exit, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -202,7 +204,8 @@ public static class MainMenuScreen
         menu.fpsCounterTxt = SettingRow(t, RightColumn, Row(3), "info", "FPS COUNTER", menu.OnClickFpsCounter);
         UiStyle.Label(t, "Keys", "F11  FULL SCREEN     F3  FPS COUNTER", UiStyle.SmallSize, Palette.TextMuted)
             .Place(Anchors.Top, LeftColumn, Row(3) + 30f, RowWidth, 56f);
-        var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, 0f, -50f, 520f, 110f);
+        var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, -300f, -50f, 520f, 110f);
+        UiStyle.Button(t, "Controls", "CONTROLS", ButtonStyle.Blue, "gear", 40).Place(Anchors.Bottom, 300f, -50f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);
         return Entry(t.gameObject, close, null);
     }

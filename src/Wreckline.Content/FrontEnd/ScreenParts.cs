@@ -8,7 +8,7 @@ using Wreckline.Game.Progression;
 
 namespace Wreckline.Content.FrontEnd;
 
-/// <summary>Pieces of the style kit wired to the front end's components: dialogs for the dialog stack, notices and the coin display.</summary>
+/// <summary>Pieces of the style kit wired to the front end's components: a dialog for the dialog stack, its entry, the coin display. Whole dialogs that several screens show are <see cref="Interface.SharedDialogs"/>.</summary>
 public static class ScreenParts
 {
     /// <summary>A dialog for a screen's <see cref="DialogStack"/> (which dims behind it): the panel is the root and starts hidden.</summary>
@@ -21,18 +21,6 @@ public static class ScreenParts
 
     public static DialogStack.Entry Entry(GameObject dialog, Button? escape, Button? enter)
         => new() { dialog = dialog, escapeButton = escape, enterButton = enter };
-
-    /// <summary>A notice with a title, a message and one button that closes it; Esc and Enter close it too.</summary>
-    public static DialogStack.Entry Notice(Transform parent, string name, string title, string message, string button, string icon = "coin")
-    {
-        var t = Dialog(parent, name, title, new Vector2(980f, 600f));
-        UiStyle.Icon(t, icon).Place(Anchors.Top, 0f, 116f, 96f, 96f);
-        UiStyle.Body(t, "Message", message, 40, Palette.TextLight).Place(Anchors.Top, 0f, 220f, 860f, 190f);
-        var ok = UiStyle.Button(t, "Ok", button, ButtonStyle.Green, "check", 44).Place(Anchors.Bottom, 0f, -46f, 400f, 120f);
-        var dialog = t.gameObject.AddComponent<MessageDialog>();
-        ok.onClick.AddListener(dialog.OnClickClose);
-        return Entry(t.gameObject, ok, ok);
-    }
 
     /// <summary>The coin balance at the top right; with a coin panel its plus button opens that panel, without one it shows the balance only.</summary>
     public static CoinManager CoinDisplay(Transform parent, GameObject? coinPanel)

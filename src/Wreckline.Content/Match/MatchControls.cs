@@ -6,14 +6,15 @@ using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
 using Wreckline.Game.Vehicle;
+using Wreckline.Game.Controls;
 
 namespace Wreckline.Content.Match;
 
 /// <summary>
 /// The car-controller object: the driving hold buttons, the fire button (with its firing and idle looks),
 /// the missile button under its cooldown overlay and the reset button, plus the desktop keys for the
-/// weapons. It is hidden until the referee activates it two seconds after "Go"; only then do the keys and
-/// buttons reach the car.
+/// weapons. It is hidden until the referee activates it two seconds after "Go"; only then is the car handed to
+/// the player (<see cref="PlayerControls"/>), and the keys and buttons reach it.
 /// </summary>
 public static class MatchControls
 {
@@ -34,34 +35,25 @@ public static class MatchControls
         var nitroKey = cars[0].GetComponent<NitroBoost>()?.activationKey;
         // Left of the brake pedal, clear of the weapon buttons.
         var nitroButton = nitroKey is { } key ? DrivingControls.BuildNitro(t, key, new Vector2(-570f, -80f), 170f) : null;
-        var listening = new List<Behaviour>();
         foreach (var car in cars)
         {
-            var input = car.GetComponent<InputManager_QRN>()!;
-            input.mobileInput = buttons;
-            listening.Add(input);
+            car.GetComponent<InputManager_QRN>()!.mobileInput = buttons;
             if (car.GetComponent<NitroBoost>() is { } nitro)
             {
                 nitro.activationButton = nitroButton;
                 nitro.useMobileInput = nitroButton is not null;
-                listening.Add(nitro);
             }
-            listening.AddRange(KeyReadingUtilities(car));
         }
         referee.fireButton = FireButton(t, referee);
         referee.rocketBlock = MissileButton(t, referee);
-        ResetButton(t, referee);
+        var reset = ResetButton(t, referee);
+        OnScreenButtons.Attach(controls.gameObject,
+            [buttons.steerLeft, buttons.steerRight, buttons.accelerate, buttons.decelerate, buttons.handBrake, nitroButton, reset],
+            [referee.fireButton, referee.rocketBlock.transform]);
         controls.gameObject.AddComponent<MatchKeys>();
-        controls.gameObject.AddComponent<PlayerControls>().controls = listening.ToArray();
+        controls.gameObject.AddComponent<PlayerControls>().cars = cars;
         controls.gameObject.SetActive(false);
         return controls.gameObject;
-    }
-
-    /// <summary>The vehicle utilities that answer keys of their own (R rights the car, Q and E twist it).</summary>
-    public static IEnumerable<Behaviour> KeyReadingUtilities(GameObject car)
-    {
-        if (car.GetComponent<ResetVehicle>() is { } reset) yield return reset;
-        if (car.GetComponent<LocalAxisTorqueController>() is { } twist) yield return twist;
     }
 
     static RectTransform FireButton(Transform parent, RefrenceManager referee)
@@ -106,10 +98,11 @@ public static class MatchControls
         return overlay.gameObject;
     }
 
-    static void ResetButton(Transform parent, RefrenceManager referee)
+    static Button ResetButton(Transform parent, RefrenceManager referee)
     {
         var button = UiStyle.IconButton(parent, ResetName, "wrench", ButtonStyle.Gray).Place(Anchors.BottomLeft, 70f, -360f, 130f, 130f);
         UiStyle.Label(button.transform, "Label", "RESET", 26, outline: 2f).Place(Anchors.Bottom, 0f, 36f, 160f, 36f).raycastTarget = false;
         button.onClick.AddListener(referee.CarResetPosition);
+        return button;
     }
 }

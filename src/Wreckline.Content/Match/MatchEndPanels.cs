@@ -50,32 +50,12 @@ public static class MatchEndPanels
         panel.home = home.gameObject;
         panel.lobbyCanvusGroup = lobby.gameObject.AddComponent<CanvasGroup>();
         panel.homeCanvusGroup = home.gameObject.AddComponent<CanvasGroup>();
-        panel.doubleCoinsPanel = BuildDoubleCoins(parent, panel).gameObject;
-        return panel;
-    }
-
-    static DoubleCoinsPanel BuildDoubleCoins(Transform parent, WinPanel winPanel)
-    {
-        var t = ScreenParts.Dialog(parent, "DoubleCoinsPanel", "DOUBLE REWARD", new Vector2(940f, 620f), Palette.Purple);
-        UiStyle.Icon(t, "video").Place(Anchors.Top, -70f, 110f, 110f, 110f);
-        UiStyle.Icon(t, "coin").Place(Anchors.Top, 70f, 110f, 110f, 110f);
-        var amount = UiStyle.Body(t, "Offer", "", 40, Palette.TextLight).Place(Anchors.Top, 0f, 236f, 840f, 70f);
-        var countdown = UiStyle.Label(t, "OfferCountdown", "", 36, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 316f, 840f, 56f);
-        var yes = UiStyle.Button(t, "DoubleYes", "WATCH", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 180f, -44f, 380f, 118f);
-        var no = UiStyle.Button(t, "DoubleNo", "NO THANKS", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -180f, -44f, 380f, 118f);
-        var panel = t.gameObject.AddComponent<DoubleCoinsPanel>();
-        panel.yesButton = yes.gameObject;
-        panel.noButton = no.gameObject;
-        panel.noButtonCanvasGroup = no.gameObject.AddComponent<CanvasGroup>();
-        panel.offerLimited = countdown;
-        panel.is_GamePlay = true;
-        yes.onClick.AddListener(panel.OnClickYes);
-        no.onClick.AddListener(panel.OnClickNo);
-        no.gameObject.SetActive(false);
-        var offer = t.gameObject.AddComponent<MatchRewardOffer>();
-        offer.winPanel = winPanel;
-        offer.offer = panel;
-        offer.amountText = amount;
+        // The win is paid as the panel opens: declining the doubled offer adds nothing.
+        var doubleCoins = SharedDialogs.DoubleCoins(parent, paysOnDecline: false);
+        var offer = doubleCoins.gameObject.AddComponent<MatchRewardOffer>();
+        offer.winPanel = panel;
+        offer.offer = doubleCoins;
+        panel.doubleCoinsPanel = doubleCoins.gameObject;
         return panel;
     }
 

@@ -3,6 +3,7 @@ using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Interface;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
+using Wreckline.Game.Controls;
 using Wreckline.Engine.Packages.Minimap;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
@@ -19,12 +20,6 @@ namespace Wreckline.Content.Match;
 /// </summary>
 public static class MatchScreen
 {
-    public const string KeysHint =
-        "<color=#FFC531>W S</color> GAS / BRAKE    <color=#FFC531>A D</color> STEER    <color=#FFC531>SPACE</color> HANDBRAKE    " +
-        "<color=#FFC531>LEFT SHIFT</color> NITRO    <color=#FFC531>R</color> RIGHT THE CAR    <color=#FFC531>Q E</color> TWIST    " +
-        "<color=#FFC531>C</color> or <color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>V</color> or <color=#FFC531>MIDDLE MOUSE</color> MISSILE    " +
-        "<color=#FFC531>DRAG</color> LOOK AROUND    <color=#FFC531>ESC</color> PAUSE";
-
     public static readonly string[] RankTitles = ["ROOKIE", "BRAWLER", "WRECKER", "WARLORD", "LEGEND"];
     public static readonly string[] RankSprites = ["rank1", "rank2", "rank3", "rank4", "rank5"];
     public static readonly string[] JoinSprites = ["rank1", "rank2", "rank3", "rank4", "rank5", "rank6"];
@@ -47,10 +42,11 @@ public static class MatchScreen
         referee.targetUI = LockMarker(root);
         if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro, new Vector2(0f, -24f));
         referee.carController = MatchControls.Build(root, referee, playerCars);
+        FocusNavigator.KeepOff(root); // the driving controls; the panels built below take the focus as menus do
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
-        PauseScreen.Build([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
+        SharedDialogs.Pause([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;
     }
 
@@ -87,9 +83,13 @@ public static class MatchScreen
     static void KeyStrip(Transform root)
     {
         var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1100f, 100f);
-        var text = UiStyle.Label(pill.transform, "Keys", KeysHint, 22, Palette.TextLight);
+        var text = UiStyle.Label(pill.transform, "Keys", "", 22, Palette.TextLight);
         text.Fill(24f, 6f, 24f, 8f);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var strip = pill.gameObject.AddComponent<KeyStrip>();
+        strip.label = text;
+        strip.entries = KeyStrips.Match;
+        strip.extra = KeyStrips.MatchMouse;
     }
 
     /// <summary>The lock marker over the gunner's target: hidden until the gunner locks on.</summary>

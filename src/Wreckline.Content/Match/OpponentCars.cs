@@ -10,8 +10,8 @@ namespace Wreckline.Content.Match;
 /// <summary>
 /// The opponents' battle cars: the player's car in rival paints, armed as opponents (tagged "EnemyCar"),
 /// marked on the minimap.
-/// Their input manager is switched off so the player's keys and buttons never reach them; whatever drives
-/// them writes the controller's inputs through that manager.
+/// They are handed to the computer, so the player's keys and buttons never reach them; their driver writes
+/// the controller's inputs through the car's input manager.
 /// </summary>
 public static class OpponentCars
 {
@@ -29,16 +29,14 @@ public static class OpponentCars
     {
         var car = BattleCarTemplate.Build(Paints[index % Paints.Length], "Opponent" + (index + 1), playerControls: false);
         car.tag = EnemyTag;
-        // Nothing on an opponent may answer the player's keys: not its input manager, nitro or utilities.
-        car.GetComponent<InputManager_QRN>()!.enabled = false;
-        if (car.GetComponent<NitroBoost>() is { } nitro) nitro.enabled = false;
-        foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
         var icon = car.AddComponent<MiniMapIcon>();
         icon.color = MarkerColor;
         icon.size = 20f;
         CombatArming.ArmCar(car, CarRole.Opponent);
         if (night) CarLights.LightUp(car, withBeam: false);
         OpponentDrivers.Equip(car);
+        // Nothing on an opponent may answer the player's keys.
+        car.HandTo(VehicleDriver.Computer);
         return car;
     }
 }

@@ -63,8 +63,8 @@ public static class GarageScreen
 
         var dialogs = UiBuilder.CreateRect("Dialogs", root);
         var dimmer = UiStyle.Dimmer(dialogs.transform);
-        var coinPanel = GarageDialogs.CoinPanel(dialogs.transform);
-        var insufficient = GarageDialogs.Insufficient(dialogs.transform, coinPanel.dialog);
+        var coinPanel = SharedDialogs.CoinOffer(dialogs.transform);
+        var insufficient = SharedDialogs.InsufficientCoins(dialogs.transform, coinPanel.dialog);
         select.insufficientPanel = insufficient.dialog;
         ScreenParts.CoinDisplay(root, coinPanel.dialog);
         dialogs.transform.SetAsLastSibling();

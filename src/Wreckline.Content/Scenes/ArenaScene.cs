@@ -49,10 +49,8 @@ public static class ArenaScene
             var offer = GarageCatalogue.Vehicles[i];
             var car = BattleCarTemplate.Build(offer.Look, "PlayerCar" + i, offer.Tuning);
             CombatArming.ArmCar(car, CarRole.Player);
-            // Deaf until the referee hands over control.
-            car.GetComponent<InputManager_QRN>()!.enabled = false;
-            if (car.GetComponent<NitroBoost>() is { } nitro) nitro.enabled = false;
-            foreach (var part in MatchControls.KeyReadingUtilities(car)) part.enabled = false;
+            // Nobody's until the referee hands it to the player.
+            car.HandTo(VehicleDriver.Nobody);
             if (night) CarLights.LightUp(car, withBeam: true);
             car.SetActive(false);
             cars[i] = car;

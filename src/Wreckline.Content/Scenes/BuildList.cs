@@ -21,6 +21,7 @@ public static class BuildList
         registry.Register(GameScenes.OnFootMission, () => PlaceholderScreen.Build("ON-FOOT MISSION"));
         registry.Register(GameScenes.TestDrive, TestDriveScene.Build);
         registry.Register(GameScenes.CombatRange, CombatRangeScene.Build);
+        registry.Register(GameScenes.DriverPoses, DriverPosesScene.Build);
         registry.Register(GameScenes.WalkYard, WalkYardScene.Build);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Interface;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
@@ -19,10 +20,6 @@ public static class CombatRangeScene
 {
     public const string Title = "FIRING RANGE";
 
-    public const string KeysHint =
-        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
-        + "<color=#FFC531>LEFT SHIFT</color> NITRO     <color=#FFC531>R</color> RESET     <color=#FFC531>Q  E</color> TWIST     <color=#FFC531>C</color> FIRE     <color=#FFC531>V</color> MISSILE";
-
     public static void Build()
     {
         var sun = new GameObject("Sun");
@@ -31,7 +28,7 @@ public static class CombatRangeScene
         var settings = EngineRuntime.Current.Service<RenderRegistry>().Settings;
         settings.ambientLight = new Color(0.38f, 0.4f, 0.46f);
         var car = CombatRange.Build();
-        car.GetComponent<InputManager_QRN>()!.mobileInput = DriveHud.Build(car, Title, KeysHint);
+        car.GetComponent<InputManager_QRN>()!.mobileInput = DriveHud.Build(car, Title, KeyStrips.Range);
         var go = new GameObject("ChaseCamera");
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 62f;
@@ -39,6 +36,6 @@ public static class CombatRangeScene
         go.AddComponent<AudioListener>();
         go.AddComponent<ChaseCamera>().target = car.GetComponent<Rigidbody>();
         go.transform.position = CombatRange.PlayerStart + new Vector3(0f, 3f, -8f);
-        PauseScreen.Build();
+        SharedDialogs.Pause();
     }
 }

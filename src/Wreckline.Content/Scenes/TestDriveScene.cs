@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Interface;
 using Wreckline.Content.Progression;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Audio;
@@ -27,8 +28,9 @@ public static class TestDriveScene
         var car = GameObject.Instantiate(PlayerCar(), Start, Quaternion.Identity);
         var controls = DriveHud.Build(car);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
+        car.HandTo(VehicleDriver.Player);
         BuildCamera(car.GetComponent<Rigidbody>()!);
-        PauseScreen.Build();
+        SharedDialogs.Pause();
         if (TestDriveAutopilot.Requested)
         {
             var autopilot = new GameObject("Autopilot").AddComponent<TestDriveAutopilot>();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Interface;
 using Wreckline.Content.OnFoot;
 using Wreckline.Content.Progression;
 using Wreckline.Content.Vehicle;
@@ -53,7 +53,7 @@ public static class WalkYardScene
         mount.walkingKeys = WalkControls.KeysHint;
         mount.ridingKeys = WalkControls.RidingKeysHint;
         mount.rideHeight = MotorbikeTemplate.RideHeight;
-        PauseScreen.Build();
+        SharedDialogs.Pause();
     }
 
     /// <summary>The car picked in the garage, parked in its bay: switched off, its body held still.</summary>

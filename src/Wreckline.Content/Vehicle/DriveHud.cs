@@ -3,6 +3,7 @@ using Wreckline.Content.Interface;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
+using Wreckline.Game.Controls;
 using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Vehicle;
@@ -13,19 +14,15 @@ namespace Wreckline.Content.Vehicle;
 /// </summary>
 public static class DriveHud
 {
-    public const string KeysHint =
-        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE / REVERSE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
-        + "<color=#FFC531>LEFT SHIFT</color> NITRO     <color=#FFC531>R</color> RESET     <color=#FFC531>Q  E</color> TWIST";
-
     /// <summary>
     /// Builds the overlay for <paramref name="car"/> under <paramref name="title"/>, naming <paramref name="keys"/>
     /// (the test drive's by default); returns the on-screen buttons for its input manager.
     /// </summary>
-    public static InputManager_QRN.MobileInput Build(GameObject car, string title = "TEST DRIVE", string keys = KeysHint)
+    public static InputManager_QRN.MobileInput Build(GameObject car, string title = "TEST DRIVE", KeyStrip.Entry[]? keys = null)
     {
         var canvas = UiStyle.Canvas("DrivingControls", sortingOrder: 10).transform;
         Title(canvas, title);
-        Hint(canvas, keys);
+        Hint(canvas, keys ?? KeyStrips.Driving);
         Speedometer(canvas, car);
         var nitro = car.GetComponent<NitroBoost>();
         if (nitro is not null) NitroBar(canvas, nitro);
@@ -35,6 +32,9 @@ public static class DriveHud
             nitro.activationButton = DrivingControls.BuildNitro(canvas, nitro.activationKey);
             nitro.useMobileInput = true;
         }
+        OnScreenButtons.Attach(canvas.gameObject,
+            [controls.steerLeft, controls.steerRight, controls.accelerate, controls.decelerate, controls.handBrake, nitro?.activationButton], []);
+        FocusNavigator.KeepOff(canvas);
         return controls;
     }
 
@@ -63,13 +63,16 @@ public static class DriveHud
             .Place(Anchors.TopLeft, 170f, 30f, 520f, 76f);
     }
 
-    static void Hint(Transform canvas, string keys)
+    static void Hint(Transform canvas, KeyStrip.Entry[] keys)
     {
         var pill = UiBuilder.CreateImage("KeysHint", canvas, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1120f, 112f);
         pill.raycastTarget = false;
-        var text = UiStyle.Label(pill.transform, "Keys", keys, UiStyle.SmallSize, Palette.TextLight, outline: 0f);
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var text = UiStyle.Label(pill.transform, "Keys", "", UiStyle.SmallSize, Palette.TextLight, outline: 0f);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.Fill(20f, 4f, 20f, 8f);
+        var strip = pill.gameObject.AddComponent<KeyStrip>();
+        strip.label = text;
+        strip.entries = keys;
     }
 
     static void Speedometer(Transform canvas, GameObject car)

@@ -5,6 +5,7 @@ using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Input;
+using Wreckline.Game;
 using Wreckline.Game.Combat;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Match;
@@ -121,7 +122,7 @@ public sealed class AutoplaySession : IScriptedRun
     {
         if (probe.ReadSetting("UserName") is null) probe.WriteSetting("UserName", "Autopilot");
         if (probe.ReadSetting("PrivacyPolicy") is null) probe.WriteSetting("PrivacyPolicy", "1");
-        if (probe.ReadSetting("Totorial") is null) probe.WriteSetting("Totorial", "1");
+        if (probe.ReadSetting(SaveData.Keys.Totorial) is null) probe.WriteSetting(SaveData.Keys.Totorial, "1");
     }
 
     IEnumerable<int> PlayMatch(int number, int arena)
@@ -167,7 +168,7 @@ public sealed class AutoplaySession : IScriptedRun
     /// <summary>Short of the fee, the arena-fee dialog opens: a player watches the rewarded ad for the coins.</summary>
     IEnumerable<int> PayFeeIfAsked()
     {
-        for (int attempt = 0; attempt < 5 && ActiveScene == "ArenaSelection"; attempt++)
+        for (int attempt = 0; attempt < 5 && ActiveScene == GameScenes.ArenaSelection.name; attempt++)
         {
             // The ad manager asks its networks for rewarded ads some seconds after the start.
             if (!probe.TryFindClickable("WatchAd", out _))
@@ -243,7 +244,7 @@ public sealed class AutoplaySession : IScriptedRun
     {
         double end = Clock.UnscaledNowDouble + 90;
         int since = PanelClickGap;
-        while (ActiveScene != "Garage")
+        while (ActiveScene != GameScenes.Garage.name)
         {
             if (Clock.UnscaledNowDouble > end)
                 throw new AutoplayFailure($"the end panel never led back to the garage; clickable: {string.Join(", ", probe.VisibleClickables())}");

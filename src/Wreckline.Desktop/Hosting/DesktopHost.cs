@@ -42,6 +42,7 @@ public static class DesktopHost
         options = ScriptedRuns.WithAutoplayFolder(options);
         using var runtime = new EngineRuntime(headless: false);
         GameWindow? window = null;
+        WindowPlacement? placement = null;
         FrameRenderer? renderer = null;
         Audio.RaylibAudioOutput? audio = null;
         try
@@ -54,12 +55,13 @@ public static class DesktopHost
                     Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
                     return 1;
                 }
+                placement = WindowPlacement.Restore(runtime.Service<SettingsStore>(), options.WindowSize ?? ScriptedSize(options));
                 renderer = new FrameRenderer();
                 audio = new Audio.RaylibAudioOutput(runtime);
                 window.ReportSize(runtime);
                 return 0;
             });
-            return code != 0 ? code : Play(runtime, window!, renderer!, audio!, options, report);
+            return code != 0 ? code : Play(runtime, window!, placement, renderer!, audio!, options, report);
         }
         finally
         {
@@ -76,7 +78,15 @@ public static class DesktopHost
         return 1;
     }
 
-    static int Play(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, Audio.RaylibAudioOutput audio, Options options,
+    /// <summary>
+    /// Runs that measure or picture the game (a frame budget, a scenario, autoplay) open at the default size,
+    /// whatever size the player left the window at, so their figures and pictures compare.
+    /// </summary>
+    static (int, int)? ScriptedSize(Options options)
+        => options.Frames is not null || options.Script is not null || options.Autoplay is not null
+            ? (GameWindow.DefaultWidth, GameWindow.DefaultHeight) : null;
+
+    static int Play(EngineRuntime runtime, GameWindow window, WindowPlacement? placement, FrameRenderer renderer, Audio.RaylibAudioOutput audio, Options options,
         Action<PerfSummary>? report)
     {
         var input = new InputPoller();
@@ -87,7 +97,7 @@ public static class DesktopHost
         var perf = options.PerfReport ? new PerfRecorder() : null;
         // Autoplay's figures are those of the fights, not of the menus and loading screens between them.
         if (perf is not null && session is AutoplaySession autoplay) perf.CountWhile = () => autoplay.InFight;
-        int code = Loop(runtime, window, renderer, input, updateAudio, options, session, probe, perf);
+        int code = Loop(runtime, window, placement, renderer, input, updateAudio, options, session, probe, perf);
         if (perf is not null)
         {
             var summary = perf.Summarize();
@@ -107,7 +117,7 @@ public static class DesktopHost
         return code;
     }
 
-    static int Loop(EngineRuntime runtime, GameWindow window, FrameRenderer renderer, InputPoller input, Action updateAudio,
+    static int Loop(EngineRuntime runtime, GameWindow window, WindowPlacement? placement, FrameRenderer renderer, InputPoller input, Action updateAudio,
         Options options, IScriptedRun? session, WindowScenarioProbe probe, PerfRecorder? perf)
     {
         int frames = 0;
@@ -118,6 +128,7 @@ public static class DesktopHost
         {
             perf?.BeginFrame();
             windowSettings.Apply(display);
+            placement?.Track(Raylib.GetTime(), display.fullScreen);
             window.ReportSize(runtime);
             window.TrackFocus(runtime);
             // A scenario plays the keys and pointer itself; the real devices would fight it.

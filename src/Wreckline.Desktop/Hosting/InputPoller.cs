@@ -26,7 +26,30 @@ internal sealed class InputPoller
         next.Scroll += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && Rune.IsValid(c)) AppendRune(next.Typed, new Rune(c));
+        PollGamepad(next.Gamepad);
     }
+
+    /// <summary>Pad 0, asked again every frame, so a pad plugged in or pulled out mid-game is noticed at once.</summary>
+    static void PollGamepad(GamepadFrame pad)
+    {
+        pad.Connected = Raylib.IsGamepadAvailable(Pad);
+        if (!pad.Connected) { pad.Name = ""; return; }
+        if (pad.Name.Length == 0) pad.Name = Raylib.GetGamepadName_(Pad) ?? "Game pad";
+        foreach (var (button, device) in GamepadMap.Buttons)
+        {
+            pad.Buttons[(int)button] = Raylib.IsGamepadButtonDown(Pad, device);
+            if (Raylib.IsGamepadButtonPressed(Pad, device)) pad.TapButtons[(int)button] = true;
+        }
+        foreach (var (axis, device) in GamepadMap.Sticks)
+            pad.Axes[(int)axis] = Raylib.GetGamepadAxisMovement(Pad, device);
+        // The library reports a trigger from -1 (released) to 1 (pulled); the engine reads 0 to 1.
+        pad.Axes[(int)Engine.Input.GamepadAxis.LeftTrigger] = TriggerTravel(Raylib_cs.GamepadAxis.LeftTrigger);
+        pad.Axes[(int)Engine.Input.GamepadAxis.RightTrigger] = TriggerTravel(Raylib_cs.GamepadAxis.RightTrigger);
+    }
+
+    static float TriggerTravel(Raylib_cs.GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f;
+
+    const int Pad = 0;
 
     static void AppendRune(StringBuilder typed, Rune rune)
     {

@@ -48,6 +48,7 @@ internal static class InterfaceRenderer
         }
         Rlgl.DrawRenderBatchActive();
         InterfaceBlend.End();
+        FocusRingPainter.Draw(events.Focus, Raylib.GetTime());
         atlas.PrepareQueued();
         Rlgl.EnableBackfaceCulling();
     }

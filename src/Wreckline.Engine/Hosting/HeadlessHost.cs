@@ -57,6 +57,9 @@ public sealed class HeadlessHost : IDisposable
     // ---- scripted input ----
 
     public void HoldKey(KeyCode key, bool held = true) => Next.Keys[(int)key] = held;
+
+    /// <summary>The game pad the next frame will read: plug it in, hold its buttons, move its sticks.</summary>
+    public GamepadFrame Gamepad => Next.Gamepad;
     public void ReleaseKey(KeyCode key) => Next.Keys[(int)key] = false;
 
     /// <summary>Presses a key for exactly one frame.</summary>

@@ -21,4 +21,7 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => S.GetPointerButtonDown(button);
     public static bool GetMouseButtonUp(int button) => S.GetPointerButtonUp(button);
     public static string inputString => S.TypedText;
+
+    /// <summary>The player's game pad; reads as released and centred when none is connected.</summary>
+    public static GamepadState gamepad => S.Gamepad;
 }

@@ -18,6 +18,9 @@ public sealed class InputState
     /// <summary>The raw device state the host writes between frames.</summary>
     public InputFrame Next { get; } = new();
 
+    /// <summary>The first game pad (the game is single-player: one pad is all it reads).</summary>
+    public GamepadState Gamepad { get; } = new();
+
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -62,6 +65,7 @@ public sealed class InputState
         typed.Append(next.Typed);
         next.Typed.Clear();
         TypedText = typed.Length == 0 ? "" : typed.ToString();
+        Gamepad.BeginFrame(next.Gamepad);
     }
 }
 
@@ -75,4 +79,5 @@ public sealed class InputFrame
     public readonly System.Text.StringBuilder Typed = new();
     public Vector2 PointerPosition;
     public float Scroll;
+    public readonly GamepadFrame Gamepad = new();
 }

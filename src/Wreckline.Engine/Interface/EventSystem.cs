@@ -22,6 +22,9 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
 
     public static EventSystem Current => EngineRuntime.Current.Service<EventSystem>();
 
+    /// <summary>The keyboard and pad focus over the same elements the pointer reaches.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     /// <summary>False stops all pointer routing (for example while a full-screen ad is showing).</summary>
     public bool enabled = true;
 
@@ -71,6 +74,7 @@ public sealed class EventSystem : IRuntimeAware, IFrameSystem
     {
         if (!enabled) return;
         if (canvases.Count == 0 && hovered is null && pressTarget is null && clickTarget is null) return;
+        Focus.Tick((float)time.UnscaledNowDouble);
         var position = Input.Input.mousePosition;
         data.position = position;
         data.button = 0;

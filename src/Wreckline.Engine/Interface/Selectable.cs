@@ -16,6 +16,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool interactable = true;
 
+    /// <summary>False keeps the keyboard and pad focus off this element (see <see cref="FocusNavigator.KeepOff"/>).</summary>
+    public bool navigable = true;
+
     /// <summary>The graphic that shows the state tint; the image on the same object when left unset.</summary>
     public Graphic? targetGraphic;
 

@@ -1,11 +1,12 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
+using Wreckline.Game.Controls;
 
 namespace Wreckline.Game.Combat;
 
 /// <summary>
-/// The range's fire controls, the match's own without a referee: C or the right mouse button toggles the
-/// gun, V or the middle button launches a salvo.
+/// The range's fire controls, the match's own without a referee: the fire key (C), its pad button or the right
+/// mouse button toggles the gun; the missile key (V), its pad button or the middle button launches a salvo.
 /// </summary>
 public sealed class CombatRangeControls : Behaviour
 {
@@ -14,7 +15,7 @@ public sealed class CombatRangeControls : Behaviour
     protected override void OnUpdate()
     {
         if (!shooter) return;
-        if (Input.GetKeyDown(KeyCode.C) || Input.GetMouseButtonDown(1)) shooter.StartFiring();
-        if (Input.GetKeyDown(KeyCode.V) || Input.GetMouseButtonDown(2)) shooter.RocketLuncher();
+        if (PlayerBindings.Pressed(GameAction.Fire) || Input.GetMouseButtonDown(1)) shooter.StartFiring();
+        if (PlayerBindings.Pressed(GameAction.Missile) || Input.GetMouseButtonDown(2)) shooter.RocketLuncher();
     }
 }

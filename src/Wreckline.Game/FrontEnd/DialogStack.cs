@@ -7,7 +7,7 @@ namespace Wreckline.Game.FrontEnd;
 /// <summary>
 /// Keeps a screen's dialogs modal and keyboard-friendly: a dimmer sits right below the topmost open dialog
 /// (so nothing behind it takes the pointer), Esc presses that dialog's back button and Enter its confirm
-/// button. With no dialog open, Esc presses the screen's own back button. A dialog with a text field gives
+/// button (the pad's B does what Esc does). With no dialog open, Esc presses the screen's own back button. A dialog with a text field gives
 /// the field the keyboard whenever the dialog comes on top (opened, or uncovered by the one above it), so
 /// the first keys typed are not lost.
 /// </summary>
@@ -38,8 +38,9 @@ public sealed class DialogStack : Behaviour
             lastTop = top;
             top?.focusField?.ActivateInputField();
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) PressEscape(top);
-        else if (Input.GetKeyDown(KeyCode.Enter)) top?.enterButton?.Press();
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.gamepad.GetButtonDown(GamepadButton.B)) PressEscape(top);
+        // With the focus ring showing, Enter presses what the player has focused, not the dialog's default.
+        else if (Input.GetKeyDown(KeyCode.Enter) && !EventSystem.Current.Focus.HasVisibleFocus) top?.enterButton?.Press();
     }
 
     Entry? Topmost()

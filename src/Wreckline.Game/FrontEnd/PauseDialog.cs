@@ -76,11 +76,11 @@ public sealed class PauseDialog : Behaviour
         SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
-    /// <summary>Esc pauses, and Esc again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
+    /// <summary>Esc (or the pad's Start) pauses, and again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
     protected override void OnUpdate()
     {
         ShowPauseButton(!AnyBlockingPanel());
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.gamepad.GetButtonDown(GamepadButton.Start)) return;
         if (isPaused) Resume();
         else Pause();
     }

@@ -1,13 +1,11 @@
-using System.Globalization;
 using Wreckline.Engine.Core;
-using Wreckline.Engine.Interface;
 using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Match;
 
 /// <summary>
 /// Tells the match's double-reward dialog what it doubles: the coins the win panel has just paid (the win
-/// price and the kill bonus), and shows that amount on the dialog.
+/// price and the kill bonus).
 /// </summary>
 public sealed class MatchRewardOffer : Behaviour
 {
@@ -15,13 +13,10 @@ public sealed class MatchRewardOffer : Behaviour
 
     public WinPanel winPanel = null!;
     public DoubleCoinsPanel offer = null!;
-    public Text amountText = null!;
 
     protected override void OnEnable()
     {
         int paid = winPanel.matchWinPrice + SaveData.KillCar * CoinsPerKill;
         offer.CoinValueSetup(paid);
-        amountText.text = "Double your " + paid.ToString(CultureInfo.InvariantCulture) + " coins to "
-            + (paid * 2).ToString(CultureInfo.InvariantCulture) + "!";
     }
 }

@@ -1,23 +1,23 @@
 using Wreckline.Engine.Core;
+using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Game.Match;
 
 /// <summary>
-/// Hands the player's car to the player: on the car-controller object, it lets the car's key-reading parts
-/// (input manager, nitro, the vehicle utilities) listen while the object is active, and keeps them deaf
-/// before "Go" and after.
+/// Hands the player's car to the player: on the car-controller object, it hands every car the player may
+/// have chosen to the player while the object is active, and to nobody before "Go" and after.
 /// </summary>
 public sealed class PlayerControls : Behaviour
 {
-    /// <summary>The parts of every player car that read the keys and buttons (any car may be the chosen one).</summary>
-    public Behaviour[] controls = [];
+    /// <summary>Every car the player may drive out (any of the garage's may be the chosen one).</summary>
+    public GameObject[] cars = [];
 
-    protected override void OnEnable() => SetListening(true);
-    protected override void OnDisable() => SetListening(false);
+    protected override void OnEnable() => HandOver(VehicleDriver.Player);
+    protected override void OnDisable() => HandOver(VehicleDriver.Nobody);
 
-    void SetListening(bool on)
+    void HandOver(VehicleDriver driver)
     {
-        foreach (var part in controls)
-            if (part is not null && part) part.enabled = on;
+        foreach (var car in cars)
+            if (car is not null && car) car.HandTo(driver);
     }
 }

@@ -22,6 +22,9 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     public CanvasGroup noButtonCanvasGroup = null!;
     public int coinValue;
     public Text offerLimited = null!;
+
+    /// <summary>Where the offer is spelt out ("Double your 170 coins to 340!"); written by <see cref="CoinValueSetup"/>.</summary>
+    public Text? amountText;
     public bool is_GamePlay;
 
     readonly WaitForSeconds second = new(1f);
@@ -37,7 +40,13 @@ public sealed class DoubleCoinsPanel : PanelAnimation
         if (yes is not null) yes.interactable = AdsManager.Instance?.isRewardedVideoReady == true;
     }
 
-    public void CoinValueSetup(int value) => coinValue = value;
+    public void CoinValueSetup(int value)
+    {
+        coinValue = value;
+        if (amountText is not null)
+            amountText.text = "Double your " + value.ToString(CultureInfo.InvariantCulture) + " coins to "
+                + (value * 2).ToString(CultureInfo.InvariantCulture) + "!";
+    }
 
     public IEnumerator StartCountdown()
     {

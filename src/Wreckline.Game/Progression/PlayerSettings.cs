@@ -48,6 +48,17 @@ public static class PlayerSettings
         set => SetChoice(Keys.FrameRateCap, FrameRateCaps, value);
     }
 
+    /// <summary>The on-screen driving buttons: shown while the mouse is used on them (AUTO), always, or never.</summary>
+    public const int OnScreenButtonsAuto = 0, OnScreenButtonsOn = 1, OnScreenButtonsOff = 2;
+
+    public static readonly int[] OnScreenButtonsChoices = [OnScreenButtonsAuto, OnScreenButtonsOn, OnScreenButtonsOff];
+
+    public static int OnScreenButtons
+    {
+        get => Choice(Keys.OnScreenButtons, OnScreenButtonsChoices, OnScreenButtonsAuto);
+        set => SetChoice(Keys.OnScreenButtons, OnScreenButtonsChoices, value);
+    }
+
     /// <summary>One of <see cref="AntialiasingChoices"/>; the window opens with it at the next start.</summary>
     public static int Antialiasing
     {

@@ -45,6 +45,12 @@ public static class SaveData
         public const string FpsCounter = "FpsCounter";
         public const string GraphicsAntialiasing = "GraphicsAntialiasing";
 
+        /// <summary>The on-screen driving buttons: 0 AUTO, 1 ON, 2 OFF (see PlayerSettings).</summary>
+        public const string OnScreenButtons = "OnScreenButtons";
+
+        /// <summary>Keys the player moved on the controls page, as "Action=Key" pairs (see PlayerBindings).</summary>
+        public const string KeyBindings = "KeyBindings";
+
         /// <summary>Kept by the window host: whether the last renderer seen ran on the CPU (1) or a GPU (0).</summary>
         public const string GraphicsSoftwareRenderer = "GraphicsSoftwareRenderer";
     }

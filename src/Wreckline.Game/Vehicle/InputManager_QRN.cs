@@ -1,13 +1,15 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Mathematics;
+using Wreckline.Game.Controls;
 
 namespace Wreckline.Game.Vehicle;
 
 /// <summary>
 /// Turns keys and on-screen hold buttons into the three smoothed driver inputs the controller copies every
-/// frame. On the desktop both stay live and are combined per input, the stronger of key and button
-/// winning: a player can hold GAS with the mouse and steer with A and D.
+/// frame. On the desktop keys, buttons and a game pad all stay live and are combined per input, the
+/// strongest winning: a player can hold GAS with the mouse and steer with A and D, or with the pad's stick.
+/// The stick and triggers are analogue and go through the same smoothing as the keys.
 /// </summary>
 public sealed class InputManager_QRN : Behaviour
 {
@@ -42,13 +44,32 @@ public sealed class InputManager_QRN : Behaviour
     public float AccelerationInput { get => accelerationInput; set => accelerationInput = value; }
     public float HandbrakeInput { get => handbrakeInput; set => handbrakeInput = value; }
 
-    protected override void OnStart() => useMobileInput = true;
+    /// <summary>When set, the keys come from the player's bindings at start rather than the five defaults.</summary>
+    public bool usePlayerBindings = true;
+
+    protected override void OnStart()
+    {
+        useMobileInput = true;
+        if (usePlayerBindings) keyboardInput = BoundKeys();
+    }
+
+    static KeyboardInput BoundKeys() => new()
+    {
+        steerLeft = PlayerBindings.KeyOf(GameAction.SteerLeft),
+        steerRight = PlayerBindings.KeyOf(GameAction.SteerRight),
+        accelerate = PlayerBindings.KeyOf(GameAction.Accelerate),
+        decelerate = PlayerBindings.KeyOf(GameAction.Brake),
+        handBrake = PlayerBindings.KeyOf(GameAction.Handbrake),
+    };
 
     protected override void OnUpdate()
     {
         float steer = GetKeyboardSteerInput();
         float throttle = GetKeyboardAccelerationInput();
         float handbrake = GetKeyboardHandbrakeInput();
+        steer = Stronger(steer, GetGamepadSteerInput());
+        throttle = Stronger(throttle, PlayerBindings.PadThrottle);
+        handbrake = Stronger(handbrake, PadButton(GameAction.Handbrake));
         if (useMobileInput)
         {
             steer = Stronger(steer, GetMobileSteerInput());
@@ -81,6 +102,16 @@ public sealed class InputManager_QRN : Behaviour
     public float GetKeyboardSteerInput() => -Key(keyboardInput.steerLeft) + Key(keyboardInput.steerRight);
     public float GetKeyboardAccelerationInput() => Key(keyboardInput.accelerate) - Key(keyboardInput.decelerate);
     public float GetKeyboardHandbrakeInput() => Key(keyboardInput.handBrake);
+    /// <summary>The left stick, or the d-pad's left and right when the stick rests.</summary>
+    public static float GetGamepadSteerInput()
+    {
+        float stick = PlayerBindings.PadSteer;
+        return stick != 0f ? stick : PadButton(GameAction.SteerRight) - PadButton(GameAction.SteerLeft);
+    }
+
+    static float PadButton(GameAction action)
+        => PlayerBindings.BindingOf(action).pad is { } button && Input.gamepad.GetButton(button) ? 1f : 0f;
+
     public float GetMobileSteerInput() => -Button(mobileInput.steerLeft) + Button(mobileInput.steerRight);
     public float GetMobileAccelerationInput() => Button(mobileInput.accelerate) - Button(mobileInput.decelerate);
     public float GetMobileHandbrakeInput() => Button(mobileInput.handBrake);

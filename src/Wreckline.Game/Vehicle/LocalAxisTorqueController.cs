@@ -1,6 +1,7 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Physics;
+using Wreckline.Game.Controls;
 
 namespace Wreckline.Game.Vehicle;
 
@@ -13,6 +14,13 @@ public sealed class LocalAxisTorqueController : Behaviour
     public float torqueAmount = 10f;
 
     protected override void OnCreate() => rb ??= GetComponent<Rigidbody>();
+
+    /// <summary>The player may have moved the twist to other keys.</summary>
+    protected override void OnStart()
+    {
+        rotateLeftKey = PlayerBindings.KeyOf(GameAction.TwistLeft);
+        rotateRightKey = PlayerBindings.KeyOf(GameAction.TwistRight);
+    }
 
     protected override void OnPhysicsStep()
     {

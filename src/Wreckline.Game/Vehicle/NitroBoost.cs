@@ -6,6 +6,8 @@ using Wreckline.Engine.Input;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Physics;
 
+using Wreckline.Game.Controls;
+
 namespace Wreckline.Game.Vehicle;
 
 /// <summary>How the boost force develops over a boost.</summary>
@@ -73,6 +75,7 @@ public sealed class NitroBoost : Behaviour
 
     protected override void OnStart()
     {
+        activationKey = PlayerBindings.KeyOf(GameAction.Nitro);
         audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         audioSource.spatialBlend = 1f;
         audioSource.playOnAwake = false;
@@ -97,12 +100,16 @@ public sealed class NitroBoost : Behaviour
 
     bool ButtonHeld => useMobileInput && activationButton is not null && activationButton.isPressed;
 
-    bool Held => Input.GetKey(activationKey) || ButtonHeld;
+    bool Held => Input.GetKey(activationKey) || PadHeld || ButtonHeld;
+
+    static bool PadHeld => PlayerBindings.BindingOf(GameAction.Nitro).pad is { } pad && Input.gamepad.GetButton(pad);
+
+    static bool PadPressed => PlayerBindings.BindingOf(GameAction.Nitro).pad is { } pad && Input.gamepad.GetButtonDown(pad);
 
     /// <summary>A press in a frame that ran no physics step waits for the next step instead of being lost.</summary>
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(activationKey) && keyPressFrame != Time.FrameCount) keyPressPending = true;
+        if ((Input.GetKeyDown(activationKey) || PadPressed) && keyPressFrame != Time.FrameCount) keyPressPending = true;
     }
 
     /// <summary>
@@ -115,7 +122,7 @@ public sealed class NitroBoost : Behaviour
         bool button = ButtonHeld;
         bool buttonDown = button && !buttonWasPressed;
         buttonWasPressed = button;
-        bool keyDown = keyPressPending || (Input.GetKeyDown(activationKey) && keyPressFrame != Time.FrameCount);
+        bool keyDown = keyPressPending || ((Input.GetKeyDown(activationKey) || PadPressed) && keyPressFrame != Time.FrameCount);
         if (keyDown) keyPressFrame = Time.FrameCount;
         keyPressPending = false;
         return keyDown || buttonDown;

@@ -109,4 +109,34 @@ public class InputManagerTests
         Assert.Equal(-1f, m.SteerInput);
         Assert.Equal(1f, m.AccelerationInput);
     }
+
+    [Fact]
+    public void A_pads_stick_and_triggers_drive_through_the_same_smoothing_and_the_stronger_control_wins()
+    {
+        using var host = new HeadlessHost(frameTime: 1f / 60f);
+        var m = Manager(host, out var buttons);
+        host.Step();
+        host.Gamepad.Connected = true;
+        host.Gamepad.Axes[(int)GamepadAxis.LeftX] = -1f;
+        host.Gamepad.Axes[(int)GamepadAxis.RightTrigger] = 1f;
+        host.Step();
+        Assert.Equal(-0.25f, m.SteerInput, 3); // one frame of the 15-per-second ramp, as a key gives
+        Assert.Equal(0.25f, m.AccelerationInput, 3);
+
+        host.Gamepad.Axes[(int)GamepadAxis.LeftX] = 0f;
+        host.Gamepad.Buttons[(int)GamepadButton.DpadRight] = true;
+        host.Gamepad.Buttons[(int)GamepadButton.A] = true;
+        buttons.decelerate!.OnPointerDown(); // a full button press beats a half-pulled trigger
+        host.Gamepad.Axes[(int)GamepadAxis.RightTrigger] = 0.5f;
+        host.Step(30);
+        Assert.Equal(1f, m.SteerInput, 2);
+        Assert.Equal(-1f, m.AccelerationInput, 2);
+        Assert.Equal(1f, m.HandbrakeInput);
+
+        host.Gamepad.Connected = false; // unplugged: nothing stays held
+        buttons.decelerate.OnPointerUp();
+        host.Step();
+        Assert.Equal(0f, m.AccelerationInput);
+        Assert.Equal(0f, m.HandbrakeInput);
+    }
 }

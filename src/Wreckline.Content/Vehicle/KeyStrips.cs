@@ -1,0 +1,26 @@
+using Wreckline.Game.Controls;
+using Entry = Wreckline.Game.Controls.KeyStrip.Entry;
+
+namespace Wreckline.Content.Vehicle;
+
+/// <summary>What each driving screen's key strip names, in its order; the keys themselves are the player's.</summary>
+public static class KeyStrips
+{
+    static readonly Entry[] driving =
+    [
+        new("GAS", GameAction.Accelerate), new("BRAKE / REVERSE", GameAction.Brake),
+        new("STEER", GameAction.SteerLeft, GameAction.SteerRight), new("HANDBRAKE", GameAction.Handbrake),
+        new("NITRO", GameAction.Nitro), new("RESET", GameAction.ResetCar),
+        new("TWIST", GameAction.TwistLeft, GameAction.TwistRight),
+    ];
+
+    public static readonly Entry[] Driving = driving;
+
+    public static readonly Entry[] Range = [.. driving, new("FIRE", GameAction.Fire), new("MISSILE", GameAction.Missile)];
+
+    public static readonly Entry[] Match = [.. Range, new("PAUSE", GameAction.Pause)];
+
+    /// <summary>The mouse's part of the match, named after the keys while the player uses keys and mouse.</summary>
+    public const string MatchMouse =
+        "<color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>MIDDLE MOUSE</color> MISSILE    <color=#FFC531>DRAG</color> LOOK AROUND";
+}

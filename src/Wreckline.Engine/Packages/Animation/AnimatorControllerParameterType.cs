@@ -1,0 +1,3 @@
+namespace Wreckline.Engine.Packages.Animation;
+
+public enum AnimatorControllerParameterType { Float, Bool }

@@ -1,0 +1,10 @@
+namespace Wreckline.Game.Controls;
+
+/// <summary>Everything a player does with a key or a pad button while driving, fighting or walking.</summary>
+public enum GameAction
+{
+    SteerLeft, SteerRight, Accelerate, Brake, Handbrake,
+    Nitro, Fire, Missile, ResetCar, TwistLeft, TwistRight,
+    Pause,
+    Count,
+}
