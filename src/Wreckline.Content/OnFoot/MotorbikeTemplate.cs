@@ -2,6 +2,7 @@ using System.Numerics;
 using Wreckline.Content.Audio;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Physics;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Vehicle;
@@ -124,7 +125,8 @@ public static class MotorbikeTemplate
         Part("TailLight", lean, PrimitiveShape.Box, new Vector3(0f, 0.86f, -0.78f), new Vector3(0.12f, 0.05f, 0.03f), new Color(0.9f, 0.1f, 0.1f));
         Part("SwingArm", lean, PrimitiveShape.Box, new Vector3(0.1f, axle + 0.06f, -0.36f), new Vector3(0.05f, 0.06f, 0.74f), Frame, new Vector3(-8f, 0f, 0f));
         Part("Exhaust", lean, PrimitiveShape.Cylinder, new Vector3(0.2f, 0.38f, -0.35f), new Vector3(0.09f, 0.36f, 0.09f), Chrome, new Vector3(80f, 0f, 0f));
-        Empty(RootPositionTarget, seat.transform, new Vector3(0f, 0.1f, 0f));
+        // The hips ride a hand above the cushion; hands grip with the fingers forward, feet rest flat on the pegs.
+        Empty(RootPositionTarget, seat.transform, new Vector3(0f, 0.13f, 0.02f));
         Empty(LeftPeg, lean, new Vector3(-0.2f, 0.36f, -0.05f));
         Empty(RightPeg, lean, new Vector3(0.2f, 0.36f, -0.05f));
         Part("Pegs", lean, PrimitiveShape.Box, new Vector3(0f, 0.36f, -0.05f), new Vector3(0.44f, 0.03f, 0.05f), Chrome);
@@ -141,8 +143,8 @@ public static class MotorbikeTemplate
         Part("Handlebars", fork, PrimitiveShape.Cylinder, new Vector3(0f, 0.12f, -0.08f), new Vector3(0.035f, 0.72f, 0.035f), Frame, new Vector3(0f, 0f, 90f));
         Part("LeftGripRubber", fork, PrimitiveShape.Cylinder, new Vector3(-0.3f, 0.12f, -0.08f), new Vector3(0.05f, 0.14f, 0.05f), Rubber, new Vector3(0f, 0f, 90f));
         Part("RightGripRubber", fork, PrimitiveShape.Cylinder, new Vector3(0.3f, 0.12f, -0.08f), new Vector3(0.05f, 0.14f, 0.05f), Rubber, new Vector3(0f, 0f, 90f));
-        Empty(LeftGrip, fork, new Vector3(-0.3f, 0.12f, -0.08f));
-        Empty(RightGrip, fork, new Vector3(0.3f, 0.12f, -0.08f));
+        Empty(LeftGrip, fork, new Vector3(-0.3f, 0.12f, -0.08f)).transform.localRotation = Rotation.Euler(-90f, 0f, 0f);
+        Empty(RightGrip, fork, new Vector3(0.3f, 0.12f, -0.08f)).transform.localRotation = Rotation.Euler(-90f, 0f, 0f);
         var front = Empty("FrontWheel", fork, new Vector3(0f, axle - 0.95f, HalfBase - 0.6f)).transform;
         stabiliser.frontTyre = BuildTyre(front);
         Part("FrontFender", fork, PrimitiveShape.Box, new Vector3(0f, axle * 2f + 0.05f - 0.95f, HalfBase - 0.6f), new Vector3(0.15f, 0.03f, 0.4f), paint);

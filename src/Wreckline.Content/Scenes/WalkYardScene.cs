@@ -28,13 +28,11 @@ public static class WalkYardScene
         Stage.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
         WalkYard.Build();
         var offer = GarageCatalogue.Selected;
-        var suit = offer.Look.Paint;
-
-        var walker = WalkerTemplate.Build(suit);
+        var walker = WalkerTemplate.Build(offer.Look);
         walker.transform.position = WalkYard.WalkerStart;
         var controller = walker.GetComponent<ThirdPersonController>()!;
         ParkedCar(offer);
-        var bike = MotorbikeTemplate.Build(suit);
+        var bike = MotorbikeTemplate.Build(offer.Look.Paint);
         bike.transform.position = WalkYard.BikeBay + new Vector3(0f, MotorbikeTemplate.RideHeight, 0f);
 
         var (walkerCamera, bikeCamera) = Cameras(controller, bike);
@@ -45,7 +43,7 @@ public static class WalkYardScene
         mount.walkerCamera = walkerCamera;
         mount.bike = bike.GetComponent<TorvaneVehicleController>();
         mount.bikeCamera = bikeCamera;
-        mount.rider = WalkerTemplate.StandInRider(Find(bike.transform, MotorbikeTemplate.Seat)!, suit);
+        mount.rider = MotorbikeRider.Build(bike, offer.Look);
         mount.getOffPoint = bike.transform.Find(MotorbikeTemplate.HandleTrigger);
         mount.walkButtons = [.. new[] { input.forwardButton, input.backButton, input.leftButton, input.rightButton, input.runButton, input.jumpButton }
             .Select(b => b!.gameObject)];
@@ -95,13 +93,5 @@ public static class WalkYardScene
         bikeCamera.minimumDistance = 1.5f;
         riding.SetActive(false);
         return (view, bikeCamera);
-    }
-
-    static Transform? Find(Transform t, string name)
-    {
-        if (t.name == name) return t;
-        for (int i = 0; i < t.childCount; i++)
-            if (Find(t.GetChild(i), name) is { } found) return found;
-        return null;
     }
 }
