@@ -218,10 +218,13 @@ public sealed class Animator : Behaviour
     void TryTransitions()
     {
         if (fading || graph is null || current is null) return;
-        foreach (var t in graph.AnyStateTransitions)
-            if (t.destinationState != current.name && t.Ready(parameters, currentTime)) { Take(t); return; }
-        foreach (var t in current.Transitions)
-            if (t.Ready(parameters, currentTime)) { Take(t); return; }
+        // Indexed loops: a foreach over the read-only lists boxes their enumerators, 40 bytes a frame per figure.
+        var any = graph.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if (any[i].destinationState != current.name && any[i].Ready(parameters, currentTime)) { Take(any[i]); return; }
+        var own = current.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].Ready(parameters, currentTime)) { Take(own[i]); return; }
     }
 
     void Take(AnimatorStateTransition t)
