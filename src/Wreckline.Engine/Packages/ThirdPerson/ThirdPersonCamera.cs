@@ -48,10 +48,14 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public int obstacleMask = PhysicsApi.DefaultRaycastLayers;
 
+    /// <summary>How fast the pivot follows the target's height, per second: a step up or a landing eases in.</summary>
+    public float heightDamping = 12f;
+
     /// <summary>Current distance from the pivot, after obstructions.</summary>
     public float Reach { get; private set; } = -1f;
 
     bool dragging;
+    float pivotHeight = float.NaN;
 
     protected internal override void OnLateUpdate()
     {
@@ -76,7 +80,11 @@ public sealed class ThirdPersonCamera : Behaviour
     {
         if (target is null || !target) return;
         var rotation = Rotation.Euler(pitch, yaw, 0f);
-        var pivot = DrawnPosition(target) + Vector3.UnitY * shoulderHeight + Vector3.Transform(Vector3.UnitX, rotation) * shoulderOffset;
+        var at = DrawnPosition(target);
+        // Far jumps (a teleport, a fresh start) snap; steps and landings ease.
+        if (float.IsNaN(pivotHeight) || deltaTime <= 0f || MathF.Abs(at.Y - pivotHeight) > 2f) pivotHeight = at.Y;
+        else pivotHeight = VectorMath.Lerp(pivotHeight, at.Y, 1f - MathF.Exp(-heightDamping * deltaTime));
+        var pivot = at with { Y = pivotHeight } + Vector3.UnitY * shoulderHeight + Vector3.Transform(Vector3.UnitX, rotation) * shoulderOffset;
         var back = Vector3.Transform(-Vector3.UnitZ, rotation);
         float allowed = distance;
         if (PhysicsApi.SphereCast(pivot, clearance, back, out var hit, distance, obstacleMask, QueryTriggerInteraction.Ignore))
