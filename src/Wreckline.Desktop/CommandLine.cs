@@ -16,6 +16,9 @@ public sealed record Options
     public string? Screenshot { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>The data folder is autoplay's own temporary one, removed after a run that went well.</summary>
+    public bool TemporaryDataDir { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
 
@@ -94,7 +97,8 @@ public static class CommandLine
                 if (inline is not null) value = inline;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                 else return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
-                if (value.Length == 0) return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
+                // Blanks only are no value: an empty --data-dir must never fall through to the player's real folder.
+                if (string.IsNullOrWhiteSpace(value)) return new ParseResult(options, $"Option {flag.Name} needs a value ({flag.Value}).");
             }
             else if (inline is not null) return new ParseResult(options, $"Option {flag.Name} takes no value.");
             (options, var error) = flag.Apply(options, value);

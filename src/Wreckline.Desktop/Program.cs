@@ -37,6 +37,10 @@ public static class Program
         catch (DataFolderInUseException e)
         {
             Console.Error.WriteLine(e.Message);
+            // Started from a launcher, a person has no terminal to read: they get a window that says it.
+            var o = parsed.Options;
+            if (!o.Headless && o.Script is null && o.Autoplay is null && HasDisplay(Environment.GetEnvironmentVariable))
+                AlreadyRunningWindow.Show(e.Message, o.Frames, o.Screenshot);
             return AlreadyRunningExitCode;
         }
     }

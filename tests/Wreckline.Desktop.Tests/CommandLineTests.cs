@@ -46,6 +46,8 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "99999999999" }, "Option --frames needs a whole number above 0, not '99999999999'.")]
     [InlineData(new[] { "--seed", "1.5" }, "Option --seed needs a whole number, not '1.5'.")]
     [InlineData(new[] { "--screenshot=" }, "Option --screenshot needs a value (PATH).")]
+    [InlineData(new[] { "--data-dir", "   " }, "Option --data-dir needs a value (DIR).")]
+    [InlineData(new[] { "--data-dir=\t" }, "Option --data-dir needs a value (DIR).")]
     [InlineData(new[] { "--help=yes" }, "Option --help takes no value.")]
     [InlineData(new[] { "--fps", "-1" }, "Option --fps needs a whole number of 0 or more, not '-1'.")]
     [InlineData(new[] { "--perf-report=1" }, "Option --perf-report takes no value.")]

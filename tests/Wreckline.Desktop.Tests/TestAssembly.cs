@@ -22,4 +22,12 @@ static class TestAssembly
         Environment.SetEnvironmentVariable(Wreckline.Game.GameIdentity.Product.DataDirVariable,
             Directory.CreateTempSubdirectory("wreckline-desktop-tests-").FullName);
     }
+
+    /// <summary>
+    /// The window's ads probe connectivity against an address off this machine; tests (and the game processes
+    /// they start, which inherit this) run the ads in test mode, which assumes connectivity and sends nothing.
+    /// </summary>
+    [ModuleInitializer]
+    internal static void NothingOffTheMachine()
+        => Environment.SetEnvironmentVariable(Wreckline.Content.Advertising.AdvertisingObjects.TestModeVariable, "1");
 }

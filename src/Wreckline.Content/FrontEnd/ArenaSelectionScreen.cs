@@ -52,12 +52,14 @@ public static class ArenaSelectionScreen
     {
         var t = Dialog(parent, "WatchAdsPanel", "NOT ENOUGH COINS", new Vector2(1040f, 660f), Palette.Orange);
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 0f, 116f, 96f, 96f);
-        UiStyle.Body(t, "Message", $"This arena costs {MatchFee} coins to enter.\nWatch a short ad and get {MatchFee} coins now!", 40, Palette.TextLight)
+        var message = UiStyle.Body(t, "Message", $"This arena costs {MatchFee} coins to enter.\nWatch a short ad and get {MatchFee} coins now!", 40, Palette.TextLight)
             .Place(Anchors.Top, 0f, 220f, 920f, 150f);
         var hint = UiStyle.Label(t, "NoAdHint", "No video yet: check your connection and wait a moment.", 30, Palette.TextMuted, outline: 0f, bold: false)
             .Place(Anchors.Top, 0f, 372f, 920f, 50f);
         var no = UiStyle.Button(t, "NoThanks", "NO THANKS", ButtonStyle.Gray, "back", 40).Place(Anchors.BottomLeft, 70f, -50f, 400f, 120f);
         var yes = UiStyle.Button(t, "WatchAd", "WATCH AD", ButtonStyle.Green, "play", 44).Place(Anchors.BottomRight, -70f, -50f, 440f, 120f);
+        var free = UiStyle.Button(t, "PlayFree", "PLAY FREE", ButtonStyle.Green, "play", 44).Place(Anchors.BottomRight, -70f, -50f, 440f, 120f);
+        free.gameObject.SetActive(false);
         var noGroup = no.gameObject.AddComponent<CanvasGroup>();
         var panel = t.gameObject.AddComponent<WatchAdsPanel>();
         panel.levelSelection = selection;
@@ -66,6 +68,10 @@ public static class ArenaSelectionScreen
         panel.noButtonCanvasGroup = noGroup;
         panel.coinsAmount = MatchFee;
         panel.noAdHint = hint.gameObject;
+        panel.freeButton = free;
+        panel.messageText = message;
+        panel.freeMessage = $"This arena costs {MatchFee} coins to enter.\nNo video can be had right now, so this match is free!";
+        free.onClick.AddListener(panel.OnClickPlayFree);
         no.onClick.AddListener(panel.OnClickNo);
         yes.onClick.AddListener(panel.OnClickWatchAds);
         return Entry(t.gameObject, no, yes);

@@ -44,7 +44,7 @@ public static class MainMenuScreen
         var (controls, controlsPage) = ControlsDialog.Build(dialogs.transform);
         settingsDialog.dialog.transform.Find("Controls")!.gameObject.GetComponent<Button>()!.onClick.AddListener(controlsPage.Open);
         var exit = ExitDialog(dialogs.transform, menu);
-        var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "");
+        var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "", roomy: true);
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
         var linkNotice = SharedDialogs.Message(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, icon: "globe");
         CoinDisplay(root, coinPanel.dialog);

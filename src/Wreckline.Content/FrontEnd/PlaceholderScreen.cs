@@ -24,8 +24,7 @@ public static class PlaceholderScreen
     /// </param>
     public static void Build(string title, bool offersTrainingSkip = false)
     {
-        Stage.DaySky();
-        Stage.Sun(new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.15f);
+        SceneKit.Open(SceneLight.Day);
         Stage.Ground(80f, new Color(0.6f, 0.62f, 0.65f), "grid", 0.25f);
         Stage.Prop("Crate", PrimitiveShape.Box, new Vector3(-6.5f, 0.6f, 5f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.95f, 0.45f, 0.1f), new Vector3(0f, 30f, 0f));
         Stage.Prop("Barrel", PrimitiveShape.Cylinder, new Vector3(6.5f, 0.6f, 6f), new Vector3(0.9f, 1.2f, 0.9f), new Color(0.85f, 0.15f, 0.12f));

@@ -94,11 +94,14 @@ public static class SharedDialogs
 
     /// <summary>A message with a title, an icon and one button that closes it; Esc and Enter close it too.</summary>
     /// <param name="name">The dialog object's name, for the screen's wiring and its tests.</param>
-    public static DialogStack.Entry Message(Transform parent, string name, string title, string message, string button = "OK", string icon = "coin")
+    /// <param name="roomy">A larger dialog and smaller type, for a longer message (a reason and a folder's path).</param>
+    public static DialogStack.Entry Message(Transform parent, string name, string title, string message, string button = "OK", string icon = "coin",
+        bool roomy = false)
     {
-        var t = Dialog(parent, name, title, new Vector2(980f, 600f));
+        var t = Dialog(parent, name, title, roomy ? new Vector2(1160f, 720f) : new Vector2(980f, 600f));
         UiStyle.Icon(t, icon).Place(Anchors.Top, 0f, 116f, 96f, 96f);
-        UiStyle.Body(t, "Message", message, 40, Palette.TextLight).Place(Anchors.Top, 0f, 220f, 860f, 190f);
+        if (roomy) UiStyle.Body(t, "Message", message, 32, Palette.TextLight).Place(Anchors.Top, 0f, 226f, 1060f, 300f);
+        else UiStyle.Body(t, "Message", message, 40, Palette.TextLight).Place(Anchors.Top, 0f, 220f, 860f, 190f);
         var ok = UiStyle.Button(t, "Ok", button, ButtonStyle.Green, "check", 44).Place(Anchors.Bottom, 0f, -46f, 400f, 120f);
         var dialog = t.gameObject.AddComponent<MessageDialog>();
         ok.onClick.AddListener(dialog.OnClickClose);

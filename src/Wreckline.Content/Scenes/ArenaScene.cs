@@ -23,9 +23,8 @@ public static class ArenaScene
 {
     public static void Build(bool night)
     {
-        RunLongObjects.EnsureSoundManager();
         int arena = SaveData.IndexInRange(SaveData.Keys.CurrentArena, SaveData.CurrentArena, ArenaLayouts.All.Length);
-        ArenaLighting.Apply(ArenaLayouts.All[arena], night);
+        SceneKit.Open(ArenaLighting.For(ArenaLayouts.All[arena], night));
         var referee = new GameObject("RefrenceManager").AddComponent<RefrenceManager>();
         referee.vahicles = PlayerCars(night);
         // The referee drives out the saved choice; the cameras and controls follow that car.

@@ -9,8 +9,7 @@ public static class GarageScene
 {
     public static void Build()
     {
-        RunLongObjects.EnsureSoundManager();
-        AdvertisingObjects.EnsureAdsManager();
+        SceneKit.Open(MenuBackdrop.Light);
         GarageScreen.Build(GarageShowroom.Build());
     }
 }

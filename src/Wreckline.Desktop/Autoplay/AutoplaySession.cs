@@ -5,6 +5,8 @@ using Wreckline.Desktop.Scenarios;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Input;
+using Wreckline.Engine.Packages.Consent;
+using Wreckline.Engine.Storage;
 using Wreckline.Game;
 using Wreckline.Game.Combat;
 using Wreckline.Game.FrontEnd;
@@ -96,12 +98,24 @@ public sealed class AutoplaySession : IScriptedRun
 
     public int Report()
     {
-        var summary = AutoplaySummary.Of(records, matches, Clock.NowDouble - gameStart, wall.Elapsed.TotalSeconds);
+        var summary = Summary();
         Output.WriteLine(summary.Line());
+        // The console echo is off, so a save that failed would otherwise be reported nowhere.
+        string? unsaved = UnsavedProgress();
+        if (unsaved is not null) Output.WriteLine($"Autoplay: progress was not saved: {unsaved}.");
         if (reportPath is not null && !WriteReport(summary)) return 1;
-        if (Failure is null) return 0;
-        Console.Error.WriteLine(Failure);
-        return 1;
+        if (Failure is not null) Console.Error.WriteLine(Failure);
+        return Failure is null && unsaved is null ? 0 : 1;
+    }
+
+    AutoplaySummary Summary() => AutoplaySummary.Of(records, matches, Clock.NowDouble - gameStart, wall.Elapsed.TotalSeconds);
+
+    /// <summary>Why the store cannot save, after one last try; null when everything played is on disk.</summary>
+    string? UnsavedProgress()
+    {
+        if (!runtime.TryGetService<SettingsStore>(out var store) || store.FilePath is null) return null;
+        store.Flush();
+        return store.SaveProblem;
     }
 
     // ---- the program ----
@@ -112,7 +126,9 @@ public sealed class AutoplaySession : IScriptedRun
         wall.Start();
         gameStart = Clock.NowDouble;
         EnsurePlayer();
-        foreach (var f in Steps("scene MainMenu", "wait 4", "click Play", "wait 1.5", "expect-scene Garage")) yield return f;
+        foreach (var f in Steps("scene MainMenu", "wait 4")) yield return f;
+        foreach (var f in AnswerConsentForm()) yield return f;
+        foreach (var f in Steps("click Play", "wait 1.5", "expect-scene Garage")) yield return f;
         for (int i = 0; i < matches; i++)
             foreach (var f in PlayMatch(i + 1, (firstArena + i) % ArenaCatalogue.Arenas.Length)) yield return f;
     }
@@ -121,8 +137,20 @@ public sealed class AutoplaySession : IScriptedRun
     void EnsurePlayer()
     {
         if (probe.ReadSetting("UserName") is null) probe.WriteSetting("UserName", "Autopilot");
-        if (probe.ReadSetting("PrivacyPolicy") is null) probe.WriteSetting("PrivacyPolicy", "1");
+        if (probe.ReadSetting("PrivacyPolicy") is null)
+        {
+            probe.WriteSetting("PrivacyPolicy", "1");
+            // The ad networks' consent form asks the same question: the same answer keeps it from covering PLAY.
+            ConsentInformation.RecordChoice(true);
+        }
         if (probe.ReadSetting(SaveData.Keys.Totorial) is null) probe.WriteSetting(SaveData.Keys.Totorial, "1");
+    }
+
+    /// <summary>A consent form already up (the networks asked before autoplay answered) gets the privacy dialog's answer.</summary>
+    IEnumerable<int> AnswerConsentForm()
+    {
+        for (int i = 0; i < 3 && probe.TryFindClickable("Consent", out _); i++)
+            foreach (var f in Steps("click Consent", "wait 1")) yield return f;
     }
 
     IEnumerable<int> PlayMatch(int number, int arena)
@@ -163,20 +191,26 @@ public sealed class AutoplaySession : IScriptedRun
         records.Add(record);
         Output.WriteLine(record.Line(matches));
         Output.Flush();
+        // Written after every match, so a run stopped halfway still leaves what it played.
+        if (reportPath is not null) WriteReport(Summary());
     }
 
-    /// <summary>Short of the fee, the arena-fee dialog opens: a player watches the rewarded ad for the coins.</summary>
+    /// <summary>
+    /// Short of the fee, the arena-fee dialog opens: a player watches the rewarded ad for the coins, or takes
+    /// the free match the dialog offers when no video can be had (offline).
+    /// </summary>
     IEnumerable<int> PayFeeIfAsked()
     {
-        for (int attempt = 0; attempt < 5 && ActiveScene == GameScenes.ArenaSelection.name; attempt++)
+        for (int attempt = 0; attempt < 8 && ActiveScene == GameScenes.ArenaSelection.name; attempt++)
         {
             // The ad manager asks its networks for rewarded ads some seconds after the start.
-            if (!probe.TryFindClickable("WatchAd", out _))
+            string? button = probe.TryFindClickable("WatchAd", out _) ? "WatchAd" : probe.TryFindClickable("PlayFree", out _) ? "PlayFree" : null;
+            if (button is null)
             {
                 foreach (var f in Steps("wait 3")) yield return f;
                 continue;
             }
-            foreach (var f in Steps("click WatchAd", "wait 2")) yield return f;
+            foreach (var f in Steps($"click {button}", "wait 2")) yield return f;
         }
     }
 

@@ -36,10 +36,17 @@ public static class DesktopHost
 
     static int RunGame(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
     {
+        options = ScriptedRuns.WithAutoplayFolder(options);
+        int code = RunWindow(options, register, report);
+        ScriptedRuns.RemoveAutoplayFolder(options, code);
+        return code;
+    }
+
+    static int RunWindow(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
+    {
         // The clips are synthesized on a worker while the window and the audio device open, so the first
         // scene finds its music made instead of stalling the first frame on it.
         _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
-        options = ScriptedRuns.WithAutoplayFolder(options);
         using var runtime = new EngineRuntime(headless: false);
         GameWindow? window = null;
         WindowPlacement? placement = null;

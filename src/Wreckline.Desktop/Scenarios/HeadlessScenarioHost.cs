@@ -18,6 +18,13 @@ public static class HeadlessScenarioHost
     static int RunGame(Options options, Action<EngineRuntime> register)
     {
         options = ScriptedRuns.WithAutoplayFolder(options);
+        int code = Play(options, register);
+        ScriptedRuns.RemoveAutoplayFolder(options, code);
+        return code;
+    }
+
+    static int Play(Options options, Action<EngineRuntime> register)
+    {
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
         int started = HostStartup.Start(runtime, options, register);

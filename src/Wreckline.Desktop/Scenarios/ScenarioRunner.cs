@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Interface;
 using Wreckline.Engine.Core.Scenes;
 using Wreckline.Engine.Input;
 
@@ -67,7 +68,7 @@ public sealed class ScenarioRunner
         "hold" => Hold(step),
         "key" => HoldKey(step, ParseKey(step, step.Arg(0)), step.Seconds(1)),
         "press" => PressKey(ParseKey(step, step.Arg(0))),
-        "type" => TypeText(step.Arg(0)),
+        "type" => TypeText(step, step.Arg(0)),
         "screenshot" => Screenshot(step),
         _ => Immediate(step),
     };
@@ -172,8 +173,12 @@ public sealed class ScenarioRunner
         yield return 0;
     }
 
-    IEnumerable<int> TypeText(string text)
+    IEnumerable<int> TypeText(ScenarioStep step, string text)
     {
+        // Typing with no field to take it would pass while doing nothing: a step that tests nothing.
+        var focused = runtime.Service<EventSystem>().selectedGameObject?.GetComponent<InputField>();
+        if (focused is null || !focused.isFocused)
+            throw new ScenarioFailure(step, "no text field has the focus; click the field first");
         Next.Typed.Append(text);
         yield return 0;
     }

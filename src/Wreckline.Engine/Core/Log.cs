@@ -25,10 +25,24 @@ public static class Log
     static readonly object gate = new();
     static readonly System.Diagnostics.Stopwatch sinceStart = System.Diagnostics.Stopwatch.StartNew();
     static TextWriter? file;
+    static string? fileFolder;
     static long fileBytes;
+    static long bytesAtSpaceCheck;
     static bool fileFull;
     static int dropped;
     static int catchingCrashes;
+
+    /// <summary>
+    /// Free space the log leaves on its disk for the saves: below it the file stops taking lines, so a chatty
+    /// run on a nearly full disk never costs the player's progress.
+    /// </summary>
+    public const long ReservedFreeBytes = 16L << 20;
+
+    /// <summary>How many bytes of lines pass between two looks at the disk's free space.</summary>
+    const long SpaceCheckBytes = 64L << 10;
+
+    /// <summary>The free bytes on the disk that holds a folder; tests replace it to play a nearly full disk.</summary>
+    internal static Func<string, long> FreeSpace = folder => new DriveInfo(folder).AvailableFreeSpace;
 
     /// <summary>Whether lines are echoed to the console (tests turn this off).</summary>
     public static bool EchoToConsole { get; set; } = true;
@@ -52,16 +66,34 @@ public static class Log
             OpenWriter(null);
             return;
         }
+        string? notKept = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            if (keepPrevious && File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
-            OpenWriter(new StreamWriter(path, append: false) { AutoFlush = true });
+            if (keepPrevious && File.Exists(path)) notKept = KeepPrevious(path);
+            // When the previous run's file could not be moved aside, this run's lines follow it rather than wipe it.
+            OpenWriter(new StreamWriter(path, append: notKept is not null) { AutoFlush = true }, Path.GetDirectoryName(Path.GetFullPath(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             OpenWriter(null);
             TryConsole(LogLevel.Error, $"Log file unavailable: {e.Message}");
+            return;
+        }
+        if (notKept is not null) Warning($"The previous run's log could not be kept as {PreviousPath(path)} ({notKept}); this run's lines follow it in {path}.");
+    }
+
+    /// <summary>Renames the last run's file to <see cref="PreviousPath"/>; returns why it could not, or null.</summary>
+    static string? KeepPrevious(string path)
+    {
+        try
+        {
+            File.Move(path, PreviousPath(path), overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 
@@ -69,13 +101,15 @@ public static class Log
     public static string PreviousPath(string path) => Path.ChangeExtension(path, ".previous" + Path.GetExtension(path));
 
     /// <summary>Sends every following line to <paramref name="writer"/> (taking ownership); null closes the current one.</summary>
-    internal static void OpenWriter(TextWriter? writer)
+    internal static void OpenWriter(TextWriter? writer, string? folder = null)
     {
         lock (gate)
         {
             CloseQuietly(file);
             file = writer;
+            fileFolder = folder;
             fileBytes = 0;
+            bytesAtSpaceCheck = -SpaceCheckBytes;
             fileFull = false;
         }
     }
@@ -162,6 +196,7 @@ public static class Log
             text = $"[{stamp}] The log reached its size limit of {MaxFileBytes >> 20} MiB; only errors are added from here on.";
             size = text.Length + 1;
         }
+        if (fileBytes - bytesAtSpaceCheck >= SpaceCheckBytes && !LeavesRoomForSaves()) return;
         try
         {
             file!.WriteLine(text);
@@ -174,6 +209,39 @@ public static class Log
             file = null;
             TryConsole(LogLevel.Error, $"Log file write failed ({e.Message}); later lines go to the console only.");
         }
+    }
+
+    /// <summary>
+    /// Looks at the disk's free space now and then; below <see cref="ReservedFreeBytes"/> the file is closed
+    /// with one last line, and later lines go to the console only. The caller holds the lock.
+    /// </summary>
+    static bool LeavesRoomForSaves()
+    {
+        bytesAtSpaceCheck = fileBytes;
+        if (fileFolder is null) return true;
+        long free;
+        try
+        {
+            free = FreeSpace(fileFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return true;
+        }
+        if (free >= ReservedFreeBytes) return true;
+        string why = $"The disk is nearly full ({free >> 20} MiB free): the log file stops here so that the saves keep their room; later lines go to the console only.";
+        try
+        {
+            file!.WriteLine(why);
+        }
+        catch (Exception)
+        {
+            // Closing below is what matters.
+        }
+        CloseQuietly(file);
+        file = null;
+        TryConsole(LogLevel.Warning, why);
+        return false;
     }
 
     static void CloseQuietly(TextWriter? writer)

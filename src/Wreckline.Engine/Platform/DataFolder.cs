@@ -18,7 +18,10 @@ public static class DataFolder
     /// <summary>The same resolution with the environment and the home folder supplied, for tests.</summary>
     public static string Resolve(string? commandLine, Func<string, string?> environment, string home)
     {
-        if (!string.IsNullOrWhiteSpace(commandLine)) return Path.GetFullPath(commandLine);
+        // A blank value given on purpose is a mistake, never a reason to fall back to the player's real folder.
+        if (commandLine is not null && string.IsNullOrWhiteSpace(commandLine))
+            throw new ArgumentException($"{CommandLineFlag} needs a value.", nameof(commandLine));
+        if (commandLine is not null) return Path.GetFullPath(commandLine);
         string? overridden = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(overridden)) return Path.GetFullPath(overridden);
         // The base-directory convention ignores relative values, so a stray relative setting never scatters files.

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Storage;
 
@@ -14,6 +15,7 @@ public sealed class DataFolderLock : IRuntimeAware, IDisposable
 
     EngineRuntime? runtime;
     FileStream? held;
+    int heldFolder = -1;
 
     /// <summary>The folder this runtime holds, or null.</summary>
     public string? Folder { get; private set; }
@@ -25,13 +27,27 @@ public sealed class DataFolderLock : IRuntimeAware, IDisposable
     public bool TryAcquire(string folder)
     {
         string full = Path.GetFullPath(folder);
-        if (held is not null && Folder == full) return true;
+        if (Folder == full && (held is not null || heldFolder >= 0)) return true;
         Release();
         string path = Path.Combine(full, FileName);
+        // The folder itself is locked too: deleting the lock file must not let a second copy in.
+        if (!LockFolder(full)) return false;
+        var kind = FileProbe.Of(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            // A link could point at anyone's file: it is never opened for writing, so nothing foreign is truncated.
+            Log.Warning($"The lock file {path} is not a regular file of the game's ({kind}); it is left alone.");
+            Folder = full;
+            return true;
+        }
         try
         {
             var stream = Open(path);
-            if (stream is null) return false;
+            if (stream is null)
+            {
+                Release();
+                return false;
+            }
             // The process id is for people looking; the lock itself is on the open file.
             stream.SetLength(0);
             stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
@@ -43,6 +59,7 @@ public sealed class DataFolderLock : IRuntimeAware, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The data folder {full} cannot be locked ({e.Message}); another copy of the game could overwrite its saves.");
+            Folder = full;
             return true;
         }
     }
@@ -72,14 +89,35 @@ public sealed class DataFolderLock : IRuntimeAware, IDisposable
     /// <summary>Saves what is unsaved while the folder is still this copy's, then lets it go.</summary>
     public void Dispose()
     {
-        if (held is not null && runtime is not null && runtime.TryGetService<SettingsStore>(out var store)) store.Flush();
+        if (Folder is not null && runtime is not null && runtime.TryGetService<SettingsStore>(out var store)) store.Flush();
         Release();
+    }
+
+    /// <summary>
+    /// An advisory lock on the folder itself (Linux and macOS), held on an open handle of it. False only when
+    /// another copy holds it; a folder that cannot be opened or locked is left to the lock file alone.
+    /// </summary>
+    bool LockFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return true;
+        int handle = Libc.open(folder, Libc.ReadOnly);
+        if (handle < 0) return true;
+        if (Libc.flock(handle, Libc.LockExclusive | Libc.LockNonBlocking) == 0)
+        {
+            heldFolder = handle;
+            return true;
+        }
+        int error = Marshal.GetLastPInvokeError();
+        Libc.close(handle);
+        return error is not (WouldBlock or WouldBlockMac);
     }
 
     void Release()
     {
         held?.Dispose();
         held = null;
+        if (heldFolder >= 0) Libc.close(heldFolder);
+        heldFolder = -1;
         Folder = null;
     }
 }

@@ -15,4 +15,9 @@ static class Libc
 
     [DllImport("libc")]
     public static extern int close(int handle);
+
+    public const int LockExclusive = 2, LockNonBlocking = 4;
+
+    [DllImport("libc", SetLastError = true)]
+    public static extern int flock(int handle, int operation);
 }

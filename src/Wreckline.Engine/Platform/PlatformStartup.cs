@@ -28,7 +28,9 @@ public static class PlatformStartup
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The game still runs; nothing it changes will outlive this run.
-            Log.Warning($"Data folder {folder} could not be created ({e.Message}); settings will not be saved this run.");
+            Log.Warning($"Data folder {folder} could not be created ({e.Message}); settings will not be saved until it can be.");
+            // The store still points there: it tells the player, and saves once the folder can be made.
+            runtime.Service<SettingsStore>().Open(folder);
             return null;
         }
         if (!runtime.Service<DataFolderLock>().TryAcquire(folder)) throw new DataFolderInUseException(folder);

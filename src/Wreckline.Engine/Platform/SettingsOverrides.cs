@@ -21,9 +21,17 @@ public static class SettingsOverrides
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
 
-    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // A member named twice is refused: which of the two was meant cannot be known, and merging would throw.
+    static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false,
+    };
+
+    /// <summary>The largest override file read: a settings file of a few kilobytes never comes near it.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>The override files a host reads, in the order they apply: next to the executable, then the data folder.</summary>
     public static string[] Files(string fileName, string? dataFolder)
@@ -42,7 +50,7 @@ public static class SettingsOverrides
         var applied = new List<string>();
         foreach (var file in files)
         {
-            if (!File.Exists(file)) continue;
+            if (FileProbe.Of(file) == FileKind.Missing) continue;
             if (TryRead<T>(file, label) is not { } overrides) continue;
             Merge(merged, overrides);
             applied.Add(file);
@@ -55,17 +63,32 @@ public static class SettingsOverrides
     {
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(file), documentOptions: DocumentOptions) as JsonObject
+            var node = JsonNode.Parse(ReadText(file), documentOptions: DocumentOptions) as JsonObject
                        ?? throw new JsonException("the top level is not an object");
             // Reading the file on its own first names the first wrong member before anything is applied.
             _ = node.Deserialize<T>(Options);
             return node;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             Log.Warning($"{label} file {file} ignored: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The file's text, refused unread when it is not a regular file (a FIFO would wait forever, a device
+    /// such as /dev/zero never ends) or is larger than <see cref="MaxFileBytes"/>.
+    /// </summary>
+    static string ReadText(string file)
+    {
+        if (FileProbe.Target(file) != FileKind.Regular) throw new IOException("it is not a regular file");
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        // Read up to one byte past the limit, so a file that grows while it is read is still caught.
+        var bytes = new byte[MaxFileBytes + 1];
+        int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > MaxFileBytes) throw new IOException($"it is larger than the {MaxFileBytes}-byte limit");
+        return System.Text.Encoding.UTF8.GetString(bytes, 0, length).TrimStart('\uFEFF');
     }
 
     /// <summary>Copies members of <paramref name="overrides"/> into <paramref name="target"/>, object members recursively; nulls keep the value.</summary>

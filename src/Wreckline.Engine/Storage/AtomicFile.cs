@@ -15,6 +15,12 @@ public static class AtomicFile
     internal static Action<string>? BeforeRename;
 
     /// <summary>
+    /// Tests set this to fail writes as a full or read-only disk would: it is given the file about to be
+    /// written and returns the exception to throw, or null to let the write go ahead.
+    /// </summary>
+    internal static Func<string, Exception?>? WriteFault;
+
+    /// <summary>
     /// Writes <paramref name="contents"/> to a temporary file of its own in the same folder, forces it to the
     /// disk, renames it over <paramref name="path"/> and forces the folder too, so the rename itself survives
     /// a power loss. Each write has its own temporary name: two writers never truncate each other's file.
@@ -23,16 +29,13 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> contents, bool flushFolder = true)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        path = Destination(path);
+        string folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder);
         string temporary = TemporaryPath(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
+            WriteTemporary(temporary, path, contents);
             BeforeRename?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
         }
@@ -43,6 +46,63 @@ public static class AtomicFile
         }
         if (flushFolder) FlushFolder(folder);
     }
+
+    /// <summary>
+    /// Checks that <paramref name="path"/> could be saved now: a temporary file of <paramref name="bytes"/>
+    /// bytes is written beside it, forced to the disk and removed again. Throws what the save would throw.
+    /// </summary>
+    public static void Probe(string path, int bytes)
+    {
+        path = Destination(path);
+        string temporary = TemporaryPath(path);
+        try
+        {
+            WriteTemporary(temporary, path, new byte[bytes]);
+        }
+        finally
+        {
+            TryDelete(temporary);
+        }
+    }
+
+    static void WriteTemporary(string temporary, string path, ReadOnlySpan<byte> contents)
+    {
+        if (WriteFault?.Invoke(path) is { } fault) throw fault;
+        using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(contents);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// The file a write to <paramref name="path"/> replaces. A link to a regular file is written through, so
+    /// the file it points at stays the one that is kept up to date; anything else that is not a regular file
+    /// (a folder, a pipe, a device, a link to one of them or to nothing) is refused.
+    /// </summary>
+    public static string Destination(string path)
+    {
+        string full = Path.GetFullPath(path);
+        switch (FileProbe.Of(full))
+        {
+            case FileKind.Missing or FileKind.Regular:
+                return full;
+            case FileKind.SymbolicLink:
+                if (FileProbe.Target(full) != FileKind.Regular)
+                    throw new IOException($"{full} is a link to something that is not a regular file; it is left alone.");
+                var target = new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)!;
+                return Path.GetFullPath(target.FullName);
+            case var kind:
+                throw new IOException($"{full} is not a regular file ({Describe(kind)}); it is left alone.");
+        }
+    }
+
+    static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Directory => "a folder",
+        FileKind.Fifo => "a named pipe",
+        FileKind.Socket => "a socket",
+        FileKind.Device => "a device",
+        _ => "it cannot be examined",
+    };
 
     /// <summary>A temporary name beside <paramref name="path"/> that no other write uses: process id and a random part.</summary>
     public static string TemporaryPath(string path)

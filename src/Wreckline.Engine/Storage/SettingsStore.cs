@@ -25,6 +25,9 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
     /// <summary>Real seconds after which unsaved changes are written even while keys keep changing.</summary>
     public const double MaximumUnsavedTime = 5.0;
 
+    /// <summary>Real seconds between two looks at a save that cannot be made, to find that its cause has gone.</summary>
+    public const double RecheckInterval = 5.0;
+
     readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
     int changeVersion;
     int seenVersion;
@@ -33,6 +36,7 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
     bool saveFailing;
     bool backupFailing;
     bool attached;
+    double nextRecheckAt;
     byte[]? lastGoodBytes;
     byte[]? backupHolds;
 
@@ -45,8 +49,15 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
     /// <summary>The settings file, or null for an in-memory store.</summary>
     public string? FilePath { get; private set; }
 
-    /// <summary>False when the file exists but could not be read; the store then never overwrites it.</summary>
+    /// <summary>False while the file is there but cannot be read (or is no file); the store then never overwrites it.</summary>
     public bool CanSave { get; private set; } = true;
+
+    /// <summary>
+    /// Why the player's progress cannot be saved right now, in a player's words ("the disk is full"), or
+    /// null while saving works. Set at start-up by a trial write and by every failed save; cleared once a
+    /// save (or the trial write, repeated every <see cref="RecheckInterval"/> seconds) succeeds again.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
 
     public bool HasUnsavedChanges { get; private set; }
 
@@ -73,6 +84,8 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
         HasUnsavedChanges = false;
         firstUnsavedAt = double.NaN;
         saveFailing = backupFailing = false;
+        SaveProblem = null;
+        nextRecheckAt = 0;
         AtomicFile.RemoveStaleTemporaries(FilePath);
         var load = SettingsLoader.Load(FilePath, BackupPath!, values);
         CanSave = load.CanSave;
@@ -80,8 +93,79 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
         // A copy restored from the backup is what the backup holds; a sound file is yet to be copied there.
         backupHolds = load.Recovered ? load.GoodBytes : null;
         Notice = load.Notice;
-        // What was recovered is written back at once, so the next start finds a sound file again.
-        if (load.Recovered) Changed();
+        if (load.Blocked is { } why) ReportSaveProblem(why);
+        else if (load.Recovered)
+        {
+            // What was recovered is on disk before play begins: a crash right after start must not bring
+            // back the older copy.
+            Changed();
+            Flush();
+        }
+        else CheckSaving();
+    }
+
+    /// <summary>The folder the settings file lives in, or null for an in-memory store.</summary>
+    string? Folder => FilePath is null ? null : Path.GetDirectoryName(FilePath);
+
+    /// <summary>
+    /// Tells the player that their progress will not be kept, once for each spell of failures: the notice
+    /// waits for the next time the main menu is shown.
+    /// </summary>
+    void ReportSaveProblem(string why)
+    {
+        if (SaveProblem == why) return;
+        SaveProblem = why;
+        Notice = SettingsLoader.CannotSaveNotice(why, Folder!, fromCopy: !CanSave && values.Count > 0);
+    }
+
+    /// <summary>
+    /// A trial write beside the settings file, so a folder the game may not write in or a full disk is
+    /// found at start-up and not after a whole session of play.
+    /// </summary>
+    void CheckSaving()
+    {
+        if (SaveFailure.FolderProblem(Folder!) is { } folderProblem)
+        {
+            ReportSaveProblem(folderProblem);
+            return;
+        }
+        // A folder still to be made is made by the first save; there is nothing to try before that.
+        if (!Directory.Exists(Folder)) return;
+        try
+        {
+            AtomicFile.Probe(FilePath!, SettingsFile.Serialize(values).Length);
+            ClearSaveProblem();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings cannot be saved in {Folder}: {e.Message}");
+            ReportSaveProblem(SaveFailure.Explain(e, Folder!));
+        }
+    }
+
+    void ClearSaveProblem()
+    {
+        if (SaveProblem is null) return;
+        SaveProblem = null;
+        if (Notice is not null && Notice.StartsWith("Your progress will not be kept", StringComparison.Ordinal)) Notice = null;
+        Log.Info($"Settings can be saved to {FilePath} again.");
+    }
+
+    /// <summary>
+    /// Looks again at a file that could not be used: once it can (the folder in its way removed, its
+    /// permissions mended), the store saves the session over it. What the file then holds is kept as the
+    /// last good copy (or kept aside when damaged), so nothing it held is lost.
+    /// </summary>
+    void RecheckBlockedFile()
+    {
+        var current = SettingsLoader.ReadFile(FilePath!);
+        if (current.Unreadable is not null) return;
+        if (current.Reading is { IsDamaged: true }) SettingsLoader.KeepAside(FilePath!);
+        else if (current.Bytes is not null) lastGoodBytes = current.Bytes;
+        backupHolds = null;
+        CanSave = true;
+        Log.Info($"Settings file {FilePath} can be used again; saving this session's settings.");
+        Changed();
     }
 
     /// <summary>The last good copy beside the settings file, or null for an in-memory store.</summary>
@@ -174,6 +258,7 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
             // Saving it would be refused as damaged at the next start; the file on disk stays as it was.
             if (!saveFailing) Log.Warning($"Settings were not saved to {FilePath}: they take {contents.Length} bytes, more than the {MaxFileBytes}-byte limit.");
             saveFailing = true;
+            ReportSaveProblem("the settings have grown larger than a save may be");
             return false;
         }
         try
@@ -186,10 +271,12 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
         {
             if (!saveFailing) Log.Warning($"Settings could not be saved to {FilePath}: {e.Message}");
             saveFailing = true;
+            ReportSaveProblem(SaveFailure.Explain(e, Folder!));
             return false;
         }
         if (saveFailing) Log.Info($"Settings saved to {FilePath} again.");
         saveFailing = false;
+        ClearSaveProblem();
         MarkSaved();
         return true;
     }
@@ -229,7 +316,13 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
     /// </summary>
     public void Tick(double realtime)
     {
-        if (!HasUnsavedChanges) return;
+        if (FilePath is not null && (!CanSave || (SaveProblem is not null && !HasUnsavedChanges)) && realtime >= nextRecheckAt)
+        {
+            nextRecheckAt = realtime + RecheckInterval;
+            if (!CanSave) RecheckBlockedFile();
+            else CheckSaving();
+        }
+        if (!HasUnsavedChanges || !CanSave) return;
         if (seenVersion != changeVersion)
         {
             seenVersion = changeVersion;

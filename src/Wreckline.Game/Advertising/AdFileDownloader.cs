@@ -11,7 +11,8 @@ namespace Wreckline.Game.Advertising;
 /// <summary>
 /// Downloads the remote ad configuration at start and turns it into <see cref="Frequency"/>: 0 switches ads
 /// off (rewarded ads excepted), anything else is the interstitial cap's threshold. The build under store
-/// review can be given its own value. Until a configuration arrives the value is 1, and every read asks again.
+/// review can be given its own value. Until a configuration arrives the value is 1, and a read asks again,
+/// one request at a time, after a wait that grows with each failure (<see cref="Backoff"/>).
 /// </summary>
 public sealed class AdFileDownloader : Behaviour
 {
@@ -24,9 +25,17 @@ public sealed class AdFileDownloader : Behaviour
     /// <summary>The download endpoint, a setting of the deployment.</summary>
     public string downloadUrl = "";
 
-    string? lastProblem;
+    /// <summary>The waits between attempts: 2 s after the first failure, doubling up to two minutes.</summary>
+    public readonly RetryBackoff Backoff = new(2, 120);
 
-    protected override void OnStart() => StartRoutine(GetText());
+    string? lastProblem;
+    double nextAttemptAt;
+    bool unconfiguredReported;
+
+    /// <summary>True while a download is on its way: a read then starts no other.</summary>
+    public bool RequestInFlight { get; private set; }
+
+    protected override void OnStart() => RequestIfDue();
 
     public int Frequency
     {
@@ -41,7 +50,7 @@ public sealed class AdFileDownloader : Behaviour
                     if (data.isInReview == 1 && ParseVersion(DeviceOS.Version) == data.reviewVersion) return data.reviewAdfrequency;
                     return freq;
                 }
-                StartRoutine(GetText());
+                RequestIfDue();
                 return SaveData.NoAds ? 0 : 1;
             }
             catch (Exception)
@@ -55,31 +64,54 @@ public sealed class AdFileDownloader : Behaviour
     /// <summary>The version as a decimal number, read the same way on every machine.</summary>
     static float ParseVersion(string version) => float.Parse(version, NumberStyles.Float, CultureInfo.InvariantCulture);
 
+    /// <summary>Starts a download unless one is on its way, the last failure's wait has not passed, or no address is set.</summary>
+    void RequestIfDue()
+    {
+        if (RequestInFlight || checkFreq || Time.RealtimeSinceStartup < nextAttemptAt) return;
+        if (!WebAddress.TryParse(downloadUrl, out _, out _))
+        {
+            // A build without its own configuration server: said once, and nothing is ever sent.
+            if (!unconfiguredReported) Log.Info("Ad configuration: no download address is set (AdConfigurationUrl); ads keep their defaults.");
+            unconfiguredReported = true;
+            return;
+        }
+        RequestInFlight = true;
+        StartRoutine(GetText());
+    }
+
     IEnumerator GetText()
     {
         var request = WebRequest.Get(downloadUrl);
         yield return request.Send();
-        if (request.Result is WebRequestResult.ConnectionError or WebRequestResult.ProtocolError)
+        RequestInFlight = false;
+        string? problem = request.Result == WebRequestResult.Success ? null : request.Error ?? request.Result.ToString();
+        if (problem is null)
         {
-            Warn(request.Error ?? "The ad configuration could not be downloaded.");
+            try
+            {
+                Processjson(request.Text);
+            }
+            catch (Exception e)
+            {
+                problem = e.Message;
+            }
+        }
+        if (problem is null)
+        {
+            Backoff.Succeeded();
             yield break;
         }
-        try
-        {
-            Processjson(request.Text);
-        }
-        catch (Exception e)
-        {
-            Warn(e.Message);
-        }
+        double wait = Backoff.Failed();
+        nextAttemptAt = Time.RealtimeSinceStartup + wait;
+        Warn(problem, wait);
     }
 
-    /// <summary>Every failed attempt is retried on the next read; the same problem is logged once, not at every retry.</summary>
-    void Warn(string problem)
+    /// <summary>The same problem is logged once, not at every retry.</summary>
+    void Warn(string problem, double wait)
     {
         if (problem == lastProblem) return;
         lastProblem = problem;
-        Log.Warning(problem);
+        Log.Warning($"Ad configuration: {problem}; trying again in {wait:0} s, with longer waits while it keeps failing.");
     }
 
     /// <summary>Reads a configuration; text that is not one object of the expected member types changes nothing and throws.</summary>

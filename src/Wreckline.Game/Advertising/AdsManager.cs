@@ -56,6 +56,10 @@ public sealed partial class AdsManager : Behaviour
     public event Action<RevinueData>? ImpressionLogged;
 
     readonly WaitForSeconds halfSecond = new(0.5f), oneSecond = new(1f);
+
+    // Offline, the connectivity probe waits longer after each failure (1 s doubling to 30 s) instead of asking every second.
+    readonly RetryBackoff probeBackoff = new(1, 30);
+    readonly WaitForSeconds probeWait = new(1f);
     Routine? adBackground;
 
     // ---- read-only state ----
@@ -162,7 +166,9 @@ public sealed partial class AdsManager : Behaviour
             var request = WebRequest.Get(connectivityProbeUrl);
             yield return request.Send();
             isInternetWorking = request.Error is null;
-            yield return oneSecond;
+            if (isInternetWorking) probeBackoff.Succeeded();
+            probeWait.Seconds = isInternetWorking ? 1f : (float)probeBackoff.Failed();
+            yield return probeWait;
         }
     }
 

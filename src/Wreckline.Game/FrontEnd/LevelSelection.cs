@@ -22,12 +22,24 @@ public sealed class LevelSelection : Behaviour
         {
             insufficientCoinsPanel.SetActive(true);
         }
-        else
-        {
-            SaveData.DayMatch = IsDayArena(levelNum);
-            SceneManager.LoadScene(GameScenes.Loading);
-        }
+        else Enter(levelNum);
         SoundManager.instance?.ButtonClickSound();
+    }
+
+    /// <summary>
+    /// Enters the arena whatever the balance: the fee dialog's way in when no video can be had. The match
+    /// charges its fee only when the balance covers it, so a player short of it plays free.
+    /// </summary>
+    public void PlayFree(int levelNum)
+    {
+        SaveData.CurrentArena = levelNum;
+        Enter(levelNum);
+    }
+
+    static void Enter(int levelNum)
+    {
+        SaveData.DayMatch = IsDayArena(levelNum);
+        SceneManager.LoadScene(GameScenes.Loading);
     }
 
     /// <summary>Arenas 0, 2 and 5 are fought at night, every other one by day.</summary>

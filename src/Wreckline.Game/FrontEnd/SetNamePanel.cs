@@ -7,7 +7,6 @@ namespace Wreckline.Game.FrontEnd;
 /// <summary>The name dialog: the driver types a name or takes a random one, then meets the training invitation.</summary>
 public sealed class SetNamePanel : PanelAnimation
 {
-    const string EmptyNameWarning = "Your legend needs a name!";
     const float RevealDelay = 0.5f, WarningTime = 2f;
 
     public GameObject trainingPanel = null!;
@@ -36,11 +35,12 @@ public sealed class SetNamePanel : PanelAnimation
     public void OnClickConfirmButton()
     {
         string name = userNameField.text;
-        // Blanks alone are no name either: the invitation would greet no one.
-        if (string.IsNullOrWhiteSpace(name))
+        // Blanks (or invisible characters) alone are no name, and one the font cannot draw would greet
+        // the player with boxes.
+        if (PlayerNameCheck.Problem(name) is { } problem)
         {
             warningText.gameObject.SetActive(true);
-            warningText.text = EmptyNameWarning;
+            warningText.text = problem;
             // Each refusal shows the warning for the full time; an earlier press's timer must not cut it short.
             CancelCall(nameof(HideWarning));
             CallLater(nameof(HideWarning), WarningTime);

@@ -15,9 +15,9 @@ public sealed class KillReward : Behaviour
 
     protected override void OnEnable()
     {
-        int reward = SaveData.KillCar * CoinsPerKill;
+        int reward = SaveData.Saturate((long)SaveData.KillCar * CoinsPerKill);
         killRewardTxt.text = "Kill Reward : " + reward.ToString(CultureInfo.InvariantCulture) + " Coins";
-        SaveData.Coins += reward;
+        SaveData.AddCoins(reward);
         AdsManager.Instance?.ShowInterstitialAd();
     }
 }

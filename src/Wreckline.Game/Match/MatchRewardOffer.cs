@@ -16,7 +16,7 @@ public sealed class MatchRewardOffer : Behaviour
 
     protected override void OnEnable()
     {
-        int paid = winPanel.matchWinPrice + SaveData.KillCar * CoinsPerKill;
+        int paid = SaveData.Saturate(winPanel.matchWinPrice + (long)SaveData.KillCar * CoinsPerKill);
         offer.CoinValueSetup(paid);
     }
 }

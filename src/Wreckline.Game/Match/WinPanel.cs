@@ -32,11 +32,11 @@ public sealed class WinPanel : PanelAnimation
 
     public void SetUpScoreBoard()
     {
-        int kills = SaveData.KillCar * KillScore;
-        int bullets = SaveData.MachineGunBulletHit * BulletHitScore;
-        int rockets = SaveData.RocketHit * RocketHitScore;
-        int total = kills + bullets + rockets + MatchWinScore;
-        int coins = matchWinPrice + SaveData.KillCar * KillBonus;
+        int kills = SaveData.Saturate((long)SaveData.KillCar * KillScore);
+        int bullets = SaveData.Saturate((long)SaveData.MachineGunBulletHit * BulletHitScore);
+        int rockets = SaveData.Saturate((long)SaveData.RocketHit * RocketHitScore);
+        int total = SaveData.Saturate((long)kills + bullets + rockets + MatchWinScore);
+        int coins = SaveData.Saturate(matchWinPrice + (long)SaveData.KillCar * KillBonus);
         SaveData.TotalScore = total;
         killText.text = "Kill score:" + Number(kills);
         bulletHitText.text = "Bullet hit score:" + Number(bullets);
@@ -44,8 +44,8 @@ public sealed class WinPanel : PanelAnimation
         matchWinText.text = "Match win score:" + Number(MatchWinScore);
         totalScoreText.text = "Total score:" + Number(total);
         coinGetText.text = "Win & Kill Bonus! " + Number(coins) + " coins";
-        SaveData.Coins += coins;
-        SaveData.WinStreak += 1;
+        SaveData.AddCoins(coins);
+        SaveData.WinStreak = SaveData.Saturate(SaveData.WinStreak + 1L);
         CallLater(nameof(ShowButtons), ButtonsDelay);
         CallLater(nameof(ShowDounleCoinsPanel), DoubleCoinsDelay);
     }

@@ -45,10 +45,12 @@ public sealed class CarSelect : Behaviour
     protected override void OnStart()
     {
         unlockData = SaveData.LoadUnlockData();
-        for (int i = 0; i < cars.Length; i++) cars[i].isUnlocked = unlockData.unlockedCars.Contains(i);
-        for (int i = 0; i < primaryWeaponsUnlocked.Length; i++) primaryWeaponsUnlocked[i] = unlockData.unlockedPrimaryWeapons.Contains(i);
-        for (int i = 0; i < secondaryWeaponsUnlocked.Length; i++) secondaryWeaponsUnlocked[i] = unlockData.unlockedSecondaryWeapons.Contains(i);
-        // A hand-edited or older save could point past the catalogue; clamp with a warning rather than crash.
+        // The free first items are owned whatever the record says: a record that lost them must never make
+        // the player buy the starter car.
+        for (int i = 0; i < cars.Length; i++) cars[i].isUnlocked = Owns(unlockData.unlockedCars, i);
+        for (int i = 0; i < primaryWeaponsUnlocked.Length; i++) primaryWeaponsUnlocked[i] = Owns(unlockData.unlockedPrimaryWeapons, i);
+        for (int i = 0; i < secondaryWeaponsUnlocked.Length; i++) secondaryWeaponsUnlocked[i] = Owns(unlockData.unlockedSecondaryWeapons, i);
+        // A hand-edited or older save could point past the catalogue; the free first item stands in, with a warning.
         currentIndex = SaveData.IndexInRange(SaveData.Keys.SelectedVahicle, SaveData.SelectedVahicle, cars.Length);
         primaryWeaponIndex = SaveData.IndexInRange(SaveData.Keys.BulletArtillery, SaveData.BulletArtillery, primaryWeaponsUnlocked.Length);
         secondaryWeaponIndex = SaveData.IndexInRange(SaveData.Keys.RocketLunchers, SaveData.RocketLunchers, secondaryWeaponsUnlocked.Length);
@@ -166,19 +168,22 @@ public sealed class CarSelect : Behaviour
     /// <summary>Pays for an item and records it as owned (stored at once); too few coins or an owned item opens the dialog instead.</summary>
     bool TryPay(List<int> owned, int index, int price)
     {
-        if (owned.Contains(index) || SaveData.Coins < price)
+        if (Owns(owned, index) || SaveData.Coins < price)
         {
             InsufficientBalance();
             return false;
         }
         // The coin display follows SaveData.BalanceChanged; no refresh by hand.
-        SaveData.Coins -= price;
+        SaveData.AddCoins(-(long)price);
         owned.Add(index);
         SaveData.SaveUnlockData(unlockData);
         return true;
     }
 
     void InsufficientBalance() => insufficientPanel.SetActive(true);
+
+    /// <summary>Whether the player owns an item: the first of each list is free and always owned.</summary>
+    static bool Owns(List<int> unlocked, int index) => index == 0 || unlocked.Contains(index);
 
     void UpdateCoinText() => CoinManager.instance?.CoinValueUpdate();
 

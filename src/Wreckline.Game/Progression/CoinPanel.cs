@@ -39,7 +39,7 @@ public sealed class CoinPanel : PanelAnimation
     void OnRewarded()
     {
         // The coin display follows SaveData.BalanceChanged.
-        SaveData.Coins += Reward;
+        SaveData.AddCoins(Reward);
         Click();
     }
 

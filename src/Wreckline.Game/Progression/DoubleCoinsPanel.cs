@@ -45,7 +45,7 @@ public sealed class DoubleCoinsPanel : PanelAnimation
         coinValue = value;
         if (amountText is not null)
             amountText.text = "Double your " + value.ToString(CultureInfo.InvariantCulture) + " coins to "
-                + (value * 2).ToString(CultureInfo.InvariantCulture) + "!";
+                + SaveData.Saturate(value * 2L).ToString(CultureInfo.InvariantCulture) + "!";
     }
 
     public IEnumerator StartCountdown()
@@ -70,14 +70,14 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     void OnDoubled()
     {
         // The coin display follows SaveData.BalanceChanged.
-        SaveData.Coins += coinValue * 2;
+        SaveData.AddCoins(coinValue * 2L);
         Click();
         ClosePanelAnimation(Window);
     }
 
     public void OnClickNo()
     {
-        if (!is_GamePlay) SaveData.Coins += coinValue;
+        if (!is_GamePlay) SaveData.AddCoins(coinValue);
         Click();
         ClosePanelAnimation(Window);
     }

@@ -107,6 +107,12 @@ public static class SaveData
         }
     }
 
+    /// <summary>Adds to the balance (or takes from it); the sum saturates instead of wrapping round to a debt.</summary>
+    public static void AddCoins(long amount) => Coins = Saturate(Coins + amount);
+
+    /// <summary>A sum of coins, scores or counts held in 32 bits: past either end it stays at the end.</summary>
+    public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
     /// <summary>False on a fresh install, before the first coin display grants the starting coins.</summary>
     public static bool HasCoinBalance => Settings.HasKey(Keys.Coins);
 
@@ -178,16 +184,16 @@ public static class SaveData
     }
 
     /// <summary>
-    /// A stored catalogue index made safe to use: inside [0, count) it is returned as it is; outside it is
-    /// clamped into range with a warning (an older build or a hand-edited file can leave one behind).
+    /// A stored catalogue index made safe to use: inside [0, count) it is returned as it is; outside it falls
+    /// back to 0, the free first entry, with a warning (an older build or a hand-edited file can leave one
+    /// behind). Clamping would hand out the last entry, the dearest item, which the player may not own.
     /// </summary>
     public static int IndexInRange(string key, int index, int count)
     {
         if (count <= 0) return 0;
         if (index >= 0 && index < count) return index;
-        int clamped = Math.Clamp(index, 0, count - 1);
-        Log.Warning($"Saved \"{key}\" = {index} is outside 0..{count - 1}; using {clamped}.");
-        return clamped;
+        Log.Warning($"Saved \"{key}\" = {index} is outside 0..{count - 1}; using 0, the free first one.");
+        return 0;
     }
 
     static int Int(string key) => Settings.GetInt(key, 0);

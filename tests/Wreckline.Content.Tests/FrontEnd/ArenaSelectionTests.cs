@@ -44,6 +44,29 @@ public sealed class ArenaSelectionTests : IDisposable
     }
 
     [Fact]
+    public void Offline_the_fee_dialog_offers_the_match_free_and_says_so()
+    {
+        menu.Returning(coins: 20).Load("ArenaSelection");
+        // Test mode takes the connection as given on the ad manager's first frames; then the line drops.
+        menu.Host.Step(5);
+        Game.Advertising.AdsManager.Instance!.isInternetWorking = false;
+        menu.Click("Arena2");
+        menu.Host.Step(2);
+        Assert.True(MenuHost.IsShown("PlayFree"), "offline, the free way in shows at once");
+        Assert.Contains("No video can be had right now, so this match is free!", MenuHost.Object("WatchAdsPanel").transform.Find("Message")!.gameObject.GetComponent<Text>()!.text);
+        Assert.False(MenuHost.IsShown("NoAdHint"));
+        Assert.False(MenuHost.IsShown("WatchAd"));
+
+        menu.Host.StepSeconds(1f);
+        menu.Click("PlayFree");
+        menu.Host.Step(2);
+
+        Assert.Equal(4, menu.ActiveScene);
+        Assert.Equal(20, SaveData.Coins);
+        Assert.Equal(2, SaveData.CurrentArena);
+    }
+
+    [Fact]
     public void Closing_the_rewarded_ad_early_pays_nothing_and_keeps_the_dialog()
     {
         menu.Returning(coins: 30).Load("ArenaSelection");

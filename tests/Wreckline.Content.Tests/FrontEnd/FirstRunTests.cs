@@ -53,6 +53,22 @@ public sealed class FirstRunTests : IDisposable
         Assert.Equal("", SaveData.PlayerName);
     }
 
+    [Theory]
+    [InlineData("\u200B\u200B", PlayerNameCheck.Invisible)]
+    [InlineData("Ace😀", PlayerNameCheck.CannotDraw)]
+    public void A_name_the_game_cannot_draw_is_refused_with_the_reason(string typed, string warning)
+    {
+        AcceptPrivacyAndWaitForNameButtons();
+        menu.Click("UserName");
+        menu.Host.Type(typed);
+        menu.Host.Step();
+        menu.Click("Confirm");
+
+        Assert.Equal(warning, NameDialog.warningText.text);
+        Assert.True(MenuHost.IsShown("SetNamePanel"));
+        Assert.Equal("", SaveData.PlayerName);
+    }
+
     [Fact]
     public void A_second_empty_confirm_keeps_the_warning_for_two_seconds_from_that_press()
     {

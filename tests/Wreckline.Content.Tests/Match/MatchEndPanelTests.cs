@@ -53,6 +53,23 @@ public sealed class MatchEndPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_win_on_a_balance_near_the_top_saturates_instead_of_wrapping_into_debt()
+    {
+        var (win, gameOver) = Build();
+        SaveData.Coins = 2_147_483_600;
+        SaveData.WinStreak = int.MaxValue;
+        Counters(int.MaxValue / 100, 0, 0);
+        win.gameObject.SetActive(true);
+
+        Assert.Equal(int.MaxValue, SaveData.Coins);
+        Assert.Equal(int.MaxValue, SaveData.WinStreak);
+        Assert.Equal(int.MaxValue, SaveData.TotalScore);
+
+        gameOver.SetActive(true);
+        Assert.Equal(int.MaxValue, SaveData.Coins);
+    }
+
+    [Fact]
     public void The_offer_opens_at_two_seconds_and_the_buttons_at_two_and_a_half()
     {
         var (win, _) = Build();

@@ -83,6 +83,25 @@ public sealed class GarageTests : IDisposable
     }
 
     [Fact]
+    public void A_record_without_the_free_items_still_owns_them_and_the_record_stays_as_stored()
+    {
+        const string stored = """{"unlockedCars":[2],"unlockedPrimaryWeapons":[1],"unlockedSecondaryWeapons":[]}""";
+        var select = Open(5000, stored);
+
+        Assert.True(select.cars[0].isUnlocked);
+        Assert.True(select.cars[2].isUnlocked);
+        Assert.True(select.primaryWeaponsUnlocked[0]);
+        Assert.True(select.secondaryWeaponsUnlocked[0]);
+        Assert.False(select.carLocked.activeSelf);
+        select.currentIndex = 0;
+        select.UnlockCar();
+        menu.Host.Step(2);
+
+        Assert.Equal(5000, SaveData.Coins);
+        Assert.Equal(stored, Settings.GetString("UnlockData"));
+    }
+
+    [Fact]
     public void An_owned_item_is_never_sold_twice()
     {
         var select = Open(5000, """{"unlockedCars":[0,1],"unlockedPrimaryWeapons":[0],"unlockedSecondaryWeapons":[0]}""");
@@ -165,13 +184,14 @@ public sealed class GarageTests : IDisposable
     }
 
     [Fact]
-    public void Saved_indices_outside_the_catalogue_are_clamped_with_a_warning()
+    public void Saved_indices_outside_the_catalogue_fall_back_to_the_free_first_one_with_a_warning()
     {
-        menu.Set("SelectedVahicle", 42).Set("BulletArtillery", -3);
+        // Clamping 99 would pick the dearest weapon, which this player does not own.
+        menu.Set("SelectedVahicle", 42).Set("BulletArtillery", 99).Set("RocketLunchers", -3);
         var select = Open();
 
-        Assert.Equal(select.cars.Length - 1, select.currentIndex);
-        Assert.Equal(0, select.primaryWeaponIndex);
+        Assert.Equal((0, 0, 0), (select.currentIndex, select.primaryWeaponIndex, select.secondaryWeaponIndex));
+        Assert.Equal("Select", select.primarySelectText.text);
         Assert.Contains(Log.Snapshot(), l => l.Message.Contains("SelectedVahicle"));
     }
 

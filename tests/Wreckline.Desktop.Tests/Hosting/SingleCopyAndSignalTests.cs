@@ -34,6 +34,30 @@ public sealed class SingleCopyAndSignalTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dataDir, SettingsStore.FileName)));
     }
 
+    /// <summary>Started from a launcher there is no terminal: the second copy shows a small window that says why it stops.</summary>
+    [DisplayFact]
+    public void A_second_copy_with_a_display_shows_a_window_that_says_the_game_is_already_running()
+    {
+        using var running = new DataFolderLock();
+        Assert.True(running.TryAcquire(dataDir));
+        string shot = Path.Combine(Path.GetTempPath(), $"wreckline-second-copy-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = GameProcess.Run(new[] { "--data-dir", dataDir, "--frames", "10", "--screenshot", shot });
+
+            Assert.Equal(Program.AlreadyRunningExitCode, run.ExitCode);
+            Assert.Contains($"Wreckline is already running with the data folder {dataDir}.", run.Error);
+            using var png = new PngProbe(shot);
+            Assert.Equal(760, png.Width);
+            Assert.True(png.DistinctColors() > 4, "the window shows no text");
+            Assert.False(File.Exists(DataFolder.LogFile(dataDir)));
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     [Fact]
     public async Task SIGTERM_ends_a_running_game_through_its_normal_quit_with_the_settings_saved()
     {

@@ -36,4 +36,35 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(match.GetProperty("live_objects").GetInt32() > 0);
         Assert.Equal(1, json.RootElement.GetProperty("summary").GetProperty("played").GetInt32());
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_hold_a_save_fails_the_run_and_says_why()
+    {
+        string notAFolder = Path.Combine(dataDir, "file");
+        File.WriteAllText(notAFolder, "in the way");
+        var report = Path.Combine(dataDir, "report.json");
+        var run = GameProcess.Run(new[] { "--autoplay", "1", "--headless", "--data-dir", notAFolder, "--seed", "7", "--report", report, "--arena", "1" },
+            removeDisplay: true);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Autoplay: 1 of 1 matches", run.Output);
+        Assert.Contains("Autoplay: progress was not saved: a file stands where the game's save folder should be.", run.Output);
+        Assert.True(File.Exists(report), "the report is still written");
+    }
+
+    /// <summary>
+    /// A fresh folder with the ad networks online: the consent form comes up over the main menu, and autoplay
+    /// answers it as it answers the privacy dialog, instead of failing on a covered PLAY. The frame limit ends
+    /// the run early; what matters is that nothing failed before it.
+    /// </summary>
+    [DisplayFact]
+    public void Window_autoplay_on_a_fresh_folder_gets_past_the_consent_form()
+    {
+        var run = GameProcess.Run(new[] { "--autoplay", "1", "--data-dir", Path.Combine(dataDir, "fresh"), "--frames", "900" },
+            environment: new Dictionary<string, string> { ["WRECKLINE_ADS_TEST_MODE"] = "1" });
+
+        Assert.DoesNotContain("Scenario failed", run.Error);
+        Assert.DoesNotContain("covered", run.Error);
+        Assert.Contains("Autoplay stopped after 0 of 1 matches: the window was closed", run.Error);
+    }
 }

@@ -49,6 +49,7 @@ public sealed class ScenarioRunTests : IDisposable
     [InlineData("expect-setting Coins 150\n", "line 1", "stored: 200")] // the coin display seeds a new player
     [InlineData("expect-scene Garage\n", "line 1", "active: MainMenu")]
     [InlineData("scene MainMenu\nteleport 3\n", "line 2", "unknown step 'teleport'")]
+    [InlineData("wait 0.5\ntype \"Nobody\"\n", "line 2", "no text field has the focus")]
     public void A_failing_step_names_its_line_what_was_expected_and_what_was_seen(string script, string line, string detail)
     {
         var path = Path.Combine(dataDir, "failing.scenario");

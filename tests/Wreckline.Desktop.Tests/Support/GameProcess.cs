@@ -12,9 +12,11 @@ public static class GameProcess
 
     /// <param name="removeDisplay">Runs with DISPLAY and WAYLAND_DISPLAY unset.</param>
     /// <param name="display">Runs with DISPLAY set to this instead.</param>
-    public static GameRun Run(IEnumerable<string> args, bool removeDisplay = false, string? display = null)
+    /// <param name="environment">Variables set for the game's process.</param>
+    public static GameRun Run(IEnumerable<string> args, bool removeDisplay = false, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Start(args, removeDisplay, display);
+        using var process = Start(args, removeDisplay, display, environment);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -26,7 +28,8 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
-    public static Process Start(IEnumerable<string> args, bool removeDisplay = false, string? display = null)
+    public static Process Start(IEnumerable<string> args, bool removeDisplay = false, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -43,6 +46,7 @@ public static class GameProcess
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
         if (display is not null) info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return Process.Start(info)!;
     }
 }

@@ -51,6 +51,50 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_previous_log_that_cannot_be_moved_aside_is_followed_not_lost_and_the_log_still_works()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("wreckline.log");
+        File.WriteAllText(path, "what led to the crash\n");
+        Directory.CreateDirectory(Path.Combine(Log.PreviousPath(path), "in the way"));
+
+        Log.OpenFile(path, keepPrevious: true);
+        Log.Info("second run");
+        Log.OpenFile(null);
+
+        string text = File.ReadAllText(path);
+        Assert.StartsWith("what led to the crash\n", text);
+        Assert.Contains("The previous run's log could not be kept", text);
+        Assert.Contains("second run", text);
+    }
+
+    [Fact]
+    public void On_a_nearly_full_disk_the_log_file_stops_and_leaves_the_room_to_the_saves()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("wreckline.log");
+        var before = Log.FreeSpace;
+        Log.FreeSpace = _ => Log.ReservedFreeBytes - 1;
+        try
+        {
+            Log.OpenFile(path);
+            Log.Info("a chatty line");
+            Log.Error("even an error");
+            Log.OpenFile(null);
+        }
+        finally
+        {
+            Log.FreeSpace = before;
+        }
+
+        string text = File.ReadAllText(path);
+        Assert.StartsWith("The disk is nearly full", text);
+        Assert.DoesNotContain("chatty", text);
+        Assert.DoesNotContain("even an error", text);
+        Assert.True(Log.Contains("a chatty line"), "the line is still captured and echoed");
+    }
+
+    [Fact]
     public void File_lines_carry_the_seconds_since_start_and_the_level_while_captured_messages_stay_verbatim()
     {
         var text = new StringWriter();

@@ -27,6 +27,36 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_lock_file_does_not_let_a_second_copy_in()
+    {
+        using var folder = new TempFolder();
+        using var first = new DataFolderLock();
+        Assert.True(first.TryAcquire(folder.Path));
+        File.Delete(folder.File(DataFolderLock.FileName));
+
+        using var second = new DataFolderLock();
+        Assert.False(second.TryAcquire(folder.Path));
+    }
+
+    [Fact]
+    public void A_lock_file_that_is_a_link_is_never_written_through()
+    {
+        using var folder = new TempFolder();
+        string foreign = folder.File("someone-elses.txt");
+        File.WriteAllText(foreign, "precious\n");
+        File.CreateSymbolicLink(folder.File(DataFolderLock.FileName), foreign);
+        int from = Log.Count;
+
+        using var running = new DataFolderLock();
+        Assert.True(running.TryAcquire(folder.Path));
+
+        Assert.Equal("precious\n", File.ReadAllText(foreign));
+        Assert.Contains(Log.Since(from), l => l.Level == LogLevel.Warning && l.Message.Contains("is not a regular file"));
+        using var second = new DataFolderLock();
+        Assert.False(second.TryAcquire(folder.Path));
+    }
+
+    [Fact]
     public void A_second_copy_is_refused_before_it_touches_the_first_ones_log_or_settings()
     {
         using var folder = new TempFolder();

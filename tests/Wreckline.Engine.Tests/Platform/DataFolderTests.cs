@@ -9,7 +9,6 @@ public sealed class DataFolderTests
     [Theory]
     [InlineData("/from/flag", "/from/env", "/xdg", "/from/flag")]
     [InlineData(null, "/from/env", "/xdg", "/from/env")]
-    [InlineData("", "/from/env", "/xdg", "/from/env")]
     [InlineData(null, null, "/xdg", "/xdg/game")]
     [InlineData(null, "", "/xdg", "/xdg/game")]
     [InlineData(null, null, null, "/home/driver/.local/share/game")]
@@ -20,6 +19,15 @@ public sealed class DataFolderTests
         var environment = new Dictionary<string, string?> { ["GAME_DATA_DIR"] = variable, ["XDG_DATA_HOME"] = xdg };
         string folder = DataFolder.Resolve(flag, name => environment.GetValueOrDefault(name), Home);
         Assert.Equal(expected, folder);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\t")]
+    public void A_blank_flag_value_is_refused_rather_than_falling_back_to_the_players_folder(string flag)
+    {
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(flag, _ => "/from/env", Home));
     }
 
     [Fact]

@@ -54,6 +54,8 @@ public sealed class SettingsOverridesTests
     [InlineData("{ \"Adress\": \"https://typo.example.com/\" }")]
     [InlineData("{ \"Address\": 5 }")]
     [InlineData("{ \"Board\": \"applied?\", \"Address\": 5 }")]
+    [InlineData("{ \"Ids\": { \"High\": \"a\", \"High\": \"b\" } }")]
+    [InlineData("{ \"Board\": \"a\", \"Board\": \"b\" }")]
     public void A_file_that_cannot_be_applied_is_ignored_whole_with_a_warning(string contents)
     {
         using var folder = new TempFolder();
@@ -65,6 +67,36 @@ public sealed class SettingsOverridesTests
         Assert.Empty(SettingsOverrides.Apply(settings, "Sample settings", file));
 
         Assert.Equal("Enter address", settings.Address);
+        Assert.Equal("com.example.board", settings.Board);
+        Assert.Contains(Log.Since(from), l => l.Level == LogLevel.Warning && l.Message.StartsWith($"Sample settings file {file} ignored"));
+    }
+
+    /// <summary>Things found where an override file should be: each is refused at once, never read to its end.</summary>
+    [Theory]
+    [InlineData("big")]
+    [InlineData("directory")]
+    [InlineData("dangling link")]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public async Task Something_that_is_no_settings_file_is_refused_unread_with_a_warning(string kind)
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("sample.json");
+        switch (kind)
+        {
+            case "big": File.WriteAllText(file, "{ \"Board\": \"" + new string('x', SettingsOverrides.MaxFileBytes) + "\" }"); break;
+            case "directory": Directory.CreateDirectory(file); break;
+            case "dangling link": File.CreateSymbolicLink(file, folder.File("nowhere")); break;
+            case "fifo": TempFolder.MakeFifo(file); break;
+            case "device": File.CreateSymbolicLink(file, "/dev/zero"); break;
+        }
+        int from = Log.Count;
+
+        var settings = new SampleSettings();
+        var apply = Task.Run(() => SettingsOverrides.Apply(settings, "Sample settings", file));
+
+        Assert.Same(apply, await Task.WhenAny(apply, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Empty(await apply);
         Assert.Equal("com.example.board", settings.Board);
         Assert.Contains(Log.Since(from), l => l.Level == LogLevel.Warning && l.Message.StartsWith($"Sample settings file {file} ignored"));
     }

@@ -48,11 +48,28 @@ public sealed class SettingsRecoveryTests
         Assert.Equal("Your save was damaged; some settings could not be read.", store.Notice);
 
         // What was kept is written back at once, and the next start finds a sound file and says nothing.
-        Assert.True(store.HasUnsavedChanges);
-        Assert.True(store.Flush());
+        Assert.False(store.HasUnsavedChanges);
         var next = new SettingsStore(folder.Path);
         Assert.Equal(expected, Describe(next));
         Assert.Null(next.Notice);
+    }
+
+    [Fact]
+    public void A_repair_is_on_disk_before_the_first_save_so_a_crash_right_after_start_keeps_it()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(SettingsStore.FileName);
+        File.WriteAllText(folder.File(SettingsStore.BackupFileName), "{\"Coins\":{\"i\":4000}}");
+        File.WriteAllText(path, "{\"Coins\":{\"i\":4321},\"UserName\":{\"s\":\"Ad");
+
+        var store = new SettingsStore(folder.Path);
+
+        // No flush, no disposal: the process dies here, and the next start must find the repair.
+        Assert.Equal(4321, store.GetInt("Coins"));
+        var onDisk = SettingsFile.Read(File.ReadAllBytes(path));
+        Assert.False(onDisk.IsDamaged);
+        Assert.Equal(4321, onDisk.Values["Coins"].Int);
+        Assert.Equal(4321, new SettingsStore(folder.Path).GetInt("Coins"));
     }
 
     [Fact]

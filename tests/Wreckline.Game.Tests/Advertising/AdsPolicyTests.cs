@@ -42,6 +42,23 @@ public sealed class AdsPolicyTests
     }
 
     [Fact]
+    public void Offline_the_probe_waits_longer_after_each_failure()
+    {
+        using var server = new LocalConfigServer();
+        using var rig = new AdsRig(assumeOnline: false, probeUrl: server.Route("/probe", 500, ""));
+        rig.Host.FrameTime = 0.1f;
+        // A minute of game time; the server on this machine answers within the few milliseconds each frame sleeps.
+        for (int frame = 0; frame < 600; frame++)
+        {
+            rig.Step();
+            Thread.Sleep(2);
+        }
+        // 0, 1, 3, 7, 15 and 31 s: once a second would have been 60.
+        Assert.InRange(server.Hits("/probe"), 2, 7);
+        Assert.False(rig.Manager.isInternetWorking);
+    }
+
+    [Fact]
     public void Test_mode_takes_connectivity_as_given_and_never_probes()
     {
         using var server = new LocalConfigServer();

@@ -89,9 +89,10 @@ public sealed class RemoteConfigurationTests : IDisposable
         {
             string url = server.Route("/slow.json", 200, Example, delayMs: 2000);
             var d = Downloader(url);
-            WaitForAnswers("/slow.json", 1, () => Log.Contains("Request timeout"));
+            bool TimedOut() => Log.Snapshot().Any(l => l.Level == LogLevel.Warning && l.Message.StartsWith("Ad configuration: Request timeout"));
+            WaitForAnswers("/slow.json", 1, TimedOut);
             Assert.False(d.checkFreq);
-            Assert.True(Log.Contains("Request timeout", LogLevel.Warning));
+            Assert.True(TimedOut());
         }
         finally
         {
@@ -125,26 +126,87 @@ public sealed class RemoteConfigurationTests : IDisposable
         Assert.Equal(hits, server.Hits("/ads.json"));
     }
 
-    [Fact]
-    public void Until_a_file_arrives_every_read_asks_again_and_the_first_good_answer_ends_the_retries()
+    /// <summary>
+    /// Plays <paramref name="seconds"/> of game time reading the frequency every frame, as the game does; the
+    /// clock stands still while a request is on its way (the server answers in real time).
+    /// </summary>
+    void PlayReadingEveryFrame(AdFileDownloader d, float seconds)
     {
-        string url = server.Route("/ads.json", 404, "");
+        float frame = host.FrameTime;
+        for (float t = 0; t < seconds; t += frame)
+        {
+            _ = d.Frequency;
+            host.Step();
+            var until = DateTime.UtcNow.AddSeconds(10);
+            host.FrameTime = 1e-6f;
+            while (d.RequestInFlight && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(1);
+                host.Step();
+            }
+            host.FrameTime = frame;
+        }
+    }
+
+    [Fact]
+    public void A_failing_server_is_asked_one_request_at_a_time_with_a_growing_wait()
+    {
+        string url = server.Route("/ads.json", 500, "");
         var d = Downloader(url);
-        WaitForAnswers("/ads.json", 1);
-        Assert.Equal(1, d.Frequency);
-        Assert.Equal(1, d.Frequency);
-        WaitForAnswers("/ads.json", 3);
-        Assert.Equal(3, server.Hits("/ads.json"));
-        // The same problem is logged once however often it is retried.
-        Assert.Single(Log.Snapshot(), l => l.Message.Contains("404"));
+
+        PlayReadingEveryFrame(d, 60f);
+
+        // 0, 2, 6, 14 and 30 s into the minute: the next would be at 62 s.
+        Assert.InRange(server.Hits("/ads.json"), 4, 6);
+        Assert.Single(Log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.StartsWith("Ad configuration: HTTP/1.1 500"));
 
         server.Route("/ads.json", 200, Example);
-        Assert.Equal(1, d.Frequency);
-        WaitForAnswers("/ads.json", 4, () => d.checkFreq);
+        PlayReadingEveryFrame(d, 70f);
+        Assert.True(d.checkFreq);
+        int hits = server.Hits("/ads.json");
+        PlayReadingEveryFrame(d, 10f);
+        Assert.Equal(hits, server.Hits("/ads.json"));
         Assert.Equal(3, d.Frequency);
-        Assert.Equal(3, d.Frequency);
-        WaitForAnswers("/ads.json", 4);
-        Assert.Equal(4, server.Hits("/ads.json"));
+    }
+
+    [Fact]
+    public void A_slow_server_gets_no_second_request_while_the_first_is_on_its_way()
+    {
+        string url = server.Route("/slow.json", 200, Example, delayMs: 1500);
+        var d = Downloader(url);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _ = d.Frequency;
+            host.Step();
+        }
+        WaitForAnswers("/slow.json", 1, () => d.checkFreq);
+
+        Assert.True(d.checkFreq);
+        Assert.Equal(1, server.Hits("/slow.json"));
+    }
+
+    [Fact]
+    public void An_address_that_is_not_set_is_said_once_and_never_requested()
+    {
+        var d = Downloader("Enter ad configuration URL");
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Assert.Equal(1, d.Frequency);
+            host.Step();
+        }
+        Assert.False(d.RequestInFlight);
+        Assert.Single(Log.Snapshot(), l => l.Message.StartsWith("Ad configuration: no download address is set"));
+        Assert.DoesNotContain(Log.Snapshot(), l => l.Message.Contains("Malformed URL"));
+    }
+
+    [Fact]
+    public void A_body_over_the_limit_is_reported_as_too_large()
+    {
+        string url = server.Route("/big.json", 200, "{\"frequency\":3" + new string(' ', (1 << 20) + 10) + "}");
+        var d = Downloader(url);
+        WaitForAnswers("/big.json", 1, () => Log.Snapshot().Any(l => l.Level == LogLevel.Warning));
+        Assert.False(d.checkFreq);
+        Assert.Contains(Log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.StartsWith("Ad configuration: Response body exceeds"));
     }
 
     [Theory]

@@ -187,9 +187,10 @@ public sealed class SaveDataTests : IDisposable
 
     [Theory]
     [InlineData(2, 5, 2, false)]
-    [InlineData(5, 5, 4, true)]
+    [InlineData(5, 5, 0, true)]
+    [InlineData(99, 5, 0, true)]
     [InlineData(-3, 5, 0, true)]
-    public void Stored_indices_outside_the_catalogue_are_clamped_with_a_warning(int stored, int count, int expected, bool warns)
+    public void Stored_indices_outside_the_catalogue_fall_back_to_the_free_first_one_with_a_warning(int stored, int count, int expected, bool warns)
     {
         int cursor = Log.Count;
         Assert.Equal(expected, SaveData.IndexInRange("SelectedVahicle", stored, count));

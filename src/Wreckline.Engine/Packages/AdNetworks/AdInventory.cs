@@ -57,7 +57,10 @@ public sealed class AdInventory
         if (unitId.Trim().Length > 0) units[unitId.Trim()] = (format, tier, alwaysFills);
     }
 
-    public void SetFillRate(AdFormat format, AdUnitTier tier, float rate) => fill[(int)format, (int)tier] = Math.Clamp(rate, 0f, 1f);
+    public void SetFillRate(AdFormat format, AdUnitTier tier, float rate) => fill[(int)format, (int)tier] = Rate(rate);
+
+    /// <summary>A fill rate inside 0..1; NaN (which a clamp lets through) counts as never filling.</summary>
+    static float Rate(float rate) => float.IsNaN(rate) ? 0f : Math.Clamp(rate, 0f, 1f);
 
     public void SetFillRate(AdFormat format, float rate)
     {
@@ -76,7 +79,7 @@ public sealed class AdInventory
     public float FillRate(AdFormat format, AdUnitTier tier) => fill[(int)format, (int)tier];
 
     /// <summary>Gives one unit its own fill rate, whatever its format and tier.</summary>
-    public void SetUnitFillRate(string unitId, float rate) => unitFill[unitId.Trim()] = Math.Clamp(rate, 0f, 1f);
+    public void SetUnitFillRate(string unitId, float rate) => unitFill[unitId.Trim()] = Rate(rate);
 
     /// <summary>How many loads of a unit were asked for in this run.</summary>
     public int RequestCount(string unitId) => requests.GetValueOrDefault(unitId.Trim());
@@ -122,12 +125,21 @@ public sealed class AdInventory
 
     // ---- environment ----
 
-    void ApplyEnvironment(string? fillText, string? seedText, string? latencyText)
+    /// <summary>Applies the variables' values; one that cannot be read is reported and changes nothing.</summary>
+    internal void ApplyEnvironment(string? fillText, string? seedText, string? latencyText)
     {
         if (!string.IsNullOrWhiteSpace(fillText)) ApplyFillText(fillText);
-        if (int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) Seed(seed);
-        if (float.TryParse(latencyText, NumberStyles.Float, CultureInfo.InvariantCulture, out float latency) && latency >= 0f)
-            LatencySeconds = latency;
+        if (!string.IsNullOrWhiteSpace(seedText))
+        {
+            if (int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) Seed(seed);
+            else Log.Warning($"{SeedVariable}='{seedText}' ignored: write a whole number.");
+        }
+        if (!string.IsNullOrWhiteSpace(latencyText))
+        {
+            if (float.TryParse(latencyText, NumberStyles.Float, CultureInfo.InvariantCulture, out float latency) && float.IsFinite(latency) && latency >= 0f)
+                LatencySeconds = latency;
+            else Log.Warning($"{LatencyVariable}='{latencyText}' ignored: write a number of seconds, 0 or more.");
+        }
     }
 
     /// <summary>
@@ -147,7 +159,8 @@ public sealed class AdInventory
     {
         string[] parts = entry.Split('=', 2, StringSplitOptions.TrimEntries);
         string rateText = parts.Length == 2 ? parts[1] : parts[0];
-        if (!float.TryParse(rateText, NumberStyles.Float, CultureInfo.InvariantCulture, out float rate) || rate is < 0f or > 1f) return false;
+        // NaN passes every comparison, so it is refused by name.
+        if (!float.TryParse(rateText, NumberStyles.Float, CultureInfo.InvariantCulture, out float rate) || float.IsNaN(rate) || rate is < 0f or > 1f) return false;
         if (parts.Length == 1)
         {
             SetFillRate(rate);

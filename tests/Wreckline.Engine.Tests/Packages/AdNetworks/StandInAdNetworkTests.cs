@@ -37,12 +37,28 @@ public sealed class StandInAdNetworkTests : IDisposable
     [InlineData("banner.top=1")]
     [InlineData("video=1")]
     [InlineData("banner=lots")]
+    [InlineData("NaN")]
+    [InlineData("rewarded=NaN")]
     public void A_fill_entry_that_cannot_be_read_is_reported_and_changes_nothing(string text)
     {
         var inventory = AdInventory.Current;
         inventory.ApplyFillText(text);
         Assert.Contains(Log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.StartsWith($"Ad fill entry '{text}' ignored"));
         Assert.Equal(AdInventory.DefaultFillByTier[0], inventory.FillRate(AdFormat.Banner, AdUnitTier.High));
+    }
+
+    [Theory]
+    [InlineData("seven", null, "WRECKLINE_AD_SEED='seven' ignored")]
+    [InlineData(null, "-1", "WRECKLINE_AD_LATENCY='-1' ignored")]
+    [InlineData(null, "NaN", "WRECKLINE_AD_LATENCY='NaN' ignored")]
+    [InlineData(null, "soon", "WRECKLINE_AD_LATENCY='soon' ignored")]
+    public void A_seed_or_latency_that_cannot_be_read_is_reported_and_changes_nothing(string? seed, string? latency, string warning)
+    {
+        var inventory = AdInventory.Current;
+        float before = inventory.LatencySeconds;
+        inventory.ApplyEnvironment(null, seed, latency);
+        Assert.Contains(Log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.StartsWith(warning));
+        Assert.Equal(before, inventory.LatencySeconds);
     }
 
     static bool[] Draws(int seed)
