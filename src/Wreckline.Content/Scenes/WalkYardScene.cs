@@ -21,11 +21,12 @@ namespace Wreckline.Content.Scenes;
 /// </summary>
 public static class WalkYardScene
 {
+    /// <summary>The yard's afternoon, the ground fading into the sky beyond the walls.</summary>
+    public static readonly SceneLight Light = SceneLight.Yard with { Fog = true, FogColor = null, FogStart = 60f, FogEnd = 220f };
+
     public static void Build()
     {
-        Stage.DaySky();
-        Stage.Haze(60f, 220f);
-        Stage.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
+        SceneKit.Open(Light);
         WalkYard.Build();
         var offer = GarageCatalogue.Selected;
         var walker = WalkerTemplate.Build(offer.Look);
@@ -37,7 +38,7 @@ public static class WalkYardScene
 
         var (walkerCamera, bikeCamera) = Cameras(controller, bike);
         var input = walker.GetComponent<WalkerInput>()!;
-        WalkControls.Build(input, out var keys);
+        WalkControls.Build(input, out var walkingOnly, out var ridingOnly);
         var mount = new GameObject("BikeMount").AddComponent<BikeMount>();
         mount.walker = controller;
         mount.walkerCamera = walkerCamera;
@@ -45,11 +46,8 @@ public static class WalkYardScene
         mount.bikeCamera = bikeCamera;
         mount.rider = MotorbikeRider.Build(bike, offer.Look);
         mount.getOffPoint = bike.transform.Find(MotorbikeTemplate.HandleTrigger);
-        mount.walkButtons = [.. new[] { input.forwardButton, input.backButton, input.leftButton, input.rightButton, input.runButton, input.jumpButton }
-            .Select(b => b!.gameObject)];
-        mount.keysLabel = keys;
-        mount.walkingKeys = WalkControls.KeysHint;
-        mount.ridingKeys = WalkControls.RidingKeysHint;
+        mount.walkingOnly = walkingOnly;
+        mount.ridingOnly = ridingOnly;
         mount.rideHeight = MotorbikeTemplate.RideHeight;
         SharedDialogs.Pause();
     }
@@ -59,8 +57,8 @@ public static class WalkYardScene
     {
         var car = BattleCarTemplate.Build(offer.Look, "ParkedCar", offer.Tuning, playerControls: false);
         car.transform.position = WalkYard.CarBay + new Vector3(0f, BattleCarTemplate.RideHeight, 0f);
+        car.HandTo(VehicleDriver.Nobody);
         car.GetComponent<TorvaneVehicleController>()!.enabled = false;
-        car.GetComponent<InputManager_QRN>()!.enabled = false;
         var audio = car.GetComponent<AudioSystem>()!;
         audio.enabled = false;
         if (audio.engineSound is not null) audio.engineSound.enabled = false;
