@@ -33,7 +33,7 @@ public static class WalkControls
         new("STEER", GameAction.SteerLeft, GameAction.SteerRight), new("HANDBRAKE", GameAction.Handbrake),
     ];
 
-    public const string RidingExtra = "<color=#FFC531>F</color> GET OFF (STOPPED)";
+    public const string RidingExtra = "\n<color=#FFC531>F</color> GET OFF (STOPPED)";
 
     static readonly Color Idle = new(0.86f, 0.86f, 0.9f, 0.82f);
 

@@ -56,6 +56,38 @@ public class WalkYardSceneTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_walk_button_walks_without_swinging_the_view_and_one_on_the_yard_orbits()
+    {
+        using var host = Load(out var walker);
+        var view = GameObject.FindObjectOfType<ThirdPersonCamera>()!;
+        var centre = UiQuery.CenterOf(UiQuery.FindClickable(WalkControls.Forward)!);
+        host.MovePointer(centre);
+        host.Step();
+        host.HoldPointer();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.MovePointer(centre + new Vector2(6f * i, 0f));
+            host.Step();
+        }
+        host.HoldPointer(false);
+        host.Step();
+        Assert.Equal(0f, view.yaw, 3);
+        Assert.True(walker.transform.position.Z > 0.1f, "the press walked");
+
+        host.MovePointer(new Vector2(Screen.width / 2f, Screen.height / 3f));
+        host.Step();
+        host.HoldPointer();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.MovePointer(new Vector2(Screen.width / 2f + 6f * i, Screen.height / 3f));
+            host.Step();
+        }
+        host.HoldPointer(false);
+        host.Step();
+        Assert.Equal(60f * view.dragSensitivity, view.yaw, 1);
+    }
+
+    [Fact]
     public void Run_and_jump_buttons_run_and_jump_and_the_figure_is_told_of_both()
     {
         using var host = Load(out var walker);
