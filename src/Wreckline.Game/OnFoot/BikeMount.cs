@@ -46,7 +46,8 @@ public sealed class BikeMount : Behaviour
 
     protected override void OnUpdate()
     {
-        if (walker is null || bike is null || !Input.GetKeyDown(key)) return;
+        // Paused (time stopped), the key waits for the game like every other control.
+        if (walker is null || bike is null || Time.Scale <= 0f || !Input.GetKeyDown(key)) return;
         if (!Riding && Vector3.Distance(walker.transform.position, bike.transform.position) <= reach) GetOn();
         else if (Riding && Speed() < getOffSpeed) GetOff();
     }

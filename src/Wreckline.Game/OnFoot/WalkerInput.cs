@@ -28,6 +28,13 @@ public sealed class WalkerInput : Behaviour
     protected override void OnUpdate()
     {
         if (controller is null) return;
+        if (Time.Scale <= 0f)
+        {
+            // A press while the game is paused must not jump or walk the moment it resumes.
+            controller.moveInput = Vector2.Zero;
+            jumpHeld = Pressed(jumpButton);
+            return;
+        }
         float x = Axis(rightKey, rightButton) - Axis(leftKey, leftButton);
         float y = Axis(forwardKey, forwardButton) - Axis(backKey, backButton);
         var move = new Vector2(x, y);

@@ -115,6 +115,28 @@ public class WalkYardSceneTests
     }
 
     [Fact]
+    public void Keys_pressed_while_the_game_is_paused_neither_jump_nor_mount_when_it_resumes()
+    {
+        using var host = Load(out var walker);
+        var mount = GameObject.FindObjectOfType<BikeMount>()!;
+        walker.transform.position = mount.bike!.transform.position + new Vector3(-1f, -MotorbikeTemplate.RideHeight, 0f);
+        host.Step(3);
+        host.Runtime.Time.Scale = 0f;
+        host.TapKey(KeyCode.Space);
+        host.Step();
+        host.TapKey(KeyCode.F);
+        host.Step();
+        host.HoldKey(KeyCode.W);
+        host.Step(5);
+        host.Runtime.Time.Scale = 1f;
+        host.ReleaseKey(KeyCode.W);
+        host.Step(10);
+        Assert.False(mount.Riding);
+        Assert.True(walker.Grounded);
+        Assert.Equal(0f, walker.Speed, 3);
+    }
+
+    [Fact]
     public void The_parked_car_stands_still_under_the_keys_and_stops_a_walker_who_walks_into_it()
     {
         using var host = Load(out var walker);
