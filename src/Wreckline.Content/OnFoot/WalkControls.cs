@@ -63,6 +63,8 @@ public static class WalkControls
         input.rightButton = Arrow(t, Right, 180f, new Vector2(440f, -180f), d, input.rightKey);
         input.runButton = Labelled(t, Run, "RUN", ButtonStyle.Orange, new Vector2(-300f, -70f), 210f, input.runKey);
         input.jumpButton = Labelled(t, Jump, "JUMP", ButtonStyle.Green, new Vector2(-70f, -150f), 210f, input.jumpKey);
+        // Pressed by the walking keys themselves: a keyboard or pad focus must not wander over them.
+        FocusNavigator.KeepOff(t);
         walkingOnly = [walkKeys, .. new[] { input.forwardButton, input.backButton, input.leftButton, input.rightButton, input.runButton, input.jumpButton }.Select(b => b!.gameObject)];
         ridingOnly = [rideKeys];
         return canvas;

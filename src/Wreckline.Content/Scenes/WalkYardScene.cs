@@ -49,7 +49,9 @@ public static class WalkYardScene
         mount.walkingOnly = walkingOnly;
         mount.ridingOnly = ridingOnly;
         mount.rideHeight = MotorbikeTemplate.RideHeight;
-        SharedDialogs.Pause();
+        // The pad walks with the stick that would move a focus and jumps with the button that would press it:
+        // keep the focus off the pause button (the pad's Start pauses, and the open dialog takes the focus).
+        SharedDialogs.Pause().pauseButton!.navigable = false;
     }
 
     /// <summary>The car picked in the garage, parked in its bay: switched off, its body held still.</summary>

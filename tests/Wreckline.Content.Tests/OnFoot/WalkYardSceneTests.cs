@@ -88,6 +88,33 @@ public class WalkYardSceneTests
     }
 
     [Fact]
+    public void The_pad_walks_by_the_left_stick_runs_on_a_shoulder_jumps_on_A_and_orbits_by_the_right_stick()
+    {
+        using var host = Load(out var walker);
+        var view = GameObject.FindObjectOfType<ThirdPersonCamera>()!;
+        walker.transform.position = new Vector3(15f, 0f, 12f); // the open north half: nothing to trip on
+        host.Step(5);
+        host.Gamepad.Connected = true;
+        host.Gamepad.Axes[(int)GamepadAxis.LeftY] = -1f;
+        host.Gamepad.Buttons[(int)GamepadButton.RightShoulder] = true;
+        host.StepSeconds(1f);
+        Assert.Equal(walker.runSpeed, walker.Speed, 2);
+        Assert.True(walker.transform.position.Z > 15f, "up on the stick walks away from the camera");
+        host.Gamepad.TapButtons[(int)GamepadButton.A] = true;
+        host.Step(5);
+        Assert.False(host.Runtime.Time.Scale == 0f, "A jumps; it does not press a focused pause button");
+        Assert.False(walker.Grounded);
+
+        host.Gamepad.Axes[(int)GamepadAxis.LeftY] = 0f;
+        host.Gamepad.Buttons[(int)GamepadButton.RightShoulder] = false;
+        host.Gamepad.Axes[(int)GamepadAxis.RightX] = 1f;
+        host.StepSeconds(0.5f);
+        host.Gamepad.Axes[(int)GamepadAxis.RightX] = 0f;
+        Assert.Equal(0.5f * view.stickOrbitSpeed, view.yaw, 0);
+        Assert.Null(EventSystem.Current.Focus.focused);
+    }
+
+    [Fact]
     public void Run_and_jump_buttons_run_and_jump_and_the_figure_is_told_of_both()
     {
         using var host = Load(out var walker);

@@ -5,6 +5,7 @@ using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Physics;
 using PhysicsApi = Wreckline.Engine.Physics.Physics;
+using Wreckline.Engine.Input;
 using InputApi = Wreckline.Engine.Input.Input;
 
 namespace Wreckline.Engine.Packages.ThirdPerson;
@@ -12,7 +13,7 @@ namespace Wreckline.Engine.Packages.ThirdPerson;
 /// <summary>
 /// Places its object (a <see cref="VirtualCamera"/> without targets, so the rig films it as it is) behind a
 /// walking character at shoulder height, a little to the right so the figure does not hide the way ahead.
-/// Dragging with the pointer (not on a button) orbits it round the character. A sphere swept from the
+/// Dragging with the pointer (not on a button) or the pad's right stick orbits it round the character. A sphere swept from the
 /// shoulder out to the wanted place pulls it in front of walls and props at once, and it backs out slowly,
 /// so it never films from inside one. A vehicle's own virtual camera with a higher priority takes over
 /// through the brain's blend, and hands back the same way.
@@ -36,6 +37,9 @@ public sealed class ThirdPersonCamera : Behaviour
 
     /// <summary>Degrees of orbit per pixel dragged.</summary>
     public float dragSensitivity = 0.25f;
+
+    /// <summary>Degrees a second of orbit at full tilt of the pad's right stick.</summary>
+    public float stickOrbitSpeed = 140f;
 
     /// <summary>Clearance kept from what the camera would otherwise sit in, metres.</summary>
     public float clearance = 0.25f;
@@ -66,6 +70,10 @@ public sealed class ThirdPersonCamera : Behaviour
 
     void ReadDrag()
     {
+        var pad = InputApi.gamepad;
+        float dt = Time.UnscaledDeltaTime;
+        yaw = (yaw + pad.GetAxis(GamepadAxis.RightX) * stickOrbitSpeed * dt) % 360f;
+        pitch = VectorMath.Clamp(pitch + pad.GetAxis(GamepadAxis.RightY) * stickOrbitSpeed * dt, minPitch, maxPitch);
         if (InputApi.GetMouseButtonDown(0))
             dragging = !EngineRuntime.Current.TryGetService<EventSystem>(out var events) || !events.IsPointerOverGameObject();
         if (!InputApi.GetMouseButton(0)) dragging = false;
