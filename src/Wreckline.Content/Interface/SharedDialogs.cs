@@ -36,8 +36,8 @@ public static class SharedDialogs
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 70f, 110f, 110f, 110f);
         var amount = UiStyle.Body(t, "Offer", "", 40, Palette.TextLight).Place(Anchors.Top, 0f, 236f, 840f, 70f);
         var countdown = UiStyle.Label(t, "OfferCountdown", "", 36, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 316f, 840f, 56f);
-        var yes = UiStyle.Button(t, "DoubleYes", "WATCH", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 180f, -44f, 380f, 118f);
-        var no = UiStyle.Button(t, "DoubleNo", "NO THANKS", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -180f, -44f, 380f, 118f);
+        var yes = UiStyle.Button(t, "DoubleYes", "WATCH", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 200f, -44f, 360f, 118f);
+        var no = UiStyle.Button(t, "DoubleNo", "NO THANKS", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -200f, -44f, 360f, 118f);
         var panel = t.gameObject.AddComponent<DoubleCoinsPanel>();
         panel.yesButton = yes.gameObject;
         panel.noButton = no.gameObject;
