@@ -23,5 +23,6 @@ public static class BuildList
         registry.Register(GameScenes.CombatRange, CombatRangeScene.Build);
         registry.Register(GameScenes.DriverPoses, DriverPosesScene.Build);
         registry.Register(GameScenes.Leaderboard, LeaderboardScene.Build);
+        registry.Register(GameScenes.WalkYard, WalkYardScene.Build);
     }
 }
