@@ -35,8 +35,6 @@ public static class WalkControls
 
     public const string RidingExtra = "\n<color=#FFC531>F</color> GET OFF (STOPPED)";
 
-    static readonly Color Idle = new(0.86f, 0.86f, 0.9f, 0.82f);
-
     /// <summary>
     /// Builds the overlay. <paramref name="walkingOnly"/> (the walk buttons and keys) and <paramref name="ridingOnly"/>
     /// (the riding keys, hidden at first) are what a mount swaps.
@@ -98,35 +96,12 @@ public static class WalkControls
 
     static Button Face(Transform canvas, string name, ButtonStyle style)
     {
-        var button = UiBuilder.CreateButton(name, canvas, "", UiStyle.RoundButtonSprite, UiStyle.ColorOf(style) * Idle);
+        var button = DrivingControls.Face(canvas, name, UiStyle.RoundButtonSprite, style);
         button.GetComponent<Image>()!.preserveAspect = true;
-        button.gameObject.AddComponent<HoldButtonFeedback>().tint = UiStyle.ColorOf(style);
-        var colors = ColorBlock.defaultColorBlock;
-        colors.highlightedColor = colors.pressedColor = Color.white;
-        button.colors = colors;
         return button;
     }
 
-    static Image Decal(Transform parent, string name, string sprite, Color? color = null)
-    {
-        var image = UiBuilder.CreateImage(name, parent, sprite, color);
-        image.preserveAspect = true;
-        image.raycastTarget = false;
-        return image;
-    }
+    static Image Decal(Transform parent, string name, string sprite, Color? color = null) => DrivingControls.Decal(parent, name, sprite, color);
 
-    static UiButton_QRN Hold(Button button, KeyCode key)
-    {
-        var halo = Decal(button.transform, "Halo", DrivingSprites.RoundHalo, Palette.Gold.WithAlpha(0f)).Fill(-12f, -12f, -12f, -12f);
-        halo.preserveAspect = false;
-        var hold = button.gameObject.AddComponent<UiButton_QRN>();
-        var feedback = button.GetComponent<HoldButtonFeedback>()!;
-        feedback.button = hold;
-        feedback.face = button.GetComponent<Image>();
-        feedback.halo = halo;
-        feedback.key = key;
-        feedback.idle = feedback.tint * Idle;
-        feedback.held = feedback.tint;
-        return hold;
-    }
+    static UiButton_QRN Hold(Button button, KeyCode key) => DrivingControls.Hold(button, key);
 }
