@@ -68,7 +68,7 @@ public static class MotorbikeTemplate
 
         var input = root.AddComponent<InputManager_QRN>();
         var controller = root.AddComponent<TorvaneVehicleController>();
-        root.AddComponent<GearSystem>().AudioSystem = BuildSounds(root);
+        root.AddComponent<GearSystem>().AudioSystem = Wreckline.Content.Vehicle.BattleCarTemplate.BuildSounds(root, Tuning, engineVolume: 0.35f);
         Tuning.ApplyTo(controller);
         // A quarter of the bike's weight and down-force on each cast rests it at the car's compression.
         controller.springForce = 5000f;
@@ -160,25 +160,5 @@ public static class MotorbikeTemplate
         Part("Spoke", tyre.transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.14f, d * 0.66f, 0.04f), new Color(0.95f, 0.75f, 0.1f));
         Part("Spoke", tyre.transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.14f, 0.04f, d * 0.66f), new Color(0.95f, 0.75f, 0.1f));
         return tyre.transform;
-    }
-
-    static AudioSystem BuildSounds(GameObject root)
-    {
-        var audio = root.AddComponent<AudioSystem>();
-        audio.minPitch = Tuning.EngineMinPitch;
-        audio.maxPitch = Tuning.EngineMaxPitch;
-        var engine = Empty("EngineSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
-        engine.clip = GameSounds.EngineLoop;
-        engine.loop = true;
-        engine.volume = 0.35f;
-        engine.spatialBlend = 0.6f;
-        var gear = Empty("GearSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
-        gear.clip = GameSounds.GearShift;
-        gear.playOnAwake = false;
-        gear.pitch = Tuning.GearSoundPitch;
-        gear.spatialBlend = 0.6f;
-        audio.engineSound = engine;
-        audio.GearSound = gear;
-        return audio;
     }
 }
