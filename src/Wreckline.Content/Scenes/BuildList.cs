@@ -22,5 +22,6 @@ public static class BuildList
         registry.Register(GameScenes.TestDrive, TestDriveScene.Build);
         registry.Register(GameScenes.CombatRange, CombatRangeScene.Build);
         registry.Register(GameScenes.DriverPoses, DriverPosesScene.Build);
+        registry.Register(GameScenes.WalkYard, WalkYardScene.Build);
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Wreckline.Content.Interface;
+using Wreckline.Content.OnFoot;
+using Wreckline.Content.Progression;
+using Wreckline.Content.Vehicle;
+using Wreckline.Engine.Audio;
+using Wreckline.Engine.Core;
+using Wreckline.Engine.Packages.CameraRig;
+using Wreckline.Engine.Packages.ThirdPerson;
+using Wreckline.Engine.Physics;
+using Wreckline.Engine.Rendering;
+using Wreckline.Game.OnFoot;
+using Wreckline.Game.Vehicle;
+
+namespace Wreckline.Content.Scenes;
+
+/// <summary>
+/// The walk yard: the driver, in the colours of the car picked in the garage, walks, runs and jumps among
+/// the yard's steps, ramps and props, round a parked car and a bike; the third-person camera follows and
+/// orbits, and F gets on the bike (the bike's camera blends in) and off again. Esc or the pause button pause.
+/// </summary>
+public static class WalkYardScene
+{
+    public static void Build()
+    {
+        Stage.DaySky();
+        Stage.Haze(60f, 220f);
+        Stage.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
+        WalkYard.Build();
+        var offer = GarageCatalogue.Selected;
+        var walker = WalkerTemplate.Build(offer.Look);
+        walker.transform.position = WalkYard.WalkerStart;
+        var controller = walker.GetComponent<ThirdPersonController>()!;
+        ParkedCar(offer);
+        var bike = MotorbikeTemplate.Build(offer.Look.Paint);
+        bike.transform.position = WalkYard.BikeBay + new Vector3(0f, MotorbikeTemplate.RideHeight, 0f);
+
+        var (walkerCamera, bikeCamera) = Cameras(controller, bike);
+        var input = walker.GetComponent<WalkerInput>()!;
+        WalkControls.Build(input, out var keys);
+        var mount = new GameObject("BikeMount").AddComponent<BikeMount>();
+        mount.walker = controller;
+        mount.walkerCamera = walkerCamera;
+        mount.bike = bike.GetComponent<TorvaneVehicleController>();
+        mount.bikeCamera = bikeCamera;
+        mount.rider = MotorbikeRider.Build(bike, offer.Look);
+        mount.getOffPoint = bike.transform.Find(MotorbikeTemplate.HandleTrigger);
+        mount.walkButtons = [.. new[] { input.forwardButton, input.backButton, input.leftButton, input.rightButton, input.runButton, input.jumpButton }
+            .Select(b => b!.gameObject)];
+        mount.keysLabel = keys;
+        mount.walkingKeys = WalkControls.KeysHint;
+        mount.ridingKeys = WalkControls.RidingKeysHint;
+        mount.rideHeight = MotorbikeTemplate.RideHeight;
+        SharedDialogs.Pause();
+    }
+
+    /// <summary>The car picked in the garage, parked in its bay: switched off, its body held still.</summary>
+    static void ParkedCar(VehicleOffer offer)
+    {
+        var car = BattleCarTemplate.Build(offer.Look, "ParkedCar", offer.Tuning, playerControls: false);
+        car.transform.position = WalkYard.CarBay + new Vector3(0f, BattleCarTemplate.RideHeight, 0f);
+        car.GetComponent<TorvaneVehicleController>()!.enabled = false;
+        car.GetComponent<InputManager_QRN>()!.enabled = false;
+        var audio = car.GetComponent<AudioSystem>()!;
+        audio.enabled = false;
+        if (audio.engineSound is not null) audio.engineSound.enabled = false;
+        car.GetComponent<Rigidbody>()!.isKinematic = true;
+    }
+
+    static (ThirdPersonCamera walker, VirtualCamera bike) Cameras(ThirdPersonController walker, GameObject bike)
+    {
+        var go = new GameObject("Main Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.farClipPlane = 400f;
+        go.AddComponent<AudioListener>();
+        go.AddComponent<CameraBrain>().blendTime = 0.8f;
+
+        var onFoot = new GameObject("WalkerCamera");
+        onFoot.AddComponent<VirtualCamera>().fieldOfView = 60f;
+        var view = onFoot.AddComponent<ThirdPersonCamera>();
+        view.target = walker.transform;
+        walker.cameraTransform = onFoot.transform;
+        view.Place(0f);
+
+        var riding = new GameObject("BikeCamera");
+        var bikeCamera = riding.AddComponent<VirtualCamera>();
+        bikeCamera.priority = 20;
+        bikeCamera.Follow = bike.transform;
+        bikeCamera.LookAt = bike.transform;
+        bikeCamera.followOffset = new Vector3(0f, 1.8f, -3.8f);
+        bikeCamera.lookHeight = 1.1f;
+        bikeCamera.minimumDistance = 1.5f;
+        riding.SetActive(false);
+        return (view, bikeCamera);
+    }
+}
