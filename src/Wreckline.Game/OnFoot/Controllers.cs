@@ -184,6 +184,12 @@ public sealed class Controllers : Behaviour
         StartRoutine(ResetCarController(rb, 0f));
     }
 
+    /// <summary>The bike canvas's brake button: a pulse on the bike being ridden.</summary>
+    public void BtnBikeBreak()
+    {
+        if (Driver.Instance?.BikeTarget?.GetComponent<Rigidbody>() is { } body) ApplyMoterBikeBreak(body);
+    }
+
     public IEnumerator ResetCarController(Rigidbody rb, float value)
     {
         yield return new WaitForSeconds(0.2f);
