@@ -120,7 +120,8 @@ public sealed partial class Driver : Behaviour
         IsRewardedVehicle = vehicle.IsRewarded;
         var controls = Controllers.Instance;
         controls?.EnableGetInButton(vehicle.DriveableCategory, true, IsRewardedVehicle);
-        if (!enterPressed && !getInVehicleNewBool && !(controls?.enterCar ?? false)) return;
+        bool pressed = enterPressed || PlayerBindings.Pressed(GameAction.EnterVehicle);
+        if (!pressed && !getInVehicleNewBool && !(controls?.enterCar ?? false)) return;
         enterPressed = false;
         StartRoutine(DropGetInRequest());
         if (IsRewardedVehicle)
