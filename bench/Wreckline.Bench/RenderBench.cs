@@ -141,9 +141,11 @@ public static class RenderBench
     /// </summary>
     static void BuildStress()
     {
-        Stage.DaySky();
-        Stage.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
-        Stage.Haze(120f, 400f);
+        (SceneLight.Day with
+        {
+            SunEuler = new Vector3(50f, -35f, 0f), SunColor = new Color(1f, 0.96f, 0.88f), SunIntensity = 1.1f,
+            Fog = true, FogColor = null, FogStart = 120f, FogEnd = 400f,
+        }).Apply();
         TestDriveYard.Build();
         var random = new Random(7);
         var cars = new GameObject("Cars");

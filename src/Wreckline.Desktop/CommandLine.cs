@@ -46,6 +46,9 @@ public sealed record Options
     /// <summary>Advance the game a fixed 1/60 s each frame, however long the frame took: with a seed, a window run replays the same game.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>Start the local clock on this day (at the real time of day), for playing days of the reward calendar in minutes.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>The window's size in pixels for this run, over the remembered one (for screenshots at a size).</summary>
     public (int width, int height)? WindowSize { get; init; }
 }
@@ -78,6 +81,7 @@ public static class CommandLine
         new("--arena", "N", "with --autoplay: start at arena card N (0 to 5) instead of the first", (o, v) => ArenaCard(v, o)),
         new("--fixed-step", null, "advance the game 1/60 s per frame whatever the frame took, so a seeded run replays alike (for measuring)", (o, _) => (o with { FixedStep = true }, null)),
         new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
+        new("--today", "YYYY-MM-DD", "start the game's calendar on this day (the clock runs on from there), to try the daily reward", (o, v) => Day(v, o)),
         new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
         new("--window-size", "WxH", "open the window at W by H pixels for this run (e.g. 1920x1080), over the remembered size", (o, v) => WindowSizeOf(v, o)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
@@ -164,6 +168,11 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < ArenaCards
             ? (o with { FirstArena = n }, null)
             : (o, $"Option --arena needs an arena card from 0 to {ArenaCards - 1}, not '{value}'.");
+
+    static (Options, string?) Day(string value, Options o) =>
+        Wreckline.Engine.Platform.LocalClock.TryParseDay(value, out var day)
+            ? (o with { Today = day }, null)
+            : (o, $"Option --today needs a date written YYYY-MM-DD, not '{value}'.");
 
     static (Options, string?) NonNegativeInt(string value, string name, Func<int, Options> set)
     {

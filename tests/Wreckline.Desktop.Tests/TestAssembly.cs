@@ -10,6 +10,11 @@ static class TestAssembly
     [ModuleInitializer]
     internal static void QuietLog() => Wreckline.Engine.Core.Log.EchoToConsole = false;
 
+    /// <summary>The game processes these tests start in a window never ask the internet whether it is there.</summary>
+    [ModuleInitializer]
+    internal static void NoConnectivityCheck()
+        => Environment.SetEnvironmentVariable(Wreckline.Content.FrontEnd.ConnectivityBanner.SwitchVariable, "0");
+
     /// <summary>
     /// Runs that name no data folder (in this process and in the game processes it starts) use a folder of
     /// this test run, never the player's own one, where a running game would hold the lock.
@@ -22,4 +27,12 @@ static class TestAssembly
         Environment.SetEnvironmentVariable(Wreckline.Game.GameIdentity.Product.DataDirVariable,
             Directory.CreateTempSubdirectory("wreckline-desktop-tests-").FullName);
     }
+
+    /// <summary>
+    /// The window's ads probe connectivity against an address off this machine; tests (and the game processes
+    /// they start, which inherit this) run the ads in test mode, which assumes connectivity and sends nothing.
+    /// </summary>
+    [ModuleInitializer]
+    internal static void NothingOffTheMachine()
+        => Environment.SetEnvironmentVariable(Wreckline.Content.Advertising.AdvertisingObjects.TestModeVariable, "1");
 }

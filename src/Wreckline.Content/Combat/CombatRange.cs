@@ -34,7 +34,6 @@ public static class CombatRange
         Instantiate(PowerUpTemplates.Shield, new Vector3(6f, 0f, -8f));
         for (int i = 0; i < OpponentSpots.Length; i++) ParkedOpponent(i);
         var player = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), PlayerStart, Quaternion.Identity);
-        player.HandTo(VehicleDriver.Player);
         var shooter = CombatArming.ArmCar(player, CarRole.Player);
         player.AddComponent<CombatRangeControls>().shooter = shooter;
         return player;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wreckline.Content.Progression;
+using Wreckline.Content.Scenes;
 using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Rendering;
@@ -9,12 +10,27 @@ namespace Wreckline.Content.FrontEnd;
 
 /// <summary>
 /// The 3D scene behind the menus: a battle car on a lit turntable in the corner of a walled arena, with
-/// crates, barrels and tyre stacks around it, under a late-afternoon sun.
+/// crates, barrels and tyre stacks around it, under a late-afternoon sun (<see cref="Light"/>, which the scene opens with).
 /// </summary>
 public static class MenuBackdrop
 {
     public const float DiscTop = 0.06f;
     public const float CarScale = 1.15f;
+
+    /// <summary>The backdrop's late afternoon: a low warm sun, a sunset sky and a close haze that hides the arena's far walls.</summary>
+    public static readonly SceneLight Light = new()
+    {
+        SkyTop = new Color(0.28f, 0.4f, 0.72f),
+        SkyHorizon = new Color(0.98f, 0.7f, 0.48f),
+        Ambient = new Color(0.42f, 0.4f, 0.48f),
+        Fog = true,
+        FogColor = new Color(0.9f, 0.68f, 0.52f),
+        FogStart = 30f,
+        FogEnd = 140f,
+        SunEuler = new Vector3(48f, -35f, 0f),
+        SunColor = new Color(1f, 0.92f, 0.8f),
+        SunIntensity = 1.1f,
+    };
 
     /// <summary>Builds the backdrop with the player's car on the turntable; returns the turntable so a screen can spin it.</summary>
     public static Transform Build(Vector3 cameraPosition, Vector3 lookAt, bool floatingCoin = false)
@@ -39,21 +55,6 @@ public static class MenuBackdrop
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 42f;
         camera.backgroundColor = new Color(0.95f, 0.62f, 0.38f);
-
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Engine.Mathematics.Rotation.Euler(48f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.92f, 0.8f);
-        light.intensity = 1.1f;
-
-        var settings = EngineRuntime.Current.Service<RenderRegistry>().Settings;
-        settings.ambientLight = new Color(0.42f, 0.4f, 0.48f);
-        settings.skyTop = new Color(0.28f, 0.4f, 0.72f);
-        settings.skyHorizon = new Color(0.98f, 0.7f, 0.48f);
-        settings.fog = true;
-        settings.fogColor = new Color(0.9f, 0.68f, 0.52f);
-        settings.fogStart = 30f;
-        settings.fogEnd = 140f;
         return camera;
     }
 

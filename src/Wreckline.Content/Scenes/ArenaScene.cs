@@ -23,9 +23,8 @@ public static class ArenaScene
 {
     public static void Build(bool night)
     {
-        RunLongObjects.EnsureSoundManager();
         int arena = SaveData.IndexInRange(SaveData.Keys.CurrentArena, SaveData.CurrentArena, ArenaLayouts.All.Length);
-        ArenaLighting.Apply(ArenaLayouts.All[arena], night);
+        SceneKit.Open(ArenaLighting.For(ArenaLayouts.All[arena], night));
         var referee = new GameObject("RefrenceManager").AddComponent<RefrenceManager>();
         referee.vahicles = PlayerCars(night);
         // The referee drives out the saved choice; the cameras and controls follow that car.
@@ -72,7 +71,10 @@ public static class ArenaScene
         return points;
     }
 
-    static void MainCamera(RefrenceManager referee)
+    static void MainCamera(RefrenceManager referee) => referee.mainCamera = MatchCamera();
+
+    /// <summary>The match's camera: it shows whichever virtual camera leads, blending over a second (the training course uses it too).</summary>
+    public static Camera MatchCamera()
     {
         var go = new GameObject("Main Camera");
         go.transform.position = new Vector3(0f, 20f, -40f);
@@ -82,7 +84,7 @@ public static class ArenaScene
         go.AddComponent<AudioListener>();
         var brain = go.AddComponent<CameraBrain>();
         brain.blendTime = 1f;
-        referee.mainCamera = camera;
+        return camera;
     }
 
     /// <summary>A hard hit of the player's car into something shakes the match camera, harder for harder hits.</summary>
@@ -116,6 +118,14 @@ public static class ArenaScene
         inGarage.followOffset = new Vector3(0f, 2.8f, -6.2f);
         inGarage.fieldOfView = 60f;
 
+        var shift = car.AddComponent<CameraShift>();
+        shift.normalCamera = normal;
+        shift.actualCamera = PlayCamera(car).gameObject;
+    }
+
+    /// <summary>The play camera: a chase view behind <paramref name="car"/> that the player can orbit by dragging in a match.</summary>
+    public static VirtualCamera PlayCamera(GameObject car)
+    {
         var actual = new GameObject("ActualCamera");
         var play = actual.AddComponent<VirtualCamera>();
         play.priority = 10;
@@ -123,9 +133,6 @@ public static class ArenaScene
         var drag = actual.AddComponent<CameraDragRotate>();
         drag.target = car.transform;
         drag.virtualCamera = play;
-
-        var shift = car.AddComponent<CameraShift>();
-        shift.normalCamera = normal;
-        shift.actualCamera = actual;
+        return play;
     }
 }

@@ -13,8 +13,7 @@ public static class BootScene
 {
     public static void Build()
     {
-        RunLongObjects.EnsureSoundManager();
-        AdvertisingObjects.EnsureAdsManager();
+        SceneKit.Open();
         SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

@@ -10,8 +10,7 @@ public static class DriverPosesScene
 {
     public static void Build()
     {
-        Stage.DaySky();
-        Stage.Sun(new Vector3(45f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
+        SceneKit.Open(SceneLight.Day with { SunEuler = new Vector3(45f, -30f, 0f), SunColor = new Color(1f, 0.96f, 0.88f), SunIntensity = 1.1f });
         Stage.Ground(60f, new Color(0.5f, 0.52f, 0.5f));
         var camera = Stage.Camera(new Vector3(0f, 6.5f, -5.5f), new Vector3(0f, 0.3f, 3.6f), 58f);
         camera.backgroundColor = new Color(0.55f, 0.7f, 0.88f);

@@ -9,8 +9,8 @@ public static class GarageScene
 {
     public static void Build()
     {
-        RunLongObjects.EnsureSoundManager();
-        AdvertisingObjects.EnsureAdsManager();
+        SceneKit.Open(MenuBackdrop.Light);
+        ConnectivityBanner.Build(ConnectivityBanner.GaragePlace);
         GarageScreen.Build(GarageShowroom.Build());
     }
 }

@@ -10,8 +10,7 @@ public static class LoadingScene
 {
     public static void Build()
     {
-        RunLongObjects.EnsureSoundManager();
-        AdvertisingObjects.EnsureAdsManager();
+        SceneKit.Open(MenuBackdrop.Light);
         MenuBackdrop.Build(new Vector3(0f, 3f, -9f), new Vector3(0f, 1f, 0f), withCar: true, out var camera);
         var orbit = camera.gameObject.AddComponent<OrbitCamera>();
         orbit.center = Vector3.Zero;

@@ -21,9 +21,7 @@ public static class OnFootMissionScene
 {
     public static void Build()
     {
-        Stage.DaySky();
-        Stage.Haze(70f, 260f);
-        Stage.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
+        SceneKit.Open(SceneLight.Yard with { Fog = true, FogStart = 70f, FogEnd = 260f });
         OnFootTown.Build();
         var offer = GarageCatalogue.Selected;
 

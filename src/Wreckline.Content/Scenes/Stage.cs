@@ -6,32 +6,12 @@ using Wreckline.Engine.Rendering;
 namespace Wreckline.Content.Scenes;
 
 /// <summary>
-/// Building blocks of a lit scene shared by the scenes: the sky and ambient light, a sun, a ground slab, a
-/// camera and solid props. Each returns the object it made so a scene can adjust it further.
+/// Building blocks of a lit scene shared by the scenes: a sun, lamps, a ground slab, a camera and solid
+/// props (a scene's sky, ambient and haze are its <see cref="SceneLight"/>). Each returns the object it
+/// made so a scene can adjust it further.
 /// </summary>
 public static class Stage
 {
-    /// <summary>A bright afternoon: blue sky, soft blue ambient, no fog.</summary>
-    public static void DaySky()
-    {
-        var s = EngineRuntime.Current.Service<RenderRegistry>().Settings;
-        s.skyTop = new Color(0.22f, 0.45f, 0.78f);
-        s.skyHorizon = new Color(0.78f, 0.86f, 0.93f);
-        s.ambientLight = new Color(0.36f, 0.4f, 0.48f);
-        s.fog = false;
-        s.drawSky = true;
-    }
-
-    /// <summary>Distance haze that blends the ground into the horizon colour, so the world has no visible edge.</summary>
-    public static void Haze(float start, float end)
-    {
-        var s = EngineRuntime.Current.Service<RenderRegistry>().Settings;
-        s.fog = true;
-        s.fogColor = s.skyHorizon;
-        s.fogStart = start;
-        s.fogEnd = end;
-    }
-
     /// <summary>A directional light; <paramref name="euler"/> turns its forward axis (the way the light travels).</summary>
     public static Light Sun(Vector3 euler, Color color, float intensity = 1f)
     {

@@ -23,9 +23,7 @@ public static class WalkYardScene
 {
     public static void Build()
     {
-        Stage.DaySky();
-        Stage.Haze(60f, 220f);
-        Stage.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
+        SceneKit.Open(SceneLight.Yard with { Fog = true, FogStart = 60f, FogEnd = 220f });
         WalkYard.Build();
         var offer = GarageCatalogue.Selected;
         var walker = WalkerTemplate.Build(offer.Look);

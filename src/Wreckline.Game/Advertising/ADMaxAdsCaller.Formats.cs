@@ -101,12 +101,19 @@ public sealed partial class ADMaxAdsCaller
 
     void Banner_OnAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
-        switch (TierOf(adIds.Banners, adUnitId))
+        if (TierOf(adIds.Banners, adUnitId) is not { } tier) return;
+        PriceWaterfall.Fall(PriceWaterfall.MediationBanner, tier, (next, _) =>
         {
-            case AdsPriceType.High when !isMedBannerLoaded: LoadBanner(adIds.Banners.MidAdID); break;
-            case AdsPriceType.Mid when !isLowBannerLoaded: LoadBanner(adIds.Banners.LowAdID); break;
-        }
+            if (!BannerLoaded(next)) LoadBanner(adIds.Banners.Of(next));
+        });
     }
+
+    bool BannerLoaded(AdsPriceType tier) => tier switch
+    {
+        AdsPriceType.High => isHighBannerLoaded,
+        AdsPriceType.Mid => isMedBannerLoaded,
+        _ => isLowBannerLoaded,
+    };
 
     public override void ShowBannerads()
     {
@@ -162,12 +169,19 @@ public sealed partial class ADMaxAdsCaller
 
     void BigBanner_OnAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
-        switch (TierOf(adIds.BigBanners, adUnitId))
+        if (TierOf(adIds.BigBanners, adUnitId) is not { } tier) return;
+        PriceWaterfall.Fall(PriceWaterfall.MediationMediumRectangle, tier, (next, _) =>
         {
-            case AdsPriceType.High when !isMedBigBannerLoaded: LoadBigBanner(adIds.BigBanners.MidAdID); break;
-            case AdsPriceType.Mid when !isLowBigBannerLoaded: LoadBigBanner(adIds.BigBanners.LowAdID); break;
-        }
+            if (!BigBannerLoaded(next)) LoadBigBanner(adIds.BigBanners.Of(next));
+        });
     }
+
+    bool BigBannerLoaded(AdsPriceType tier) => tier switch
+    {
+        AdsPriceType.High => isHighBigBannerLoaded,
+        AdsPriceType.Mid => isMedBigBannerLoaded,
+        _ => isLowBigBannerLoaded,
+    };
 
     public override void ShowMediumRectangleads()
     {
@@ -223,29 +237,29 @@ public sealed partial class ADMaxAdsCaller
 
     void OnInterstitialLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
-        switch (TierOf(adIds.Interstitials, adUnitId))
-        {
-            case AdsPriceType.High:
-                isHighInterstitialAdRequested = false;
-                CallLater(nameof(LoadInterstitial), MathF.Max(0f, Entry.currentTime - Time.Now));
-                if (!isMidInterstitialAdRequested)
-                {
-                    isMidInterstitialAdRequested = true;
-                    LoadInterstitial(adIds.Interstitials.MidAdID);
-                }
-                break;
-            case AdsPriceType.Mid:
-                isMidInterstitialAdRequested = false;
-                if (!isLowInterstitialAdRequested)
-                {
-                    isLowInterstitialAdRequested = true;
-                    LoadInterstitial(adIds.Interstitials.LowAdID);
-                }
-                break;
-            case AdsPriceType.Low:
-                isLowInterstitialAdRequested = false;
-                break;
-        }
+        if (TierOf(adIds.Interstitials, adUnitId) is not { } tier) return;
+        SetInterstitialRequested(tier, false);
+        PriceWaterfall.Fall(PriceWaterfall.MediationInterstitial, tier, (next, _) =>
+            {
+                if (InterstitialRequested(next)) return;
+                SetInterstitialRequested(next, true);
+                LoadInterstitial(adIds.Interstitials.Of(next));
+            },
+            retryHigh: () => CallLater(nameof(LoadInterstitial), MathF.Max(0f, Entry.currentTime - Time.Now)));
+    }
+
+    bool InterstitialRequested(AdsPriceType tier) => tier switch
+    {
+        AdsPriceType.High => isHighInterstitialAdRequested,
+        AdsPriceType.Mid => isMidInterstitialAdRequested,
+        _ => isLowInterstitialAdRequested,
+    };
+
+    void SetInterstitialRequested(AdsPriceType tier, bool requested)
+    {
+        if (tier == AdsPriceType.High) isHighInterstitialAdRequested = requested;
+        else if (tier == AdsPriceType.Mid) isMidInterstitialAdRequested = requested;
+        else isLowInterstitialAdRequested = requested;
     }
 
     public override void ShowInterstitial()
@@ -293,28 +307,28 @@ public sealed partial class ADMaxAdsCaller
 
     void OnRewardedAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
-        switch (TierOf(adIds.RewardedAds, adUnitId))
+        if (TierOf(adIds.RewardedAds, adUnitId) is not { } tier) return;
+        SetRewardedRequested(tier, false);
+        PriceWaterfall.Fall(PriceWaterfall.MediationRewarded, tier, (next, _) =>
         {
-            case AdsPriceType.High:
-                isHighRVAdRequested = false;
-                if (!isMidRVAdRequested)
-                {
-                    isMidRVAdRequested = true;
-                    LoadRV(adIds.RewardedAds.MidAdID);
-                }
-                break;
-            case AdsPriceType.Mid:
-                isMidRVAdRequested = false;
-                if (!isLowRVAdRequested)
-                {
-                    isLowRVAdRequested = true;
-                    LoadRV(adIds.RewardedAds.LowAdID);
-                }
-                break;
-            case AdsPriceType.Low:
-                isLowRVAdRequested = false;
-                break;
-        }
+            if (RewardedRequested(next)) return;
+            SetRewardedRequested(next, true);
+            LoadRV(adIds.RewardedAds.Of(next));
+        });
+    }
+
+    bool RewardedRequested(AdsPriceType tier) => tier switch
+    {
+        AdsPriceType.High => isHighRVAdRequested,
+        AdsPriceType.Mid => isMidRVAdRequested,
+        _ => isLowRVAdRequested,
+    };
+
+    void SetRewardedRequested(AdsPriceType tier, bool requested)
+    {
+        if (tier == AdsPriceType.High) isHighRVAdRequested = requested;
+        else if (tier == AdsPriceType.Mid) isMidRVAdRequested = requested;
+        else isLowRVAdRequested = requested;
     }
 
     public override void ShowRV(Action OnReward)
@@ -354,11 +368,8 @@ public sealed partial class ADMaxAdsCaller
 
     void AppOpen_OnAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
-        switch (TierOf(adIds.AppOpen, adUnitId))
-        {
-            case AdsPriceType.High: loadAppOpen(adIds.AppOpen.MidAdID); break;
-            case AdsPriceType.Mid: loadAppOpen(adIds.AppOpen.LowAdID); break;
-        }
+        if (TierOf(adIds.AppOpen, adUnitId) is not { } tier) return;
+        PriceWaterfall.Fall(PriceWaterfall.MediationAppOpen, tier, (next, _) => loadAppOpen(adIds.AppOpen.Of(next)));
     }
 
     public override void ShowAppOPenAd()

@@ -66,8 +66,10 @@ public sealed partial class Admob
     public void RequestBannerMediumPrices() => RequestBanner(AdsPriceType.Mid);
     public void RequestBannerNormalPrices() => RequestBanner(AdsPriceType.Low);
 
-    public void HandleBannerOnAdFailedHighPrices() => RequestBannerMediumPrices();
-    public void HandleBannerOnAdFailedMediumPrices() => RequestBannerNormalPrices();
+    public void HandleBannerOnAdFailedHighPrices() => BannerFell(AdsPriceType.High);
+    public void HandleBannerOnAdFailedMediumPrices() => BannerFell(AdsPriceType.Mid);
+
+    void BannerFell(AdsPriceType tier) => PriceWaterfall.Fall(PriceWaterfall.PrimaryBanner, tier, (next, _) => RequestBanner(next));
 
     void RequestBanner(AdsPriceType tier)
     {
@@ -82,8 +84,7 @@ public sealed partial class Admob
         view.OnBannerAdLoadFailed += _ =>
         {
             bannerLoaded[t] = false;
-            if (tier == AdsPriceType.High) HandleBannerOnAdFailedHighPrices();
-            else if (tier == AdsPriceType.Mid) HandleBannerOnAdFailedMediumPrices();
+            BannerFell(tier);
         };
         view.OnAdPaid += value => OnPaid(value, "Banner");
         view.LoadAd(CreateRequest());
@@ -143,8 +144,11 @@ public sealed partial class Admob
     public void HandleOnMediumBannerAdLoadedHighPrices() => IsLoadHighMediumRectangle = true;
     public void HandleOnMediumBannerAdLoadedMediumPrices() => IsLoadMediumMediumRectangle = true;
     public void HandleOnMediumBannerAdLoadedNormalPrices() => IsLoadNormalMediumRectangle = true;
-    public void HandleOnMediumBannerAdFailedToLoadHighPrices() => RequestMediumRectangleMediumPrices();
-    public void HandleOnMediumBannerAdFailedToLoadMediumPrices() => RequestMediumRectangleNormalPrices();
+    public void HandleOnMediumBannerAdFailedToLoadHighPrices() => MediumRectangleFell(AdsPriceType.High);
+    public void HandleOnMediumBannerAdFailedToLoadMediumPrices() => MediumRectangleFell(AdsPriceType.Mid);
+
+    void MediumRectangleFell(AdsPriceType tier)
+        => PriceWaterfall.Fall(PriceWaterfall.PrimaryMediumRectangle, tier, (next, _) => RequestMediumRectangle(next));
 
     void RequestMediumRectangle(AdsPriceType tier)
     {
@@ -160,11 +164,7 @@ public sealed partial class Admob
             AdsPriceType.Mid => HandleOnMediumBannerAdLoadedMediumPrices,
             _ => HandleOnMediumBannerAdLoadedNormalPrices,
         };
-        view.OnBannerAdLoadFailed += _ =>
-        {
-            if (tier == AdsPriceType.High) HandleOnMediumBannerAdFailedToLoadHighPrices();
-            else if (tier == AdsPriceType.Mid) HandleOnMediumBannerAdFailedToLoadMediumPrices();
-        };
+        view.OnBannerAdLoadFailed += _ => MediumRectangleFell(tier);
         view.OnAdPaid += value => OnPaid(value, "BigBanner");
         view.LoadAd(CreateRequest());
         view.Hide();

@@ -5,9 +5,7 @@ namespace Wreckline.Game.Advertising;
 
 public sealed partial class Admob
 {
-    const float NextTierDelay = 0.2f;
-
-    readonly InterstitialAd?[] interstitials = new InterstitialAd?[3];
+        readonly InterstitialAd?[] interstitials = new InterstitialAd?[3];
     readonly bool[] interRequested = new bool[3];
     readonly RewardedAd?[] rewardedAds = new RewardedAd?[3];
     readonly AppOpenAd?[] appOpenAds = new AppOpenAd?[3];
@@ -63,10 +61,16 @@ public sealed partial class Admob
             RegisterInterEventHandlers(tier, ad);
             return;
         }
-        if (tier == AdsPriceType.High) HandleOnFailedLoadHighPrices();
-        else if (tier == AdsPriceType.Mid) HandleOnFailedLoadMediumPrices();
-        else LowFaildToLoad();
+        InterstitialFell(tier);
     }
+
+    static readonly string[] InterstitialLoaders =
+        [nameof(LoadInterstitialAdsHighPrices), nameof(LoadInterstitialAdsMediumPrices), nameof(LoadInterstitialAdsNormalPrices)];
+
+    void InterstitialFell(AdsPriceType tier) => PriceWaterfall.Fall(PriceWaterfall.PrimaryInterstitial, tier,
+        (next, delay) => CallLater(InterstitialLoaders[(int)next], delay),
+        retryHigh: () => CallLater(nameof(LoadInterstitialAdsHighPrices), MathF.Max(0f, Entry.currentTime - Time.Now)),
+        end: LowFaildToLoad);
 
     void RegisterInterEventHandlers(AdsPriceType tier, InterstitialAd ad)
     {
@@ -87,14 +91,9 @@ public sealed partial class Admob
     public void HandleOnAdClosed() => AdsManager.Instance.AdClose(AdType.INTER);
 
     /// <summary>The high tier had no fill: retry it at the entry's retry time and try the medium tier shortly.</summary>
-    public void HandleOnFailedLoadHighPrices() => MainThreadExecutor.ExecuteInUpdate(() =>
-    {
-        CallLater(nameof(LoadInterstitialAdsHighPrices), MathF.Max(0f, Entry.currentTime - Time.Now));
-        CallLater(nameof(LoadInterstitialAdsMediumPrices), NextTierDelay);
-    });
+    public void HandleOnFailedLoadHighPrices() => InterstitialFell(AdsPriceType.High);
 
-    public void HandleOnFailedLoadMediumPrices()
-        => MainThreadExecutor.ExecuteInUpdate(() => CallLater(nameof(LoadInterstitialAdsNormalPrices), NextTierDelay));
+    public void HandleOnFailedLoadMediumPrices() => InterstitialFell(AdsPriceType.Mid);
 
     /// <summary>The whole waterfall failed: hold this caller back for a step longer after each failure in a row.</summary>
     public void LowFaildToLoad()
@@ -166,10 +165,14 @@ public sealed partial class Admob
             RegisterRVEventHandlers(tier, ad);
             return;
         }
-        if (tier == AdsPriceType.High) OnAdFailedToLoadEventHighPrices();
-        else if (tier == AdsPriceType.Mid) OnAdFailedToLoadEventMediumPrices();
-        else RequestAndLoadRewardedInterstitialAd();
+        RewardedFell(tier);
     }
+
+    static readonly string[] RewardedLoaders =
+        [nameof(LoadRewardedAdHighPrices), nameof(LoadRewardedAdMediumPrice), nameof(LoadRewardedAdNormalPrices)];
+
+    void RewardedFell(AdsPriceType tier) => PriceWaterfall.Fall(PriceWaterfall.PrimaryRewarded, tier,
+        (next, delay) => CallLater(RewardedLoaders[(int)next], delay), end: RequestAndLoadRewardedInterstitialAd);
 
     void RegisterRVEventHandlers(AdsPriceType tier, RewardedAd ad)
     {
@@ -192,11 +195,9 @@ public sealed partial class Admob
     public void RegisterRVMEDEventHandlers(RewardedAd ad) => RegisterRVEventHandlers(AdsPriceType.Mid, ad);
     public void RegisterRvNormalEventHandlers(RewardedAd ad) => RegisterRVEventHandlers(AdsPriceType.Low, ad);
 
-    public void OnAdFailedToLoadEventHighPrices()
-        => MainThreadExecutor.ExecuteInUpdate(() => CallLater(nameof(LoadRewardedAdMediumPrice), NextTierDelay));
+    public void OnAdFailedToLoadEventHighPrices() => RewardedFell(AdsPriceType.High);
 
-    public void OnAdFailedToLoadEventMediumPrices()
-        => MainThreadExecutor.ExecuteInUpdate(() => CallLater(nameof(LoadRewardedAdNormalPrices), NextTierDelay));
+    public void OnAdFailedToLoadEventMediumPrices() => RewardedFell(AdsPriceType.Mid);
 
     public void OnAdClosedHighPrices() => AdsManager.Instance.AdClose(AdType.RV);
     public void OnAdClosedMediumPrices() => AdsManager.Instance.AdClose(AdType.RV);
@@ -302,8 +303,7 @@ public sealed partial class Admob
             RegisterAppOPenEventHandlers(ad);
             return;
         }
-        if (tier == AdsPriceType.High) LoadMiDAppOpen();
-        else if (tier == AdsPriceType.Mid) LoadLowAppOpen();
+        PriceWaterfall.Fall(PriceWaterfall.PrimaryAppOpen, tier, (next, _) => LoadAppOpenTier(next));
     }
 
     public void RegisterAppOPenEventHandlers(AppOpenAd ad) => ad.OnAdPaid += value => OnPaid(value, "AppOpen");
