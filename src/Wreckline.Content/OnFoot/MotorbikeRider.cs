@@ -2,7 +2,6 @@ using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Packages.Animation;
-using Wreckline.Engine.Packages.Rigging;
 using Wreckline.Game.OnFoot;
 
 namespace Wreckline.Content.OnFoot;
@@ -20,11 +19,9 @@ public static class MotorbikeRider
         var animator = DriverFigure.Build(seat, look);
         animator.runtimeAnimatorController = DriverGraphs.BikeController;
         var rig = animator.GetComponent<DriverRig>()!;
-        rig.hips!.SetSources([new WeightedTransform(Find(bike.transform, MotorbikeTemplate.RootPositionTarget), 1f)]);
-        rig.leftHand!.target = Find(bike.transform, MotorbikeTemplate.LeftGrip);
-        rig.rightHand!.target = Find(bike.transform, MotorbikeTemplate.RightGrip);
-        rig.leftFoot!.target = Find(bike.transform, MotorbikeTemplate.LeftPeg);
-        rig.rightFoot!.target = Find(bike.transform, MotorbikeTemplate.RightPeg);
+        var b = bike.transform;
+        rig.Mount(Find(b, MotorbikeTemplate.RootPositionTarget), Find(b, MotorbikeTemplate.LeftGrip), Find(b, MotorbikeTemplate.RightGrip),
+            Find(b, MotorbikeTemplate.LeftPeg), Find(b, MotorbikeTemplate.RightPeg));
         rig.SetEnabled(true);
         return animator.gameObject;
     }

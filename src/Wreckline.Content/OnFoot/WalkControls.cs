@@ -6,6 +6,7 @@ using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Rendering;
+using Wreckline.Game.Controls;
 using Wreckline.Game.OnFoot;
 using Wreckline.Game.Vehicle;
 
@@ -25,25 +26,35 @@ public static class WalkControls
         "<color=#FFC531>W A S D</color> WALK     <color=#FFC531>LEFT SHIFT</color> RUN     <color=#FFC531>SPACE</color> JUMP\n"
         + "<color=#FFC531>DRAG</color> LOOK ROUND     <color=#FFC531>F</color> BY THE BIKE: RIDE IT";
 
-    public const string RidingKeysHint =
-        "<color=#FFC531>W</color> GAS     <color=#FFC531>S</color> BRAKE     <color=#FFC531>A  D</color> STEER     <color=#FFC531>SPACE</color> HANDBRAKE\n"
-        + "<color=#FFC531>F</color> GET OFF (STOPPED)";
+    /// <summary>The riding strip: the player's own driving keys, then the way off.</summary>
+    public static readonly KeyStrip.Entry[] RidingKeys =
+    [
+        new("GAS", GameAction.Accelerate), new("BRAKE", GameAction.Brake),
+        new("STEER", GameAction.SteerLeft, GameAction.SteerRight), new("HANDBRAKE", GameAction.Handbrake),
+    ];
+
+    public const string RidingExtra = "\n<color=#FFC531>F</color> GET OFF (STOPPED)";
 
     static readonly Color Idle = new(0.86f, 0.86f, 0.9f, 0.82f);
 
-    /// <summary>Builds the overlay; <paramref name="keysLabel"/> is the key strip's text, which a mount may swap.</summary>
-    public static Canvas Build(WalkerInput input, out Text keysLabel, string title = "WALK YARD", string keys = KeysHint)
+    /// <summary>
+    /// Builds the overlay. <paramref name="walkingOnly"/> (the walk buttons and keys) and <paramref name="ridingOnly"/>
+    /// (the riding keys, hidden at first) are what a mount swaps.
+    /// </summary>
+    public static Canvas Build(WalkerInput input, out GameObject[] walkingOnly, out GameObject[] ridingOnly, string title = "WALK YARD")
     {
         DrivingSprites.EnsureInstalled();
         var canvas = UiStyle.Canvas("WalkControls", sortingOrder: 10);
         var t = canvas.transform;
         UiStyle.Label(t, "Title", title, UiStyle.HeadingSize, Palette.Gold, TextAnchor.MiddleLeft).Place(Anchors.TopLeft, 60f, 30f, 620f, 76f);
-        var pill = UiBuilder.CreateImage("KeysHint", t, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1000f, 112f);
-        pill.raycastTarget = false;
-        var text = UiStyle.Label(pill.transform, "Keys", keys, UiStyle.SmallSize, Palette.TextLight, outline: 0f);
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        text.Fill(20f, 4f, 20f, 8f);
-        keysLabel = text;
+        var walkKeys = Pill(t, "KeysHint", out var text);
+        text.text = KeysHint;
+        var rideKeys = Pill(t, "RidingKeysHint", out var rideText);
+        var strip = rideKeys.AddComponent<KeyStrip>();
+        strip.label = rideText;
+        strip.entries = RidingKeys;
+        strip.extra = RidingExtra;
+        rideKeys.SetActive(false);
 
         const float d = 180f;
         input.forwardButton = Arrow(t, Forward, -90f, new Vector2(250f, -300f), d, input.forwardKey);
@@ -52,7 +63,21 @@ public static class WalkControls
         input.rightButton = Arrow(t, Right, 180f, new Vector2(440f, -180f), d, input.rightKey);
         input.runButton = Labelled(t, Run, "RUN", ButtonStyle.Orange, new Vector2(-300f, -70f), 210f, input.runKey);
         input.jumpButton = Labelled(t, Jump, "JUMP", ButtonStyle.Green, new Vector2(-70f, -150f), 210f, input.jumpKey);
+        // Pressed by the walking keys themselves: a keyboard or pad focus must not wander over them.
+        FocusNavigator.KeepOff(t);
+        walkingOnly = [walkKeys, .. new[] { input.forwardButton, input.backButton, input.leftButton, input.rightButton, input.runButton, input.jumpButton }.Select(b => b!.gameObject)];
+        ridingOnly = [rideKeys];
         return canvas;
+    }
+
+    static GameObject Pill(Transform canvas, string name, out Text text)
+    {
+        var pill = UiBuilder.CreateImage(name, canvas, "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 36f, 1000f, 112f);
+        pill.raycastTarget = false;
+        text = UiStyle.Label(pill.transform, "Keys", "", UiStyle.SmallSize, Palette.TextLight, outline: 0f);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        text.Fill(20f, 4f, 20f, 8f);
+        return pill.gameObject;
     }
 
     /// <summary>A round blue arrow button; the left-pointing icon turned by <paramref name="turn"/> degrees (negative turns it clockwise on screen).</summary>

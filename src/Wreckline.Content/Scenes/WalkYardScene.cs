@@ -21,9 +21,12 @@ namespace Wreckline.Content.Scenes;
 /// </summary>
 public static class WalkYardScene
 {
+    /// <summary>The yard's afternoon, the ground fading into the sky beyond the walls.</summary>
+    public static readonly SceneLight Light = SceneLight.Yard with { Fog = true, FogColor = null, FogStart = 60f, FogEnd = 220f };
+
     public static void Build()
     {
-        SceneKit.Open(SceneLight.Yard with { Fog = true, FogStart = 60f, FogEnd = 220f });
+        SceneKit.Open(Light);
         WalkYard.Build();
         var offer = GarageCatalogue.Selected;
         var walker = WalkerTemplate.Build(offer.Look);
@@ -35,7 +38,7 @@ public static class WalkYardScene
 
         var (walkerCamera, bikeCamera) = Cameras(controller, bike);
         var input = walker.GetComponent<WalkerInput>()!;
-        WalkControls.Build(input, out var keys);
+        WalkControls.Build(input, out var walkingOnly, out var ridingOnly);
         var mount = new GameObject("BikeMount").AddComponent<BikeMount>();
         mount.walker = controller;
         mount.walkerCamera = walkerCamera;
@@ -43,13 +46,12 @@ public static class WalkYardScene
         mount.bikeCamera = bikeCamera;
         mount.rider = MotorbikeRider.Build(bike, offer.Look);
         mount.getOffPoint = bike.transform.Find(MotorbikeTemplate.HandleTrigger);
-        mount.walkButtons = [.. new[] { input.forwardButton, input.backButton, input.leftButton, input.rightButton, input.runButton, input.jumpButton }
-            .Select(b => b!.gameObject)];
-        mount.keysLabel = keys;
-        mount.walkingKeys = WalkControls.KeysHint;
-        mount.ridingKeys = WalkControls.RidingKeysHint;
+        mount.walkingOnly = walkingOnly;
+        mount.ridingOnly = ridingOnly;
         mount.rideHeight = MotorbikeTemplate.RideHeight;
-        SharedDialogs.Pause();
+        // The pad walks with the stick that would move a focus and jumps with the button that would press it:
+        // keep the focus off the pause button (the pad's Start pauses, and the open dialog takes the focus).
+        SharedDialogs.Pause().pauseButton!.navigable = false;
     }
 
     /// <summary>The car picked in the garage, parked in its bay: switched off, its body held still.</summary>
@@ -57,8 +59,8 @@ public static class WalkYardScene
     {
         var car = BattleCarTemplate.Build(offer.Look, "ParkedCar", offer.Tuning, playerControls: false);
         car.transform.position = WalkYard.CarBay + new Vector3(0f, BattleCarTemplate.RideHeight, 0f);
+        car.HandTo(VehicleDriver.Nobody);
         car.GetComponent<TorvaneVehicleController>()!.enabled = false;
-        car.GetComponent<InputManager_QRN>()!.enabled = false;
         var audio = car.GetComponent<AudioSystem>()!;
         audio.enabled = false;
         if (audio.engineSound is not null) audio.engineSound.enabled = false;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
-using Wreckline.Engine.Interface;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Packages.ThirdPerson;
@@ -29,12 +28,8 @@ public sealed class BikeMount : Behaviour
     /// <summary>Where the walker stands after getting off (the bike's entry volume).</summary>
     public Transform? getOffPoint;
 
-    /// <summary>The on-screen walk buttons, hidden while riding (the bike answers the keys).</summary>
-    public GameObject[] walkButtons = [];
-
-    /// <summary>The key strip, and what it says on foot and on the bike.</summary>
-    public Text? keysLabel;
-    public string walkingKeys = "", ridingKeys = "";
+    /// <summary>What shows only on foot (the walk buttons and keys) and only on the bike (its keys).</summary>
+    public GameObject[] walkingOnly = [], ridingOnly = [];
 
     /// <summary>How high the bike's origin rides above the ground, metres: the walker is set down that far below it.</summary>
     public float rideHeight = 0.7f;
@@ -51,7 +46,8 @@ public sealed class BikeMount : Behaviour
 
     protected override void OnUpdate()
     {
-        if (walker is null || bike is null || !Input.GetKeyDown(key)) return;
+        // Paused (time stopped), the key waits for the game like every other control.
+        if (walker is null || bike is null || Time.Scale <= 0f || !Input.GetKeyDown(key)) return;
         if (!Riding && Vector3.Distance(walker.transform.position, bike.transform.position) <= reach) GetOn();
         else if (Riding && Speed() < getOffSpeed) GetOff();
     }
@@ -84,8 +80,8 @@ public sealed class BikeMount : Behaviour
 
     void ShowWalking(bool walking)
     {
-        foreach (var button in walkButtons) button.SetActive(walking);
-        if (keysLabel is not null) keysLabel.text = walking ? walkingKeys : ridingKeys;
+        foreach (var part in walkingOnly) part.SetActive(walking);
+        foreach (var part in ridingOnly) part.SetActive(!walking);
     }
 
     void Park()
@@ -98,7 +94,7 @@ public sealed class BikeMount : Behaviour
     {
         var body = bike!.rb ?? bike.GetComponent<Rigidbody>();
         bike.enabled = live;
-        if (bike.inputManager is not null) bike.inputManager.enabled = live;
+        bike.gameObject.HandTo(live ? VehicleDriver.Player : VehicleDriver.Nobody);
         var audio = bike.GetComponent<AudioSystem>();
         if (audio is not null)
         {

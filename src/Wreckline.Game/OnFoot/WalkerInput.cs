@@ -7,9 +7,9 @@ using Wreckline.Game.Vehicle;
 namespace Wreckline.Game.OnFoot;
 
 /// <summary>
-/// The walking driver's keys and on-screen buttons, fed to the third-person controller each frame: W/A/S/D
-/// (or the four arrows) walk, Left Shift (or RUN) runs, Space (or JUMP) jumps. Keys and buttons add up, so
-/// the mouse can hold RUN while the keys steer.
+/// The walking driver's keys, pad and on-screen buttons, fed to the third-person controller each frame:
+/// W/A/S/D (the four arrows, the pad's left stick) walk, Left Shift (RUN, a pad shoulder) runs, Space (JUMP,
+/// the pad's A) jumps. They add up, so the mouse can hold RUN while the keys steer.
 /// </summary>
 public sealed class WalkerInput : Behaviour
 {
@@ -28,16 +28,26 @@ public sealed class WalkerInput : Behaviour
     protected override void OnUpdate()
     {
         if (controller is null) return;
+        if (Time.Scale <= 0f)
+        {
+            // A press while the game is paused must not jump or walk the moment it resumes.
+            controller.moveInput = Vector2.Zero;
+            jumpHeld = Pressed(jumpButton);
+            return;
+        }
         float x = Axis(rightKey, rightButton) - Axis(leftKey, leftButton);
         float y = Axis(forwardKey, forwardButton) - Axis(backKey, backButton);
-        var move = new Vector2(x, y);
+        var pad = Input.gamepad;
+        // The stick's y is down-positive, like the screen's.
+        var move = new Vector2(x + pad.GetAxis(GamepadAxis.LeftX), y - pad.GetAxis(GamepadAxis.LeftY));
         // Diagonals walk at the same pace as straight lines.
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         controller.moveInput = move;
-        controller.runInput = Input.GetKey(runKey) || Pressed(runButton);
+        controller.runInput = Input.GetKey(runKey) || Pressed(runButton)
+                              || pad.GetButton(GamepadButton.LeftShoulder) || pad.GetButton(GamepadButton.RightShoulder);
         bool jumpButtonDown = Pressed(jumpButton) && !jumpHeld;
         jumpHeld = Pressed(jumpButton);
-        if (Input.GetKeyDown(jumpKey) || jumpButtonDown) controller.Jump();
+        if (Input.GetKeyDown(jumpKey) || jumpButtonDown || pad.GetButtonDown(GamepadButton.A)) controller.Jump();
     }
 
     static float Axis(KeyCode key, UiButton_QRN? button) => Input.GetKey(key) || Pressed(button) ? 1f : 0f;

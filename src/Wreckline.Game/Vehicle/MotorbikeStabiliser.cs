@@ -11,7 +11,7 @@ namespace Wreckline.Game.Vehicle;
 /// springs nothing to stand on sideways) and works out the lean the turn asks for, the angle at which
 /// gravity balances the pull of the curve (tan lean = speed × yaw rate / g). Each frame the drawn bike
 /// leans by it about its tyres' contact line, the fork turns with the controller's steered front wheel
-/// and the drawn wheels roll with the ground speed, so rider and rig targets lean along with the bike.
+/// and the drawn wheels ride its springs and roll with the ground speed, so rider and rig targets lean along with the bike.
 /// </summary>
 public sealed class MotorbikeStabiliser : Behaviour
 {
@@ -66,13 +66,32 @@ public sealed class MotorbikeStabiliser : Behaviour
         targetLean = VectorMath.Clamp(lean, -maxLean, maxLean);
     }
 
+    /// <summary>
+    /// Puts a drawn wheel's hub at the height the controller's spring holds that wheel (the pivots share the
+    /// root's frame; the hub hangs on the lean pivot, and on the fork for the front).
+    /// </summary>
+    void FollowSpring(Transform? hub, GameObject wheel, Transform? via)
+    {
+        if (hub is null || leanPivot is null) return;
+        float y = wheel.transform.localPosition.Y - leanPivot.localPosition.Y - (via?.localPosition.Y ?? 0f);
+        hub.localPosition = hub.localPosition with { Y = y };
+    }
+
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
         Lean = VectorMath.Lerp(Lean, targetLean, 1f - MathF.Exp(-leanResponse * dt));
         if (leanPivot is not null) leanPivot.localRotation = Rotation.AngleAxis(Lean, Vector3.UnitZ);
-        if (fork is not null && controller is not null && controller.Wheels.Length > 0 && controller.Wheels[0] is { } steered)
-            fork.localRotation = steered.transform.localRotation;
+        if (controller is not null && controller.Wheels.Length == 4)
+        {
+            if (fork is not null) fork.localRotation = controller.Wheels[0].transform.localRotation;
+            // A parked bike's springs do not run: its wheels keep where they last stood.
+            if (controller.enabled)
+            {
+                FollowSpring(frontTyre?.parent, controller.Wheels[0], fork);
+                FollowSpring(rearTyre?.parent, controller.Wheels[2], null);
+            }
+        }
         if (rb is null) return;
         float speed = Vector3.Dot(rb.velocity, transform.forward);
         roll = (roll + speed / MathF.Max(tyreRadius, 0.05f) * dt * Rotation.Rad2Deg) % 360f;

@@ -32,6 +32,9 @@ public class MotorbikeTests
         Assert.Equal(MotorbikeTemplate.RideHeight, bike.transform.position.Y, 1);
         Assert.True(bike.transform.up.Y > 0.999f);
         Assert.True(bike.GetComponent<Rigidbody>()!.velocity.Length() < 0.05f);
+        // The drawn tyres stand on the ground.
+        foreach (var hub in new[] { "FrontWheel", "RearWheel" })
+            Assert.InRange(Find(bike.transform, hub)!.position.Y, MotorbikeTemplate.WheelRadius - 0.03f, MotorbikeTemplate.WheelRadius + 0.03f);
     }
 
     [Fact]

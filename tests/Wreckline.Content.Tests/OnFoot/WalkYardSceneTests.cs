@@ -56,6 +56,65 @@ public class WalkYardSceneTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_walk_button_walks_without_swinging_the_view_and_one_on_the_yard_orbits()
+    {
+        using var host = Load(out var walker);
+        var view = GameObject.FindObjectOfType<ThirdPersonCamera>()!;
+        var centre = UiQuery.CenterOf(UiQuery.FindClickable(WalkControls.Forward)!);
+        host.MovePointer(centre);
+        host.Step();
+        host.HoldPointer();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.MovePointer(centre + new Vector2(6f * i, 0f));
+            host.Step();
+        }
+        host.HoldPointer(false);
+        host.Step();
+        Assert.Equal(0f, view.yaw, 3);
+        Assert.True(walker.transform.position.Z > 0.1f, "the press walked");
+
+        host.MovePointer(new Vector2(Screen.width / 2f, Screen.height / 3f));
+        host.Step();
+        host.HoldPointer();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.MovePointer(new Vector2(Screen.width / 2f + 6f * i, Screen.height / 3f));
+            host.Step();
+        }
+        host.HoldPointer(false);
+        host.Step();
+        Assert.Equal(60f * view.dragSensitivity, view.yaw, 1);
+    }
+
+    [Fact]
+    public void The_pad_walks_by_the_left_stick_runs_on_a_shoulder_jumps_on_A_and_orbits_by_the_right_stick()
+    {
+        using var host = Load(out var walker);
+        var view = GameObject.FindObjectOfType<ThirdPersonCamera>()!;
+        walker.transform.position = new Vector3(15f, 0f, 12f); // the open north half: nothing to trip on
+        host.Step(5);
+        host.Gamepad.Connected = true;
+        host.Gamepad.Axes[(int)GamepadAxis.LeftY] = -1f;
+        host.Gamepad.Buttons[(int)GamepadButton.RightShoulder] = true;
+        host.StepSeconds(1f);
+        Assert.Equal(walker.runSpeed, walker.Speed, 2);
+        Assert.True(walker.transform.position.Z > 15f, "up on the stick walks away from the camera");
+        host.Gamepad.TapButtons[(int)GamepadButton.A] = true;
+        host.Step(5);
+        Assert.False(host.Runtime.Time.Scale == 0f, "A jumps; it does not press a focused pause button");
+        Assert.False(walker.Grounded);
+
+        host.Gamepad.Axes[(int)GamepadAxis.LeftY] = 0f;
+        host.Gamepad.Buttons[(int)GamepadButton.RightShoulder] = false;
+        host.Gamepad.Axes[(int)GamepadAxis.RightX] = 1f;
+        host.StepSeconds(0.5f);
+        host.Gamepad.Axes[(int)GamepadAxis.RightX] = 0f;
+        Assert.Equal(0.5f * view.stickOrbitSpeed, view.yaw, 0);
+        Assert.Null(EventSystem.Current.Focus.focused);
+    }
+
+    [Fact]
     public void Run_and_jump_buttons_run_and_jump_and_the_figure_is_told_of_both()
     {
         using var host = Load(out var walker);
@@ -80,6 +139,28 @@ public class WalkYardSceneTests
         Assert.True(host.StepUntil(() => walker.Grounded, 2f));
         host.Step();
         Assert.True(animator.GetBool("Grounded"));
+    }
+
+    [Fact]
+    public void Keys_pressed_while_the_game_is_paused_neither_jump_nor_mount_when_it_resumes()
+    {
+        using var host = Load(out var walker);
+        var mount = GameObject.FindObjectOfType<BikeMount>()!;
+        walker.transform.position = mount.bike!.transform.position + new Vector3(-1f, -MotorbikeTemplate.RideHeight, 0f);
+        host.Step(3);
+        host.Runtime.Time.Scale = 0f;
+        host.TapKey(KeyCode.Space);
+        host.Step();
+        host.TapKey(KeyCode.F);
+        host.Step();
+        host.HoldKey(KeyCode.W);
+        host.Step(5);
+        host.Runtime.Time.Scale = 1f;
+        host.ReleaseKey(KeyCode.W);
+        host.Step(10);
+        Assert.False(mount.Riding);
+        Assert.True(walker.Grounded);
+        Assert.Equal(0f, walker.Speed, 3);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Physics;
 using PhysicsApi = Wreckline.Engine.Physics.Physics;
+using Wreckline.Engine.Input;
 using InputApi = Wreckline.Engine.Input.Input;
 
 namespace Wreckline.Engine.Packages.ThirdPerson;
@@ -12,7 +13,7 @@ namespace Wreckline.Engine.Packages.ThirdPerson;
 /// <summary>
 /// Places its object (a <see cref="VirtualCamera"/> without targets, so the rig films it as it is) behind a
 /// walking character at shoulder height, a little to the right so the figure does not hide the way ahead.
-/// Dragging with the pointer (not on a button) orbits it round the character. A sphere swept from the
+/// Dragging with the pointer (not on a button) or the pad's right stick orbits it round the character. A sphere swept from the
 /// shoulder out to the wanted place pulls it in front of walls and props at once, and it backs out slowly,
 /// so it never films from inside one. A vehicle's own virtual camera with a higher priority takes over
 /// through the brain's blend, and hands back the same way.
@@ -37,6 +38,9 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Degrees of orbit per pixel dragged.</summary>
     public float dragSensitivity = 0.25f;
 
+    /// <summary>Degrees a second of orbit at full tilt of the pad's right stick.</summary>
+    public float stickOrbitSpeed = 140f;
+
     /// <summary>Clearance kept from what the camera would otherwise sit in, metres.</summary>
     public float clearance = 0.25f;
 
@@ -48,10 +52,14 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public int obstacleMask = PhysicsApi.DefaultRaycastLayers;
 
+    /// <summary>How fast the pivot follows the target's height, per second: a step up or a landing eases in.</summary>
+    public float heightDamping = 12f;
+
     /// <summary>Current distance from the pivot, after obstructions.</summary>
     public float Reach { get; private set; } = -1f;
 
     bool dragging;
+    float pivotHeight = float.NaN;
 
     protected internal override void OnLateUpdate()
     {
@@ -62,6 +70,10 @@ public sealed class ThirdPersonCamera : Behaviour
 
     void ReadDrag()
     {
+        var pad = InputApi.gamepad;
+        float dt = Time.UnscaledDeltaTime;
+        yaw = (yaw + pad.GetAxis(GamepadAxis.RightX) * stickOrbitSpeed * dt) % 360f;
+        pitch = VectorMath.Clamp(pitch + pad.GetAxis(GamepadAxis.RightY) * stickOrbitSpeed * dt, minPitch, maxPitch);
         if (InputApi.GetMouseButtonDown(0))
             dragging = !EngineRuntime.Current.TryGetService<EventSystem>(out var events) || !events.IsPointerOverGameObject();
         if (!InputApi.GetMouseButton(0)) dragging = false;
@@ -76,7 +88,11 @@ public sealed class ThirdPersonCamera : Behaviour
     {
         if (target is null || !target) return;
         var rotation = Rotation.Euler(pitch, yaw, 0f);
-        var pivot = DrawnPosition(target) + Vector3.UnitY * shoulderHeight + Vector3.Transform(Vector3.UnitX, rotation) * shoulderOffset;
+        var at = DrawnPosition(target);
+        // Far jumps (a teleport, a fresh start) snap; steps and landings ease.
+        if (float.IsNaN(pivotHeight) || deltaTime <= 0f || MathF.Abs(at.Y - pivotHeight) > 2f) pivotHeight = at.Y;
+        else pivotHeight = VectorMath.Lerp(pivotHeight, at.Y, 1f - MathF.Exp(-heightDamping * deltaTime));
+        var pivot = at with { Y = pivotHeight } + Vector3.UnitY * shoulderHeight + Vector3.Transform(Vector3.UnitX, rotation) * shoulderOffset;
         var back = Vector3.Transform(-Vector3.UnitZ, rotation);
         float allowed = distance;
         if (PhysicsApi.SphereCast(pivot, clearance, back, out var hit, distance, obstacleMask, QueryTriggerInteraction.Ignore))

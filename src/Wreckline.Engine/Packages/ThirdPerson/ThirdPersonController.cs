@@ -35,6 +35,9 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>How far below the feet ground still counts as under them, metres; the body is pulled down to it.</summary>
     public float groundSnap = 0.25f;
 
+    /// <summary>Seconds over which the figure rises onto a step the body was lifted onto at once.</summary>
+    public float stepSmoothing = 0.12f;
+
     /// <summary>How fast <see cref="model"/> turns to face the motion, degrees per second.</summary>
     public float turnRate = 720f;
 
@@ -74,6 +77,7 @@ public sealed class ThirdPersonController : Behaviour
     bool jumpRequested;
     bool steepUnder;
     float stepHold;
+    float stepLag, stepLagRate;
     Vector3 steepNormal;
 
     /// <summary>Asks for a jump; taken at the next physics step if the feet are on the ground.</summary>
@@ -156,6 +160,9 @@ public sealed class ThirdPersonController : Behaviour
         if (model is null) return;
         var wanted = Rotation.LookRotation(Facing);
         model.rotation = Rotation.RotateTowards(model.rotation, wanted, turnRate * Time.DeltaTime);
+        if (stepLag == 0f && model.localPosition.Y == 0f) return;
+        stepLag = VectorMath.MoveTowards(stepLag, 0f, stepLagRate * Time.DeltaTime);
+        model.localPosition = model.localPosition with { Y = stepLag };
     }
 
     Vector3 WishDirection()
@@ -219,6 +226,9 @@ public sealed class ThirdPersonController : Behaviour
         float rise = top.point.Y - Feet.Y;
         if (top.normal.Y < cosLimit || rise <= 0.02f || rise > stepOffset) return false;
         body!.position += Vector3.UnitY * (rise + 0.01f);
+        // The body pops up; the figure follows over a few frames, so a stair reads as steps, not jumps.
+        stepLag -= rise + 0.01f;
+        stepLagRate = -stepLag / MathF.Max(stepSmoothing, 1e-3f);
         // Carried level until the feet are over the step: in front of it the ground is a step's height below.
         stepHold = (front.distance + Radius * 2f + 0.1f) / MathF.Max(horizontal.Length(), 0.5f);
         return true;

@@ -35,7 +35,7 @@ public class ThirdPersonCameraTests
         host.Step(3);
         var p = brain.transform.position;
         Assert.Equal(view.shoulderOffset, p.X, 2);
-        Assert.Equal(view.shoulderHeight, p.Y, 1);
+        Assert.InRange(p.Y, view.shoulderHeight - 0.03f, view.shoulderHeight + 0.03f);
         Assert.Equal(-view.distance, p.Z, 2);
         Assert.True(Vector3.Dot(brain.transform.forward, Vector3.UnitZ) > 0.999f);
     }

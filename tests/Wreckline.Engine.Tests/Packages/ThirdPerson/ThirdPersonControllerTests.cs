@@ -63,6 +63,30 @@ public class ThirdPersonControllerTests
         }
     }
 
+    [Fact]
+    public void On_a_stair_the_figure_rises_step_by_step_without_popping()
+    {
+        using var host = WalkerFixture.Host();
+        for (int i = 0; i < 3; i++) WalkerFixture.Block("Step" + i, nearZ: 2f + 0.8f * i, top: 0.3f * (i + 1), depth: i == 2 ? 6f : 0.8f);
+        var walker = WalkerFixture.Walker(Vector3.Zero);
+        var model = new GameObject("Model");
+        model.transform.SetParent(walker.transform, false);
+        walker.model = model.transform;
+        walker.moveInput = new Vector2(0f, 1f);
+        float last = 0f, largestRise = 0f;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            host.Step();
+            float y = model.transform.position.Y;
+            largestRise = MathF.Max(largestRise, y - last);
+            last = y;
+        }
+        Assert.InRange(walker.transform.position.Y, 0.87f, 0.95f);
+        Assert.InRange(model.transform.position.Y, 0.87f, 0.95f);
+        // 0.3 m spread over 0.12 s is 5 cm a 0.02 s frame.
+        Assert.True(largestRise < 0.08f, $"the figure jumped {largestRise} m in a frame");
+    }
+
     [Theory]
     [InlineData(20f, true)]
     [InlineData(35f, true)]
