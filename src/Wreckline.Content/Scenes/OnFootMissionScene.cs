@@ -42,7 +42,9 @@ public static class OnFootMissionScene
     static void Walking(Driver driver, GameManager manager)
     {
         var input = driver.GetComponent<Game.OnFoot.WalkerInput>()!;
-        var canvas = WalkControls.Build(input, out _, OnFootHud.Title, OnFootHud.WalkingKeys);
+        var canvas = WalkControls.Build(input, out var walkingOnly, out _, OnFootHud.Title);
+        // The mission's strip names the way into cars as well as onto the bike.
+        walkingOnly[0].GetComponentInChildren<Engine.Interface.Text>()!.text = OnFootHud.WalkingKeys;
         driver.ThirdPersonComponents.Canvas_ = canvas.gameObject;
         manager.player = driver.gameObject;
     }
