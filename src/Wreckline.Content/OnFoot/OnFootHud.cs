@@ -20,13 +20,13 @@ public static class OnFootHud
     public const string Title = "ON-FOOT MISSION";
 
     /// <summary>What the first instruction says.</summary>
-    public const string FirstInstruction = "Walk to a car on the garage forecourt and press F (or GET IN). Drive it, get out, then try the bike.";
+    public const string FirstInstruction = "Walk up to a car on the garage forecourt and press F to get in. Drive it, get out, then try the motorbike.";
 
     public const string AdsStandIn = "Stand-in for the ad network's panel: this build reaches no ad network.";
 
     public const string WalkingKeys =
         "<color=#FFC531>W A S D</color> WALK     <color=#FFC531>LEFT SHIFT</color> RUN     <color=#FFC531>SPACE</color> JUMP     <color=#FFC531>DRAG</color> LOOK\n"
-        + "<color=#FFC531>F</color> GET IN BY A CAR OR BIKE     <color=#FFC531>ESC</color> PAUSE";
+        + "<color=#FFC531>F</color> BY A CAR OR BIKE: ENTER IT     <color=#FFC531>ESC</color> PAUSE";
 
     static readonly KeyStrip.Entry[] CarKeys =
     [
