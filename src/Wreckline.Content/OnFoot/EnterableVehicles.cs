@@ -76,7 +76,7 @@ public static class EnterableVehicles
         // On the lean pivot, so the rider leans with the bike.
         vehicle.sitPoint = Empty(SitPoint, lean, new Vector3(0f, 0.4f, -0.28f)).transform;
         vehicle.carCamera = VehicleCamera(t, new Vector3(0f, 1.8f, -3.8f), 1.1f);
-        vehicle.GetInParticles = GetInMarker(t, new Vector3(-0.6f, 1.1f, 0f));
+        vehicle.GetInParticles = GetInMarker(t, new Vector3(-0.6f, 1.7f, 0f));
         Park(bike);
         return bike;
     }

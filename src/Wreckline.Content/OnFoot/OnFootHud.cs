@@ -25,8 +25,8 @@ public static class OnFootHud
     public const string AdsStandIn = "Stand-in for the ad network's panel: this build reaches no ad network.";
 
     public const string WalkingKeys =
-        "<color=#FFC531>W A S D</color> WALK     <color=#FFC531>LEFT SHIFT</color> RUN     <color=#FFC531>SPACE</color> JUMP     <color=#FFC531>DRAG</color> LOOK\n"
-        + "<color=#FFC531>F</color> BY A CAR OR BIKE: ENTER IT     <color=#FFC531>ESC</color> PAUSE";
+        "<color=#FFC531>W A S D</color> WALK     <color=#FFC531>LEFT SHIFT</color> RUN     <color=#FFC531>SPACE</color> JUMP\n"
+        + "<color=#FFC531>F</color> BY A CAR OR BIKE: ENTER IT     <color=#FFC531>DRAG</color> LOOK     <color=#FFC531>ESC</color> PAUSE";
 
     static readonly KeyStrip.Entry[] CarKeys =
     [
@@ -49,12 +49,12 @@ public static class OnFootHud
         var bike = new ControllerObjects { GetInButton = GetIn(canvas, "GetInBike", "RIDE", driver, out var bikeBadge), AdHeader = bikeBadge };
         var carCanvas = DrivingCanvas("CarControls", "CAR", CarKeys, keys, out var carButtons);
         var nitro = DrivingControls.BuildNitro(carCanvas.transform, PlayerBindings.KeyOf(GameAction.Nitro));
-        Button(carCanvas.transform, "GetOut", "GET OUT", ButtonStyle.Orange, new Vector2(-40f, 170f), controls.BtnDismountCar);
-        Button(carCanvas.transform, "CarBrake", "BRAKE PULSE", ButtonStyle.Red, new Vector2(-40f, 290f), manager.OnClickCarBreakButton);
+        Button(carCanvas.transform, "GetOut", "GET OUT", ButtonStyle.Orange, new Vector2(-40f, 260f), controls.BtnDismountCar);
+        Button(carCanvas.transform, "CarBrake", "BRAKE PULSE", ButtonStyle.Red, new Vector2(-400f, 260f), manager.OnClickCarBreakButton);
         car.ControllerCanvas = carCanvas;
         var bikeCanvas = DrivingCanvas("BikeControls", "MOTORBIKE", BikeKeys, keys, out var bikeButtons);
-        Button(bikeCanvas.transform, "GetOff", "GET OFF", ButtonStyle.Orange, new Vector2(-40f, 170f), controls.GetCar);
-        Button(bikeCanvas.transform, "BikeBrake", "BRAKE PULSE", ButtonStyle.Red, new Vector2(-40f, 290f), controls.BtnBikeBreak);
+        Button(bikeCanvas.transform, "GetOff", "GET OFF", ButtonStyle.Orange, new Vector2(-40f, 260f), controls.GetCar);
+        Button(bikeCanvas.transform, "BikeBrake", "BRAKE PULSE", ButtonStyle.Red, new Vector2(-400f, 260f), controls.BtnBikeBreak);
         bike.ControllerCanvas = bikeCanvas;
         // Helicopter and tank are declared categories with their slots; nothing in this town flies or rolls on tracks.
         controls.Controller = [car, bike, new ControllerObjects(), new ControllerObjects()];
@@ -94,7 +94,7 @@ public static class OnFootHud
 
     static Button Button(Transform parent, string name, string label, ButtonStyle style, Vector2 at, Action click)
     {
-        var button = UiStyle.Button(parent, name, label, style, fontSize: 34).Place(Anchors.Right, at.X, at.Y, 330f, 100f);
+        var button = UiStyle.Button(parent, name, label, style, fontSize: 34).Place(Anchors.TopRight, at.X, at.Y, 330f, 100f);
         button.onClick.AddListener(click);
         return button;
     }

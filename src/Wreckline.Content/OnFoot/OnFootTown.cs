@@ -21,7 +21,7 @@ public static class OnFootTown
     public static readonly Vector3 Spawn = new(-9.5f, 0f, -8f), FirstSpawn = new(2.5f, 0f, -26f);
 
     /// <summary>The parked cars (the second is the rewarded one) and the bike, on the forecourt.</summary>
-    public static readonly Vector3 CarBay = new(-16f, 0f, -2f), RewardedCarBay = new(-16f, 0f, 6f), BikeBay = new(-21.5f, 0f, -9f);
+    public static readonly Vector3 CarBay = new(-16f, 0f, -2f), RewardedCarBay = new(-16f, 0f, 6f), BikeBay = new(-13.5f, 0f, -11f);
 
     /// <summary>Where a vehicle called up appears: the main street's kerb lane.</summary>
     public static readonly Vector3 CallUpSpot = new(3f, 0f, 4f);
