@@ -20,6 +20,9 @@ public sealed class FocusNavigator
     /// <summary>Weight of sideways distance against distance along the direction: keeps moves in their row or column.</summary>
     const float SidewaysWeight = 2.5f;
 
+    /// <summary>An element further to the side than this many times its distance ahead is not "in that direction" (about 60°).</summary>
+    const float MostSideways = 1.7f;
+
     readonly Stack<Selectable> covered = new();
     readonly List<Selectable> candidates = new();
     Vector2 heldDirection;
@@ -177,6 +180,7 @@ public sealed class FocusNavigator
             float along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
             float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (sideways > along * MostSideways) continue;
             float score = along + sideways * SidewaysWeight;
             if (score < bestScore) (best, bestScore) = (s, score);
         }
