@@ -24,7 +24,7 @@ public static class WalkControls
 
     public const string KeysHint =
         "<color=#FFC531>W A S D</color> WALK     <color=#FFC531>LEFT SHIFT</color> RUN     <color=#FFC531>SPACE</color> JUMP\n"
-        + "<color=#FFC531>DRAG</color> LOOK ROUND     <color=#FFC531>F</color> BY THE BIKE: RIDE IT";
+        + "<color=#FFC531>DRAG</color> LOOK ROUND     <color=#FFC531>F</color> BY THE BIKE: QUICK MOUNT";
 
     /// <summary>The riding strip: the player's own driving keys, then the way off.</summary>
     public static readonly KeyStrip.Entry[] RidingKeys =

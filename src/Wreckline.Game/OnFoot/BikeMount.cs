@@ -35,6 +35,9 @@ public sealed class BikeMount : Behaviour
     public float rideHeight = 0.7f;
 
     public KeyCode key = KeyCode.F;
+
+    /// <summary>The pad's button for the same (the bike has no reset for Y to clash with).</summary>
+    public GamepadButton padButton = GamepadButton.Y;
     public float reach = 2.5f;
 
     /// <summary>Getting off waits until the bike is slower than this, m/s.</summary>
@@ -47,7 +50,8 @@ public sealed class BikeMount : Behaviour
     protected override void OnUpdate()
     {
         // Paused (time stopped), the key waits for the game like every other control.
-        if (walker is null || bike is null || Time.Scale <= 0f || !Input.GetKeyDown(key)) return;
+        if (walker is null || bike is null || Time.Scale <= 0f) return;
+        if (!Input.GetKeyDown(key) && !Input.gamepad.GetButtonDown(padButton)) return;
         if (!Riding && Vector3.Distance(walker.transform.position, bike.transform.position) <= reach) GetOn();
         else if (Riding && Speed() < getOffSpeed) GetOff();
     }

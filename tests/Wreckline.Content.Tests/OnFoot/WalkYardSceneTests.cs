@@ -112,6 +112,14 @@ public class WalkYardSceneTests
         host.Gamepad.Axes[(int)GamepadAxis.RightX] = 0f;
         Assert.Equal(0.5f * view.stickOrbitSpeed, view.yaw, 0);
         Assert.Null(EventSystem.Current.Focus.focused);
+
+        var mount = GameObject.FindObjectOfType<BikeMount>()!;
+        host.StepSeconds(1f);
+        walker.transform.position = mount.bike!.transform.position + new Vector3(-1f, -MotorbikeTemplate.RideHeight, 0f);
+        host.Step(3);
+        host.Gamepad.TapButtons[(int)GamepadButton.Y] = true;
+        host.Step(2);
+        Assert.True(mount.Riding, "Y gets on the bike");
     }
 
     [Fact]
