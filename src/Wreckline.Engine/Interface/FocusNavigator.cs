@@ -20,8 +20,8 @@ public sealed class FocusNavigator
     /// <summary>Weight of sideways distance against distance along the direction: keeps moves in their row or column.</summary>
     const float SidewaysWeight = 2.5f;
 
-    /// <summary>An element further to the side than this many times its distance ahead is not "in that direction" (about 60°).</summary>
-    const float MostSideways = 1.7f;
+    /// <summary>An element further to the side than this many times its distance ahead is not "in that direction" (about 50°).</summary>
+    const float MostSideways = 1.2f;
 
     readonly Stack<Selectable> covered = new();
     readonly List<Selectable> candidates = new();

@@ -80,10 +80,14 @@ public class KeyboardNavigationTests
         Tap(menu, KeyCode.RightArrow);
         Assert.Equal("NextCar", Focused);
         Tap(menu, KeyCode.RightArrow);
-        Assert.Equal("NextCar", Focused); // nothing further right in its row: the coin button up in the corner is not "right"
+        Assert.Equal("StraightToArena", Focused);
+        Tap(menu, KeyCode.RightArrow);
+        Assert.Equal("StraightToArena", Focused); // nothing further right in its row: the coin button up in the corner is not "right"
+        Tap(menu, KeyCode.LeftArrow);
         Tap(menu, KeyCode.Enter);
         Assert.Equal(1, select.currentIndex);
         Tap(menu, KeyCode.LeftArrow);
+        Assert.Equal("ConfirmCar", Focused);
         Tap(menu, KeyCode.UpArrow);
         Assert.Equal("ResetRotation", Focused);
     }
