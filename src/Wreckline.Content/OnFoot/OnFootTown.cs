@@ -166,8 +166,8 @@ public static class OnFootTown
         arrow.transform.rotation = Rotation.Euler(0f, heading, 0f);
         var gold = new Color(1f, 0.78f, 0.15f);
         VisualParts.Part("Shaft", arrow.transform, PrimitiveShape.Box, new Vector3(0f, 0f, -0.6f), new Vector3(0.5f, 0.03f, 2.2f), gold);
-        VisualParts.Part("Head", arrow.transform, PrimitiveShape.Box, new Vector3(-0.3f, 0f, 0.75f), new Vector3(0.35f, 0.03f, 1.3f), gold, new Vector3(0f, 45f, 0f));
-        VisualParts.Part("Head", arrow.transform, PrimitiveShape.Box, new Vector3(0.3f, 0f, 0.75f), new Vector3(0.35f, 0.03f, 1.3f), gold, new Vector3(0f, -45f, 0f));
+        VisualParts.Part("Head", arrow.transform, PrimitiveShape.Box, new Vector3(-0.28f, 0f, 0.8f), new Vector3(0.3f, 0.03f, 1f), gold, new Vector3(0f, 40f, 0f));
+        VisualParts.Part("Head", arrow.transform, PrimitiveShape.Box, new Vector3(0.28f, 0f, 0.8f), new Vector3(0.3f, 0.03f, 1f), gold, new Vector3(0f, -40f, 0f));
         arrow.SetActive(false);
         return arrow;
     }
