@@ -82,7 +82,7 @@ public sealed partial class Driver
         if (nt < 1f) return;
         Controllers.Instance?.EnableGetInButton(DriveableCategory.Bike, false, IsRewardedVehicle);
         var controls = Controllers.Instance;
-        if (!PlayerBindings.Held(GameAction.EnterVehicle) && !(controls?.enterCar ?? false)) return;
+        if (!EnterHeldNow && !(controls?.enterCar ?? false)) return;
         if (controls is not null) controls.enterCar = false;
         Slot(DriveableCategory.Bike)?.ControllerCanvas?.SetActive(false);
         carCamera?.SetActive(false);

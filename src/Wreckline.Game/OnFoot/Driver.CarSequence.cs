@@ -72,12 +72,12 @@ public sealed partial class Driver
         if (nt < 1f)
         {
             // A get-out asked for while still settling is kept and acts once the driver sits.
-            if (PlayerBindings.Pressed(GameAction.EnterVehicle) && Controllers.Instance is { } waiting) waiting.DismountCar = true;
+            if (EnterPressedNow && Controllers.Instance is { } waiting) waiting.DismountCar = true;
             return;
         }
         MountOnce();
         var controls = Controllers.Instance;
-        bool request = PlayerBindings.Pressed(GameAction.EnterVehicle) || (controls?.DismountCar ?? false) || (controls?.enterCar ?? false);
+        bool request = EnterPressedNow || (controls?.DismountCar ?? false) || (controls?.enterCar ?? false);
         if (!request) return;
         if (controls is not null) controls.DismountCar = controls.enterCar = false;
         if (Vehicle == DriveableCategory.Tank)

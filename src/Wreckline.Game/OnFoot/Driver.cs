@@ -96,7 +96,7 @@ public sealed partial class Driver : Behaviour
     protected override void OnUpdate()
     {
         // A press is held for the next physics step: frames without a step would otherwise lose it.
-        if (PlayerBindings.Pressed(GameAction.EnterVehicle)) enterPressed = true;
+        if (EnterPressedNow) enterPressed = true;
         if (gettingOnCar) CarSequence();
         if (gettingOnBike) BikeSequence();
     }
@@ -110,6 +110,11 @@ public sealed partial class Driver : Behaviour
 
     bool standingInVolume;
 
+    // F counts only while the game runs: pressed on the pause panel, it would get in or out the moment the game resumes.
+    static bool EnterPressedNow => Time.Scale > 0f && PlayerBindings.Pressed(GameAction.EnterVehicle);
+
+    static bool EnterHeldNow => Time.Scale > 0f && PlayerBindings.Held(GameAction.EnterVehicle);
+
     // ----- approaching a vehicle -----
 
     protected override void OnTriggerStay(Collider other)
@@ -120,7 +125,7 @@ public sealed partial class Driver : Behaviour
         IsRewardedVehicle = vehicle.IsRewarded;
         var controls = Controllers.Instance;
         controls?.EnableGetInButton(vehicle.DriveableCategory, true, IsRewardedVehicle);
-        bool pressed = enterPressed || PlayerBindings.Pressed(GameAction.EnterVehicle);
+        bool pressed = enterPressed || EnterPressedNow;
         if (!pressed && !getInVehicleNewBool && !(controls?.enterCar ?? false)) return;
         enterPressed = false;
         StartRoutine(DropGetInRequest());

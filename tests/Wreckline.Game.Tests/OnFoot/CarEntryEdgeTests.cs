@@ -73,6 +73,28 @@ public class CarEntryEdgeTests
         Assert.True(parts.PoliceLights!.activeSelf, "the rewarded car's lights show while driving");
     }
 
+    [Fact]
+    public void F_pressed_while_the_game_is_paused_gets_nobody_in_or_out()
+    {
+        using var f = new OnFootFixture();
+        f.StandBy(f.Car);
+        Time.Scale = 0f;
+        f.PressEnter();
+        f.Host.Step(3);
+        Time.Scale = 1f;
+        f.Host.Step(3);
+        Assert.False(f.Driver.gettingOnCar);
+
+        f.PressEnter();
+        Assert.True(f.Host.StepUntil(() => f.Driver.IsCarMounted, 8f));
+        Time.Scale = 0f;
+        f.PressEnter();
+        f.Host.Step(3);
+        Time.Scale = 1f;
+        f.Host.Step(3);
+        Assert.Equal(PlayerCarStatus.Sit, f.Driver.playerCarStatus);
+    }
+
     [Theory]
     [InlineData(DriveableCategory.Helicopter, 2)]
     [InlineData(DriveableCategory.Tank, 3)]
