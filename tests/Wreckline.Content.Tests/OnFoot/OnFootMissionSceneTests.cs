@@ -96,4 +96,20 @@ public class OnFootMissionSceneTests
         host.Step(2);
         Assert.DoesNotContain(UiQuery.VisibleTexts(), t => t.Contains("Stand-in for the ad network"));
     }
+
+    [Fact]
+    public void Try_again_reloads_the_mission_afresh_and_unfrozen()
+    {
+        using var host = Load(firstStart: false);
+        var before = Driver.Instance;
+        var manager = GameManager.Instance!;
+        manager.PlayerIsDead();
+        host.Step(2);
+        Assert.Equal(0f, Time.Scale);
+        host.Click(UiQuery.CenterOf(UiQuery.FindClickable("TryAgain")!));
+        Assert.True(host.StepUntil(() => Driver.Instance is not null && !ReferenceEquals(Driver.Instance, before), 3f));
+        Assert.Equal("OnFootMission", Engine.Core.Scenes.SceneManager.GetActiveScene().name);
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(Engine.Audio.AudioListener.pause);
+    }
 }
