@@ -126,6 +126,8 @@ public static class SharedDialogs
         var button = UiStyle.IconButton(root, "Pause", "pause", ButtonStyle.Blue)
             .Place(buttonAnchor ?? Anchors.TopRight, buttonPosition ?? DefaultPauseButtonPosition, new Vector2(104f, 104f));
         button.onClick.AddListener(pause.OnClickPause);
+        // Esc and Start pause; the button is for the mouse, and a focus on it would let Enter pause by surprise.
+        button.navigable = false;
         pause.pauseButton = button;
 
         var dimmer = UiStyle.Dimmer(root);

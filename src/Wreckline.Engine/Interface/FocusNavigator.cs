@@ -163,9 +163,20 @@ public sealed class FocusNavigator
         {
             var r = s.GetComponent<RectTransform>()!.screenRect;
             float area = r.width * r.height * (s is Button ? 1f : 0.5f);
-            if (area > bestArea) (best, bestArea) = (s, area);
+            // Among equals (a grid of cards), the first in reading order.
+            bool equal = best is not null && MathF.Abs(area - bestArea) <= bestArea * 0.01f;
+            if (equal ? ReadsBefore(s, best!) : area > bestArea) (best, bestArea) = (s, equal ? bestArea : area);
         }
         return best;
+    }
+
+    static bool ReadsBefore(Selectable a, Selectable b) => ReadingOrder(a, b) < 0;
+
+    static int ReadingOrder(Selectable a, Selectable b)
+    {
+        Vector2 pa = UiQuery.CenterOf(a), pb = UiQuery.CenterOf(b);
+        int row = MathF.Abs(pa.Y - pb.Y) < 24f ? 0 : pa.Y.CompareTo(pb.Y);
+        return row != 0 ? row : pa.X.CompareTo(pb.X);
     }
 
     Selectable? Nearest(Vector2 direction)
@@ -192,12 +203,7 @@ public sealed class FocusNavigator
     {
         var list = Candidates();
         if (list.Count == 0) return focused;
-        list.Sort(static (a, b) =>
-        {
-            Vector2 pa = UiQuery.CenterOf(a), pb = UiQuery.CenterOf(b);
-            int row = MathF.Abs(pa.Y - pb.Y) < 24f ? 0 : pa.Y.CompareTo(pb.Y);
-            return row != 0 ? row : pa.X.CompareTo(pb.X);
-        });
+        list.Sort(ReadingOrder);
         int index = focused is null ? -1 : list.IndexOf(focused);
         if (index < 0) return list[by > 0 ? 0 : list.Count - 1];
         return list[(index + by + list.Count) % list.Count];
