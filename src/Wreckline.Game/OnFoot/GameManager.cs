@@ -81,6 +81,12 @@ public sealed class GameManager : Behaviour
         else btnPause();
     }
 
+    /// <summary>Losing the window pauses, as the pause button does; the game waits for RESUME.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && PausePanel is { activeSelf: false } && DeathPanel is not { activeSelf: true }) btnPause();
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;

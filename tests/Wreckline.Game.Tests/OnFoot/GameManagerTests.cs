@@ -104,10 +104,28 @@ public class GameManagerTests
         f.Host.Step(2);
         Assert.Equal(0f, Time.Scale);
         Assert.True(m.PausePanel.activeSelf);
+        // Losing the window while paused leaves it paused; coming back does not resume by itself.
+        f.Host.Runtime.SetPaused(true);
+        f.Host.Runtime.SetPaused(false);
+        Assert.True(m.PausePanel.activeSelf);
         f.Host.TapKey(KeyCode.Escape);
         f.Host.Step(2);
         Assert.Equal(1f, Time.Scale);
         Assert.False(AudioListener.pause);
+    }
+
+    [Fact]
+    public void Losing_the_window_pauses_and_the_game_waits_for_resume()
+    {
+        using var f = new OnFootFixture();
+        var m = Manager(f);
+        f.Host.Step();
+        f.Host.Runtime.SetPaused(true);
+        f.Host.Runtime.SetPaused(false);
+        f.Host.Step(2);
+        Assert.Equal(0f, Time.Scale);
+        Assert.True(AudioListener.pause);
+        Assert.True(m.PausePanel!.activeSelf);
     }
 
     [Theory]
