@@ -117,6 +117,8 @@ public static class MainMenuScreen
         // Small, above the record card: the one place a player can drive until the arenas open.
         var testDrive = UiStyle.Button(column, "TestDrive", "TEST DRIVE", ButtonStyle.Gold, "car", 36).Place(Anchors.BottomRight, -48f, -262f, 420f, 100f);
         testDrive.onClick.AddListener(menu.OnClickTestDrive);
+        var onFoot = UiStyle.Button(column, "OnFoot", "ON FOOT", ButtonStyle.Purple, "play", 36).Place(Anchors.BottomRight, -48f, -380f, 420f, 100f);
+        onFoot.onClick.AddListener(menu.OnClickOnFoot);
         RecordCard(column);
         panel.gameObject.SetActive(false);
         var dropIn = new[] { play, setting, more, rate, exit }.OfType<Button>().Select(b => b.GetComponent<RectTransform>()!).ToArray();

@@ -256,6 +256,17 @@ public sealed class MainMenu : PanelAnimation
         SceneManager.LoadScene(testDriveScene);
     }
 
+    /// <summary>Build index of the on-foot mission (walking up to cars and a bike); below 0 the menu has none.</summary>
+    public int onFootScene = -1;
+
+    public void OnClickOnFoot()
+    {
+        if (onFootScene < 0) return;
+        Click();
+        StopTakingInput();
+        SceneManager.LoadScene(onFootScene);
+    }
+
     public void OnClickPlay()
     {
         Click();

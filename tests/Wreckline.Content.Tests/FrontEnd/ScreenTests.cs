@@ -164,16 +164,19 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("OnFootMission", true)]
-    [InlineData("OnFootMission", false)]
-    public void A_scene_not_built_yet_leads_back_to_the_main_menu_by_its_button_or_Esc(string scene, bool escape)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_on_foot_mission_leads_back_to_the_main_menu_through_its_pause_by_Esc_or_its_button(bool escape)
     {
-        menu.Returning().Load(scene);
+        menu.Returning().Load("OnFootMission");
         if (escape) menu.Host.TapKey(KeyCode.Escape);
-        else menu.Click("MainMenu");
+        else menu.Click("PauseButton");
+        menu.Host.Step(2);
+        menu.Click("MainMenu");
         menu.Host.Step(2);
 
         Assert.Equal(1, menu.ActiveScene);
+        Assert.Equal(1f, Time.Scale);
     }
 
 }

@@ -83,6 +83,14 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>Asks for a jump; taken at the next physics step if the feet are on the ground.</summary>
     public void Jump() => jumpRequested = true;
 
+    /// <summary>Faces the walker along <paramref name="direction"/> at once (flattened), as after being set down somewhere.</summary>
+    public void Face(Vector3 direction)
+    {
+        Facing = Flat(direction, Facing);
+        moveDirection = Facing;
+        if (model is not null) model.rotation = Rotation.LookRotation(Facing);
+    }
+
     protected internal override void OnCreate()
     {
         body = GetComponent<Rigidbody>();
