@@ -15,7 +15,7 @@ public static class Program
         ["ai"] = AiBench.Run,
         ["match"] = o => { MatchBench.Run(o); AutoplayBench.Run(o); },
         ["combat"] = CombatBench.Run,
-        ["onfoot"] = AnimatorRigBench.Run,
+        ["onfoot"] = o => { OnFootBench.Run(o); AnimatorRigBench.Run(o); },
         ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
         ["startup"] = output => StartupBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
