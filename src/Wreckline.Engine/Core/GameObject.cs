@@ -14,6 +14,9 @@ public sealed class GameObject : EngineObject
     internal bool markedForDestroy;
     internal bool persistent;
     internal bool parked;
+
+    /// <summary>The pending delayed destructions of this object and its components, chained.</summary>
+    internal DelayedDestroy? delayedDestroys;
     internal Template? pooledFrom;
     internal readonly EngineRuntime runtime;
 

@@ -9,7 +9,8 @@ internal sealed class Lifecycle
     readonly EngineRuntime runtime;
     readonly List<Behaviour> deferred = new();
     readonly List<EngineObject> destroyQueue = new();
-    readonly List<(EngineObject target, double due)> delayedDestroys = new();
+    readonly List<DelayedDestroy> delayedDestroys = new();
+    readonly Stack<DelayedDestroy> spareDelayed = new();
     readonly List<Behaviour> startQueue = new();
     int deferDepth;
 
@@ -160,12 +161,41 @@ internal sealed class Lifecycle
     /// <summary>Drops the pending delayed destructions of <paramref name="root"/>'s tree (a copy going back to its pool).</summary>
     public void ForgetDelayedDestroys(GameObject root)
     {
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            var target = delayedDestroys[i].target;
-            var owner = target as GameObject ?? (target as Component)?.owner;
-            if (owner is not null && (ReferenceEquals(owner, root) || owner.transform.IsChildOf(root.transform))) delayedDestroys.RemoveAt(i);
-        }
+        while (root.delayedDestroys is { } pending) DropDelayed(pending);
+        foreach (var child in root.transform.children) ForgetDelayedDestroys(child.owner);
+    }
+
+    /// <summary>
+    /// Takes a pending delayed destruction out by moving the last one into its slot: every live shot has one,
+    /// so a shift of the rest would grow with the shots. The order of the pending ones means nothing (each is
+    /// due at its own time); a walk from the end has seen the moved one already.
+    /// </summary>
+    void DropDelayed(DelayedDestroy entry)
+    {
+        int last = delayedDestroys.Count - 1;
+        var moved = delayedDestroys[last];
+        delayedDestroys[entry.slot] = moved;
+        moved.slot = entry.slot;
+        delayedDestroys.RemoveAt(last);
+        ref var link = ref entry.owner.delayedDestroys;
+        while (link != entry) link = ref link!.nextOnOwner;
+        link = entry.nextOnOwner;
+        entry.target = null!;
+        entry.owner = null!;
+        entry.nextOnOwner = null;
+        spareDelayed.Push(entry);
+    }
+
+    void AddDelayed(EngineObject target, GameObject owner, double due)
+    {
+        var entry = spareDelayed.Count > 0 ? spareDelayed.Pop() : new DelayedDestroy();
+        entry.target = target;
+        entry.owner = owner;
+        entry.due = due;
+        entry.slot = delayedDestroys.Count;
+        entry.nextOnOwner = owner.delayedDestroys;
+        owner.delayedDestroys = entry;
+        delayedDestroys.Add(entry);
     }
 
     /// <summary>Makes every behaviour of a parked tree new again: the next activation creates, enables and starts it.</summary>
@@ -189,7 +219,8 @@ internal sealed class Lifecycle
     {
         if (delay > 0f)
         {
-            delayedDestroys.Add((target, runtime.Time.NowDouble + delay));
+            var owner = target as GameObject ?? (target as Component)?.owner;
+            if (owner is not null) AddDelayed(target, owner, runtime.Time.NowDouble + delay);
             return;
         }
         MarkForDestroy(target);
@@ -219,9 +250,10 @@ internal sealed class Lifecycle
         double now = runtime.Time.NowDouble + GameTime.DueSlack;
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].due > now) continue;
-            var target = delayedDestroys[i].target;
-            delayedDestroys.RemoveAt(i);
+            var entry = delayedDestroys[i];
+            if (entry.due > now) continue;
+            var target = entry.target;
+            DropDelayed(entry);
             if (!target.IsDestroyed) MarkForDestroy(target);
         }
         for (int i = 0; i < destroyQueue.Count; i++)

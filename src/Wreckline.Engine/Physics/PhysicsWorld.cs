@@ -15,9 +15,11 @@ namespace Wreckline.Engine.Physics;
 public sealed partial class PhysicsWorld : IFixedStepSystem, IRuntimeAware, IDisposable
 {
     readonly World world;
-    readonly List<Rigidbody> bodies = new();
-    readonly List<Collider> staticColliders = new();
-    readonly List<Collider> triggers = new();
+    // Shots, wrecks and pickups join and leave every step: sets whose members trade places on leaving. Their
+    // passes are per body or collider and events are gathered in pairs, so nothing depends on their order.
+    readonly IndexedSet<Rigidbody> bodies = new(128);
+    readonly IndexedSet<Collider> staticColliders = new(256);
+    readonly IndexedSet<Collider> triggers = new(128);
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly Action<Arbiter> onBeginCollide;
     EngineRuntime runtime = null!;

@@ -11,7 +11,11 @@ public delegate bool PoseProvider(Core.Component renderer, out Vector3 position,
 /// <summary>The enabled renderers, lights, cameras and overlays of a runtime, kept for the host's renderer.</summary>
 public sealed class RenderRegistry
 {
-    public readonly List<MeshRenderer> Renderers = new();
+    /// <summary>
+    /// The enabled renderers. Pooled shots and wrecks join and leave every frame, so this is a set whose
+    /// members trade places on leaving: the host sorts what it draws by distance, not by this order.
+    /// </summary>
+    public readonly Core.IndexedSet<MeshRenderer> Renderers = new(256);
     public readonly List<Light> Lights = new();
     public readonly List<Camera> Cameras = new();
 

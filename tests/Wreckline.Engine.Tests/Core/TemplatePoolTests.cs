@@ -119,6 +119,29 @@ public sealed class TemplatePoolTests : IDisposable
     }
 
     [Fact]
+    public void Copies_parked_early_drop_only_their_own_timed_destruction_and_the_rest_go_at_their_time()
+    {
+        var copies = Enumerable.Range(0, 6).Select(_ => Fire()).ToArray();
+        for (int i = 0; i < copies.Length; i++) GameObject.Destroy(copies[i], i < 3 ? 0.1f : 1f);
+        host.Step();
+        // Two leave early (one of them the last asked for), the rest wait on their lifetimes.
+        GameObject.Destroy(copies[5]);
+        GameObject.Destroy(copies[1]);
+        host.Step();
+        Assert.Equal(new[] { true, false, true, true, true, false }, copies.Select(c => (bool)c));
+
+        // The copy parked last comes back first; its last life's 0.1 s lifetime must not take it.
+        var again = Fire();
+        Assert.Same(copies[1], again);
+        host.StepSeconds(0.2f);
+        Assert.Equal(new[] { false, true, false, true, true, false }, copies.Select(c => (bool)c));
+
+        host.StepSeconds(1f);
+        Assert.All(copies.Where(c => !ReferenceEquals(c, again)), c => Assert.False(c));
+        Assert.True(again);
+    }
+
+    [Fact]
     public void Copies_beyond_the_pool_size_are_torn_down_and_a_full_pool_builds_new_ones()
     {
         var copies = new[] { Fire(), Fire(), Fire() };
