@@ -22,7 +22,14 @@ public static class MatchBench
 {
     const int BusiestArena = 0, WarmUp = 6000, Steps = 3000, Frames = 1200;
 
+    /// <summary>The arena's ten opponents, then the same match with thirty more, to see how the step grows with the cars.</summary>
     public static void Run(TextWriter output)
+    {
+        Run(output, ArenaLayout.OpponentCount, "match.");
+        Run(output, 40, "match.40.");
+    }
+
+    static void Run(TextWriter output, int opponents, string prefix)
     {
         Log.EchoToConsole = false;
         using var host = new HeadlessHost(frameTime: 0.02f);
@@ -37,6 +44,7 @@ public static class MatchBench
         Settings.SetInt(SaveData.Keys.CurrentArena, BusiestArena);
         host.LoadScene(GameScenes.ArenaNight.buildIndex);
         host.Step();
+        host.Runtime.Build(() => AddOpponents(opponents - ArenaLayout.OpponentCount));
         host.Runtime.AddFixedStepSystem(probe);
         var referee = RefrenceManager.Instance!;
         host.StepUntil(() => referee.carController.activeSelf, 40f);
@@ -61,12 +69,43 @@ public static class MatchBench
 
         host.FrameTime = 1f / 60f;
         var (frameUs, frameBytes) = FrameMeter.Measure(host, 60, Frames);
-        output.WriteLine($"match.step_us {probe.MicrosecondsPerStep:0.0}");
+        string load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+        if (opponents != ArenaLayout.OpponentCount)
+        {
+            // The 40-opponent figure is the one the scaling goal reads: step_us_40 beside the machine's load.
+            output.WriteLine($"match.step_us_{opponents} {probe.MicrosecondsPerStep:0.0} (load {load})");
+            output.WriteLine($"{prefix}alloc_bytes_per_step {(double)probe.bytes / probe.steps:0.##}");
+            output.WriteLine($"{prefix}frame_us {frameUs:0.0}");
+            Console.Error.WriteLine($"({driving} opponents driving, {probe.steps} steps measured)");
+            return;
+        }
+        output.WriteLine($"match.step_us {probe.MicrosecondsPerStep:0.0} (load {load})");
         output.WriteLine($"match.alloc_bytes_per_step {(double)probe.bytes / probe.steps:0.##}");
         output.WriteLine($"match.solver_alloc_bytes_per_step {(double)solverBytes / probe.steps:0.##}");
         output.WriteLine($"match.frame_us {frameUs:0.0}");
         output.WriteLine($"match.frame_alloc_bytes {frameBytes:0.##}");
         Console.Error.WriteLine($"({driving} opponents driving, {probe.steps} steps measured)");
+    }
+
+    /// <summary>
+    /// Extra opponents, asleep with the arena's own until the player leaves the garage, on two rings inside
+    /// the arena's oval so that none starts inside another or a wreck pile's middle.
+    /// </summary>
+    static int AddOpponents(int extra)
+    {
+        var group = ArenaManager.instance!.aiPlayers.transform;
+        var half = ArenaLayouts.All[BusiestArena].HalfSize;
+        for (int i = 0; i < extra; i++)
+        {
+            float ring = i % 2 == 0 ? 0.5f : 0.3f;
+            float angle = (40f + i * (280f / Math.Max(1, extra - 1))) * MathF.PI / 180f;
+            var car = OpponentCars.Build(ArenaLayout.OpponentCount + i, night: true);
+            car.transform.SetParent(group, false);
+            var at = new System.Numerics.Vector3(MathF.Sin(angle) * half.X * ring, 1.2f, -MathF.Cos(angle) * half.Y * ring);
+            car.transform.position = at;
+            car.transform.rotation = Engine.Mathematics.Rotation.Euler(0f, MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI, 0f);
+        }
+        return extra;
     }
 
     static void DriveOut(HeadlessHost host, RefrenceManager referee)

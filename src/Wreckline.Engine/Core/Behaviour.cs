@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     internal BehaviourHooks hooks = null!;
     internal int listSlotUpdate = -1, listSlotLate = -1, listSlotPhysics = -1;
 
+    /// <summary>Delayed calls of this behaviour still in the runtime's list (cancelled ones until they are dropped).</summary>
+    internal int delayedCallsHeld;
+
     /// <summary>Whether the behaviour wants to run; it runs only while its object is active in the hierarchy too.</summary>
     public bool enabled
     {

@@ -45,6 +45,7 @@ internal sealed class DelayedCalls
         call.Interval = interval;
         call.Cancelled = false;
         calls.Add(call);
+        owner.delayedCallsHeld++;
     }
 
     /// <summary>The owner type's method as a delegate that takes the component, made once per type and name.</summary>
@@ -68,12 +69,15 @@ internal sealed class DelayedCalls
 
     public void Cancel(Behaviour owner, string? methodName)
     {
+        // A copy going back to its pool cancels for each of its behaviours; most hold none.
+        if (owner.delayedCallsHeld == 0) return;
         foreach (var c in calls)
             if (ReferenceEquals(c.Owner, owner) && (methodName is null || c.Name == methodName)) c.Cancelled = true;
     }
 
     public bool IsPending(Behaviour owner, string? methodName)
     {
+        if (owner.delayedCallsHeld == 0) return false;
         foreach (var c in calls)
             if (!c.Cancelled && ReferenceEquals(c.Owner, owner) && (methodName is null || c.Name == methodName)) return true;
         return false;
@@ -107,6 +111,7 @@ internal sealed class DelayedCalls
                 calls[kept++] = c;
                 continue;
             }
+            c.Owner!.delayedCallsHeld--;
             c.Owner = null;
             c.Action = null;
             c.Name = "";

@@ -14,9 +14,9 @@ internal sealed class Lifecycle
     readonly List<Behaviour> startQueue = new();
     int deferDepth;
 
-    public readonly BehaviourList Updates = new();
-    public readonly BehaviourList LateUpdates = new();
-    public readonly BehaviourList PhysicsSteps = new();
+    public readonly BehaviourList Updates = new(BehaviourList.Kind.Update);
+    public readonly BehaviourList LateUpdates = new(BehaviourList.Kind.LateUpdate);
+    public readonly BehaviourList PhysicsSteps = new(BehaviourList.Kind.PhysicsStep);
     public readonly List<Behaviour> PauseListeners = new();
 
     public Lifecycle(EngineRuntime runtime) => this.runtime = runtime;
@@ -280,7 +280,7 @@ internal sealed class Lifecycle
         go.destroyed = true;
         go.transform.destroyed = true;
         var parent = go.transform.parentValue;
-        if (parent is not null) parent.children.Remove(go.transform);
+        if (parent is not null) parent.children.RemoveFromEnd(go.transform);
         runtime.Objects.Unregister(go);
     }
 

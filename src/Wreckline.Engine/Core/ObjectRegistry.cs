@@ -1,6 +1,10 @@
 namespace Wreckline.Engine.Core;
 
-/// <summary>Every live object of a runtime, and the roots of the hierarchy in creation order.</summary>
+/// <summary>
+/// Every live object of a runtime, and the roots of the hierarchy in creation order. Both stay in order (the
+/// finds answer with the first made, sibling indices are positions), so a leaving one is looked for from
+/// the end, where the short-lived ones are.
+/// </summary>
 public sealed class ObjectRegistry
 {
     readonly List<GameObject> all = new();
@@ -19,12 +23,12 @@ public sealed class ObjectRegistry
 
     internal void Unregister(GameObject go)
     {
-        all.Remove(go);
-        roots.Remove(go.transform);
+        all.RemoveFromEnd(go);
+        roots.RemoveFromEnd(go.transform);
     }
 
     internal void AddRoot(Transform t) => roots.Add(t);
-    internal void RemoveRoot(Transform t) => roots.Remove(t);
+    internal void RemoveRoot(Transform t) => roots.RemoveFromEnd(t);
     internal int RootIndex(Transform t) => roots.IndexOf(t);
 
     public GameObject? FindByName(string name)

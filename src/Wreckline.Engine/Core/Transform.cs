@@ -134,7 +134,7 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (parentValue is null) return;
-        parentValue.children.Remove(this);
+        parentValue.children.RemoveFromEnd(this);
         parentValue.children.Insert(Math.Clamp(index, 0, parentValue.children.Count), this);
     }
 
@@ -152,7 +152,7 @@ public sealed class Transform : Component
         var worldScale = lossyScale;
 
         if (parentValue is null) owner.runtime.Objects.RemoveRoot(this);
-        else parentValue.children.Remove(this);
+        else parentValue.children.RemoveFromEnd(this);
         parentValue = newParent;
         if (newParent is null) owner.runtime.Objects.AddRoot(this);
         else newParent.children.Add(this);
