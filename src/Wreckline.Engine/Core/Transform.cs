@@ -36,20 +36,71 @@ public sealed class Transform : Component
         set { localScaleValue = value; PoseVersion++; }
     }
 
+    // The world pose, kept from the last time it was asked for: a wheel's hard point four levels down is read
+    // several times a step by its car, and each read used to walk up to the root again. It holds while this
+    // transform's local pose is the one it was made from and its parent's kept pose is the same one
+    // (worldStamp counts each remaking, so a parent that moved is seen without telling its children).
+    Vector3 worldPosition, worldScale;
+    Quaternion worldRotation;
+    int worldStamp, keptFromPose = -1, keptFromParentStamp;
+    Transform? keptFromParent;
+
+    /// <summary>Makes sure the kept world pose is current; returns its stamp.</summary>
+    int RefreshWorld()
+    {
+        var p = parentValue;
+        int parentStamp = p?.RefreshWorld() ?? 0;
+        if (keptFromPose == PoseVersion && ReferenceEquals(keptFromParent, p) && keptFromParentStamp == parentStamp) return worldStamp;
+        if (p is null)
+        {
+            worldPosition = localPositionValue;
+            worldRotation = localRotationValue;
+            worldScale = localScaleValue;
+        }
+        else
+        {
+            worldPosition = p.worldPosition + Vector3.Transform(localPositionValue * p.worldScale, p.worldRotation);
+            worldRotation = p.worldRotation * localRotationValue;
+            worldScale = p.worldScale * localScaleValue;
+        }
+        keptFromPose = PoseVersion;
+        keptFromParent = p;
+        keptFromParentStamp = parentStamp;
+        return ++worldStamp;
+    }
+
     public Vector3 position
     {
-        get => parentValue is null ? localPositionValue : parentValue.TransformPoint(localPositionValue);
+        get
+        {
+            if (parentValue is null) return localPositionValue;
+            RefreshWorld();
+            return worldPosition;
+        }
         set => localPosition = parentValue is null ? value : parentValue.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentValue is null ? localRotationValue : parentValue.rotation * localRotationValue;
+        get
+        {
+            if (parentValue is null) return localRotationValue;
+            RefreshWorld();
+            return worldRotation;
+        }
         set => localRotation = parentValue is null ? value : Quaternion.Inverse(parentValue.rotation) * value;
     }
 
     /// <summary>World scale, ignoring any skew from rotated non-uniform parents.</summary>
-    public Vector3 lossyScale => parentValue is null ? localScaleValue : parentValue.lossyScale * localScaleValue;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parentValue is null) return localScaleValue;
+            RefreshWorld();
+            return worldScale;
+        }
+    }
 
     public Vector3 eulerAngles
     {
@@ -174,7 +225,12 @@ public sealed class Transform : Component
 
     // ---- space conversions ----
 
-    public Vector3 TransformPoint(Vector3 p) => position + Vector3.Transform(p * lossyScale, rotation);
+    public Vector3 TransformPoint(Vector3 p)
+    {
+        if (parentValue is null) return localPositionValue + Vector3.Transform(p * localScaleValue, localRotationValue);
+        RefreshWorld();
+        return worldPosition + Vector3.Transform(p * worldScale, worldRotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 p)
     {
