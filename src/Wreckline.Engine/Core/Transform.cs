@@ -21,19 +21,19 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => localPositionValue;
-        set { localPositionValue = value; PoseVersion++; }
+        set { localPositionValue = value; PoseVersion++; Interlocked.Increment(ref poseEpoch); }
     }
 
     public Quaternion localRotation
     {
         get => localRotationValue;
-        set { localRotationValue = Quaternion.Normalize(value); PoseVersion++; }
+        set { localRotationValue = Quaternion.Normalize(value); PoseVersion++; Interlocked.Increment(ref poseEpoch); }
     }
 
     public Vector3 localScale
     {
         get => localScaleValue;
-        set { localScaleValue = value; PoseVersion++; }
+        set { localScaleValue = value; PoseVersion++; Interlocked.Increment(ref poseEpoch); }
     }
 
     // The world pose, kept from the last time it was asked for: a wheel's hard point four levels down is read
@@ -42,14 +42,21 @@ public sealed class Transform : Component
     // (worldStamp counts each remaking, so a parent that moved is seen without telling its children).
     Vector3 worldPosition, worldScale;
     Quaternion worldRotation;
-    int worldStamp, keptFromPose = -1, keptFromParentStamp;
+    int worldStamp, keptFromPose = -1, keptFromParentStamp, keptAtEpoch = -1;
     Transform? keptFromParent;
+
+    // Bumped by every pose write and new parent anywhere (in every runtime, so only ever upwards across the
+    // tests' threads): a pose kept since the last bump is current without
+    // a look up the chain (a car's controller reads its wheels' hard points many times between writes).
+    static int poseEpoch;
 
     /// <summary>Makes sure the kept world pose is current; returns its stamp.</summary>
     int RefreshWorld()
     {
+        if (keptAtEpoch == poseEpoch) return worldStamp;
         var p = parentValue;
         int parentStamp = p?.RefreshWorld() ?? 0;
+        keptAtEpoch = poseEpoch;
         if (keptFromPose == PoseVersion && ReferenceEquals(keptFromParent, p) && keptFromParentStamp == parentStamp) return worldStamp;
         if (p is null)
         {
@@ -205,6 +212,7 @@ public sealed class Transform : Component
         if (parentValue is null) owner.runtime.Objects.RemoveRoot(this);
         else parentValue.children.RemoveFromEnd(this);
         parentValue = newParent;
+        Interlocked.Increment(ref poseEpoch);
         if (newParent is null) owner.runtime.Objects.AddRoot(this);
         else newParent.children.Add(this);
 
