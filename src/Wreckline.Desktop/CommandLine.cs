@@ -52,6 +52,9 @@ public sealed record Options
     /// <summary>A replay file to watch in the window.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Start the local clock on this day (at the real time of day), for playing days of the reward calendar in minutes.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>The window's size in pixels for this run, over the remembered one (for screenshots at a size).</summary>
     public (int width, int height)? WindowSize { get; init; }
 }
@@ -84,6 +87,7 @@ public static class CommandLine
         new("--arena", "N", "with --autoplay: start at arena card N (0 to 5) instead of the first", (o, v) => ArenaCard(v, o)),
         new("--fixed-step", null, "advance the game 1/60 s per frame whatever the frame took, so a seeded run replays alike (for measuring)", (o, _) => (o with { FixedStep = true }, null)),
         new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
+        new("--today", "YYYY-MM-DD", "start the game's calendar on this day (the clock runs on from there), to try the daily reward", (o, v) => Day(v, o)),
         new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
         new("--window-size", "WxH", "open the window at W by H pixels for this run (e.g. 1920x1080), over the remembered size", (o, v) => WindowSizeOf(v, o)),
         new("--verify-replay", "FILE", "with --headless: replay FILE as fast as possible and say whether result, kills and final positions match its record", (o, v) => (o with { VerifyReplay = v }, null)),
@@ -174,6 +178,11 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < ArenaCards
             ? (o with { FirstArena = n }, null)
             : (o, $"Option --arena needs an arena card from 0 to {ArenaCards - 1}, not '{value}'.");
+
+    static (Options, string?) Day(string value, Options o) =>
+        Wreckline.Engine.Platform.LocalClock.TryParseDay(value, out var day)
+            ? (o with { Today = day }, null)
+            : (o, $"Option --today needs a date written YYYY-MM-DD, not '{value}'.");
 
     static (Options, string?) NonNegativeInt(string value, string name, Func<int, Options> set)
     {

@@ -29,7 +29,10 @@ public static class GameScenes
     /// <summary>The walking driver's figure and clips, frozen in a row for judging by eye.</summary>
     public static readonly SceneId DriverPoses = new(11, "DriverPoses");
 
+    /// <summary>The leaderboard's screen: the best scores kept on this computer.</summary>
+    public static readonly SceneId Leaderboard = new(12, "Leaderboard");
+
     /// <summary>Every scene in build order.</summary>
     public static readonly SceneId[] All =
-        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, DriverPoses];
+        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, DriverPoses, Leaderboard];
 }

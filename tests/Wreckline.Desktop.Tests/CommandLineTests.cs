@@ -19,6 +19,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--today=2027-01-09")]
+    [InlineData("--today 2027-01-09")]
+    public void Today_names_the_day_the_calendar_starts_on(string line)
+    {
+        var result = CommandLine.Parse(line.Split(' '));
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new DateOnly(2027, 1, 9), result.Options.Today);
+    }
+
+    [Theory]
     [InlineData("2560x1080", 2560, 1080)]
     [InlineData("1024X768", 1024, 768)]
     public void A_window_size_is_read_as_width_by_height(string value, int width, int height)
@@ -60,6 +71,8 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "1", "--arena", "6" }, "Option --arena needs an arena card from 0 to 5, not '6'.")]
     [InlineData(new[] { "--autoplay", "1", "--arena", "-1" }, "Option --arena needs an arena card from 0 to 5, not '-1'.")]
     [InlineData(new[] { "--fixed-step=1" }, "Option --fixed-step takes no value.")]
+    [InlineData(new[] { "--today", "2027-1-9" }, "Option --today needs a date written YYYY-MM-DD, not '2027-1-9'.")]
+    [InlineData(new[] { "--today", "2027-02-30" }, "Option --today needs a date written YYYY-MM-DD, not '2027-02-30'.")]
     [InlineData(new[] { "--window-size", "1920" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '1920'.")]
     [InlineData(new[] { "--window-size", "100x100" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '100x100'.")]
     [InlineData(new[] { "--window-size", "-5x900" }, "Option --window-size needs a size such as 1920x1080 (at least 320x180), not '-5x900'.")]

@@ -10,6 +10,11 @@ static class TestAssembly
     [ModuleInitializer]
     internal static void QuietLog() => Wreckline.Engine.Core.Log.EchoToConsole = false;
 
+    /// <summary>The game processes these tests start in a window never ask the internet whether it is there.</summary>
+    [ModuleInitializer]
+    internal static void NoConnectivityCheck()
+        => Environment.SetEnvironmentVariable(Wreckline.Content.FrontEnd.ConnectivityBanner.SwitchVariable, "0");
+
     /// <summary>
     /// Runs that name no data folder (in this process and in the game processes it starts) use a folder of
     /// this test run, never the player's own one, where a running game would hold the lock.

@@ -44,6 +44,21 @@ public static class CombatArming
         return EngineRuntime.Current.Build(() => Arm(car, role));
     }
 
+    /// <summary>
+    /// Makes <paramref name="car"/> a practice target: scanned, struck and wrecked like an opponent, with its
+    /// health bar, hit flash and sounds, but unarmed, so it never fires back.
+    /// </summary>
+    public static BulletDetectSystem MakeTarget(GameObject car) => EngineRuntime.Current.Build(() =>
+    {
+        CombatTags.NameLayers();
+        car.layer = CombatTags.VehicleLayerIndex;
+        car.tag = CombatTags.EnemyCar;
+        var detector = car.AddComponent<BulletDetectSystem>();
+        detector.carHealth = AddHealth(car, CarRole.Opponent);
+        AddHitFeedback(car, detector);
+        return detector;
+    });
+
     static GunShooter Arm(GameObject car, CarRole role)
     {
         CombatTags.NameLayers();
@@ -94,7 +109,7 @@ public static class CombatArming
         health.damgeParticle = CombatEffects.DamageSmoke(car.transform);
         health.sheildMode = ShieldBubble(car.transform);
         var hud = CombatHud.Find();
-        health.healthBar = role == CarRole.Player ? CombatHud.PlayerBar(hud) : CombatHud.OverheadBar(hud, car.transform);
+        health.healthBar = role != CarRole.Opponent ? CombatHud.PlayerBar(hud) : CombatHud.OverheadBar(hud, car.transform);
         return health;
     }
 

@@ -40,6 +40,12 @@ public static class MainMenuScreen
         var naming = NameDialog(dialogs.transform, training.gameObject);
         var privacy = PrivacyDialog(dialogs.transform, settings.PRIVACY_POLICY_URL);
         var coinPanel = SharedDialogs.CoinOffer(dialogs.transform);
+        var (doubleCoins, doubleCoinsEntry) = Progression.DailyRewardScreen.DoubleCoinsDialog(dialogs.transform);
+        var (_, calendar) = Progression.DailyRewardScreen.Build(dialogs.transform, panel.root.transform, doubleCoins,
+            privacy.dialog, naming.dialog, training.gameObject);
+        LeaderboardScreen.MenuButton(panel.root.transform, canvas.transform);
+        // The double-coins dialog pays the claim, so it is drawn over the calendar that opened it.
+        doubleCoinsEntry.dialog.transform.SetSiblingIndex(calendar.dialog.transform.GetSiblingIndex() + 1);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);
         var (controls, controlsPage) = ControlsDialog.Build(dialogs.transform);
         settingsDialog.dialog.transform.Find("Controls")!.gameObject.GetComponent<Button>()!.onClick.AddListener(controlsPage.Open);
@@ -65,7 +71,7 @@ public static class MainMenuScreen
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, doubleCoinsEntry, calendar, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -136,13 +142,18 @@ public static class MainMenuScreen
         UiStyle.Icon(t, "wrench", Palette.Orange).Place(Anchors.Top, 0f, 120f, 110f, 110f);
         var description = UiStyle.Body(t, "Description", "", 38, Palette.TextLight).Place(Anchors.Top, 0f, 240f, 880f, 180f);
         description.richText = false;
-        var go = UiStyle.Button(t, "LetsGo", "LET'S GO!", ButtonStyle.Green, "play", 54).Place(Anchors.Bottom, 0f, -50f, 480f, 130f);
+        var go = UiStyle.Button(t, "LetsGo", "LET'S GO!", ButtonStyle.Green, "play", 54).Place(Anchors.BottomRight, -70f, -50f, 480f, 130f);
         var group = go.gameObject.AddComponent<CanvasGroup>();
         go.gameObject.SetActive(false);
+        var skip = UiStyle.Button(t, "SkipTraining", "SKIP", ButtonStyle.Gray, "close", 44).Place(Anchors.BottomLeft, 70f, -50f, 300f, 110f);
+        var skipGroup = skip.gameObject.AddComponent<CanvasGroup>();
+        skip.gameObject.SetActive(false);
         var panel = t.gameObject.AddComponent<TrainingPanel>();
         panel.descrptionTxt = description;
         panel.letsGo = group;
+        panel.skip = skipGroup;
         go.onClick.AddListener(panel.OnClickLetGo);
+        skip.onClick.AddListener(panel.OnClickSkip);
         return panel;
     }
 

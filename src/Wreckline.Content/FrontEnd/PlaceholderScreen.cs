@@ -18,11 +18,7 @@ namespace Wreckline.Content.FrontEnd;
 public static class PlaceholderScreen
 {
     /// <param name="title">What the player reads: the scene's purpose, not its build-list name.</param>
-    /// <param name="offersTrainingSkip">
-    /// The training course stand-in lets a new player skip the course; without it nobody could ever reach the
-    /// main menu's buttons, which wait for the course to be recorded as done.
-    /// </param>
-    public static void Build(string title, bool offersTrainingSkip = false)
+    public static void Build(string title)
     {
         SceneKit.Open(SceneLight.Day);
         Stage.Ground(80f, new Color(0.6f, 0.62f, 0.65f), "grid", 0.25f);
@@ -32,31 +28,19 @@ public static class PlaceholderScreen
         Stage.Panel(new Vector4(460f, 400f, 1000f, 280f), new Color(0f, 0f, 0f, 0.55f));
         var caption = Stage.Caption($"{title}\ncoming soon", new Vector2(960f, 540f), 84f, Color.white);
         caption.centerVertically = true;
-        BackToMenu(offersTrainingSkip);
+        BackToMenu();
     }
 
-    static void BackToMenu(bool offersTrainingSkip)
+    static void BackToMenu()
     {
         var canvas = UiStyle.Canvas("PlaceholderCanvas");
         var root = canvas.transform;
-        float x = offersTrainingSkip ? -300f : 0f;
-        var back = UiStyle.Button(root, "MainMenu", "MAIN MENU", ButtonStyle.Blue, "back", 50).Place(Anchors.Bottom, x, -90f, 560f, 150f);
+        var back = UiStyle.Button(root, "MainMenu", "MAIN MENU", ButtonStyle.Blue, "back", 50).Place(Anchors.Bottom, 0f, -90f, 560f, 150f);
         back.onClick.AddListener(OnClickBack);
-        if (offersTrainingSkip)
-        {
-            var skip = UiStyle.Button(root, "SkipTraining", "SKIP TRAINING", ButtonStyle.Green, "check", 50).Place(Anchors.Bottom, 300f, -90f, 560f, 150f);
-            skip.onClick.AddListener(OnClickSkipTraining);
-        }
         // Esc leads back as well, like the back button of every other screen.
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = UiStyle.Dimmer(root);
         stack.screenEscapeButton = back;
-    }
-
-    static void OnClickSkipTraining()
-    {
-        SaveData.Totorial = 1;
-        OnClickBack();
     }
 
     static void OnClickBack()

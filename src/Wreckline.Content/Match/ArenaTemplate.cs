@@ -39,7 +39,7 @@ public static class ArenaTemplate
         return root;
     }
 
-    static void Ground(ArenaKit kit)
+    public static void Ground(ArenaKit kit)
     {
         var half = kit.Layout.HalfSize;
         // The ground reaches past the walls so the horizon never shows its edge, and is thick so that a car
@@ -51,7 +51,7 @@ public static class ArenaTemplate
         ground.layer = CombatTags.TerrainLayerIndex;
     }
 
-    static void Boundary(ArenaKit kit)
+    public static void Boundary(ArenaKit kit)
     {
         var half = kit.Layout.HalfSize;
         float h = kit.Layout.WallHeight, t = 1.5f;

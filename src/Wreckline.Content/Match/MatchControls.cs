@@ -23,8 +23,6 @@ public static class MatchControls
     /// <summary>The fire button's rest size; its looks scale it to 0.505 (idle) and 0.7 (firing).</summary>
     const float FireSize = 420f;
 
-    static readonly Color FireIdle = new(0.34117648f, 0.16862746f, 0.07058824f, 0.78431374f);
-
     public static GameObject Build(Transform root, RefrenceManager referee, GameObject[] cars)
     {
         var controls = UiBuilder.CreateRect("CarController", root);
@@ -44,9 +42,12 @@ public static class MatchControls
                 nitro.useMobileInput = nitroButton is not null;
             }
         }
-        referee.fireButton = FireButton(t, referee);
+        var fire = FireButton(t);
+        fire.onClick.AddListener(referee.BulletFire);
+        referee.fireButton = fire.GetComponent<RectTransform>()!;
         referee.rocketBlock = MissileButton(t, referee);
-        var reset = ResetButton(t, referee);
+        var reset = ResetButton(t);
+        reset.onClick.AddListener(referee.CarResetPosition);
         OnScreenButtons.Attach(controls.gameObject,
             [buttons.steerLeft, buttons.steerRight, buttons.accelerate, buttons.decelerate, buttons.handBrake, nitroButton, reset],
             [referee.fireButton, referee.rocketBlock.transform]);
@@ -56,9 +57,10 @@ public static class MatchControls
         return controls.gameObject;
     }
 
-    static RectTransform FireButton(Transform parent, RefrenceManager referee)
+    /// <summary>The round FIRE button in its idle look, at the right thumb; the caller binds what it fires.</summary>
+    public static Button FireButton(Transform parent)
     {
-        var button = UiBuilder.CreateButton(FireName, parent, "", UiStyle.RoundButtonSprite, FireIdle).Place(Anchors.BottomRight, -180f, -810f, FireSize, FireSize);
+        var button = UiBuilder.CreateButton(FireName, parent, "", UiStyle.RoundButtonSprite, FireButtonLook.IdleColor).Place(Anchors.BottomRight, -180f, -810f, FireSize, FireSize);
         button.GetComponent<Image>()!.preserveAspect = true;
         // The looks scale the button about its middle.
         button.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
@@ -69,18 +71,14 @@ public static class MatchControls
         var cross = UiStyle.Icon(button.transform, "circle", Color.white.WithAlpha(0.9f)).Place(Anchors.Center, 0f, -10f, 120f, 120f);
         cross.raycastTarget = false;
         UiStyle.Label(button.transform, "Label", "FIRE", 70, outline: 3f).Place(Anchors.Center, 0f, 110f, 300f, 90f).raycastTarget = false;
-        button.transform.localScale = new Vector3(0.50503f);
-        button.onClick.AddListener(referee.BulletFire);
-        return button.GetComponent<RectTransform>()!;
+        button.transform.localScale = new Vector3(FireButtonLook.IdleScale);
+        return button;
     }
 
     /// <summary>The missile button and, over it, the cooldown overlay that refuses it for 5 s after a launch.</summary>
     static GameObject MissileButton(Transform parent, RefrenceManager referee)
     {
-        var button = UiBuilder.CreateButton(MissileName, parent, "", UiStyle.RoundButtonSprite, UiStyle.ColorOf(ButtonStyle.Orange)).Place(Anchors.BottomRight, -345f, -585f, 190f, 190f);
-        button.GetComponent<Image>()!.preserveAspect = true;
-        UiStyle.Icon(button.transform, "star").Place(Anchors.Center, 0f, -12f, 90f, 90f).raycastTarget = false;
-        UiStyle.Label(button.transform, "Label", "MISSILE", 28, outline: 2f).Place(Anchors.Bottom, 0f, -30f, 190f, 40f).raycastTarget = false;
+        var button = MissileFace(parent);
         button.onClick.AddListener(referee.MissileFire);
         button.onClick.AddListener(referee.CameraShakeEffectStart);
 
@@ -98,11 +96,21 @@ public static class MatchControls
         return overlay.gameObject;
     }
 
-    static Button ResetButton(Transform parent, RefrenceManager referee)
+    /// <summary>The round MISSILE button above the fire button, without the match's cooldown overlay.</summary>
+    public static Button MissileFace(Transform parent)
+    {
+        var button = UiBuilder.CreateButton(MissileName, parent, "", UiStyle.RoundButtonSprite, UiStyle.ColorOf(ButtonStyle.Orange)).Place(Anchors.BottomRight, -345f, -585f, 190f, 190f);
+        button.GetComponent<Image>()!.preserveAspect = true;
+        UiStyle.Icon(button.transform, "star").Place(Anchors.Center, 0f, -12f, 90f, 90f).raycastTarget = false;
+        UiStyle.Label(button.transform, "Label", "MISSILE", 28, outline: 2f).Place(Anchors.Bottom, 0f, -30f, 190f, 40f).raycastTarget = false;
+        return button;
+    }
+
+    /// <summary>The RESET button above the steering arrows; the caller binds how it rights the car.</summary>
+    public static Button ResetButton(Transform parent)
     {
         var button = UiStyle.IconButton(parent, ResetName, "wrench", ButtonStyle.Gray).Place(Anchors.BottomLeft, 70f, -360f, 130f, 130f);
         UiStyle.Label(button.transform, "Label", "RESET", 26, outline: 2f).Place(Anchors.Bottom, 0f, 36f, 160f, 36f).raycastTarget = false;
-        button.onClick.AddListener(referee.CarResetPosition);
         return button;
     }
 }

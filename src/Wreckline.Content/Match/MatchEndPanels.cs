@@ -23,6 +23,7 @@ public static class MatchEndPanels
         var lose = BuildGameOverPanel(root, referee.PlayAgain);
         referee.winPanel = win;
         referee.gameOverPanel = lose;
+        FrontEnd.MatchLeaderboard.Attach(root, win, lose);
         return (win, lose);
     }
 

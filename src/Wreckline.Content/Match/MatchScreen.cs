@@ -38,7 +38,7 @@ public static class MatchScreen
         referee.playerRankName = RankTitles;
         RankBadge(root, out referee.playerRank1, out referee.playerRankImg1, Anchors.TopLeft, new Vector2(150f, 30f));
         referee.miniMap = Minimap(root);
-        KeyStrip(root);
+        KeyStrip(root, KeyStrips.Match, KeyStrips.MatchMouse);
         referee.targetUI = LockMarker(root);
         if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro, new Vector2(0f, -24f));
         referee.carController = MatchControls.Build(root, referee, playerCars);
@@ -80,7 +80,8 @@ public static class MatchScreen
         return area.gameObject.AddComponent<MiniMap>();
     }
 
-    static void KeyStrip(Transform root)
+    /// <summary>The strip of the player's keys at the top right, naming <paramref name="entries"/> and then <paramref name="mouse"/>.</summary>
+    public static void KeyStrip(Transform root, KeyStrip.Entry[] entries, string mouse)
     {
         var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1100f, 100f);
         var text = UiStyle.Label(pill.transform, "Keys", "", 22, Palette.TextLight);
@@ -88,8 +89,8 @@ public static class MatchScreen
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         var strip = pill.gameObject.AddComponent<KeyStrip>();
         strip.label = text;
-        strip.entries = KeyStrips.Match;
-        strip.extra = KeyStrips.MatchMouse;
+        strip.entries = entries;
+        strip.extra = mouse;
     }
 
     /// <summary>The lock marker over the gunner's target: hidden until the gunner locks on.</summary>

@@ -73,7 +73,10 @@ public static class ArenaScene
         return points;
     }
 
-    static void MainCamera(RefrenceManager referee)
+    static void MainCamera(RefrenceManager referee) => referee.mainCamera = MatchCamera();
+
+    /// <summary>The match's camera: it shows whichever virtual camera leads, blending over a second (the training course uses it too).</summary>
+    public static Camera MatchCamera()
     {
         var go = new GameObject("Main Camera");
         go.transform.position = new Vector3(0f, 20f, -40f);
@@ -83,7 +86,7 @@ public static class ArenaScene
         go.AddComponent<AudioListener>();
         var brain = go.AddComponent<CameraBrain>();
         brain.blendTime = 1f;
-        referee.mainCamera = camera;
+        return camera;
     }
 
     /// <summary>A hard hit of the player's car into something shakes the match camera, harder for harder hits.</summary>
@@ -117,6 +120,14 @@ public static class ArenaScene
         inGarage.followOffset = new Vector3(0f, 2.8f, -6.2f);
         inGarage.fieldOfView = 60f;
 
+        var shift = car.AddComponent<CameraShift>();
+        shift.normalCamera = normal;
+        shift.actualCamera = PlayCamera(car).gameObject;
+    }
+
+    /// <summary>The play camera: a chase view behind <paramref name="car"/> that the player can orbit by dragging in a match.</summary>
+    public static VirtualCamera PlayCamera(GameObject car)
+    {
         var actual = new GameObject("ActualCamera");
         var play = actual.AddComponent<VirtualCamera>();
         play.priority = 10;
@@ -124,9 +135,6 @@ public static class ArenaScene
         var drag = actual.AddComponent<CameraDragRotate>();
         drag.target = car.transform;
         drag.virtualCamera = play;
-
-        var shift = car.AddComponent<CameraShift>();
-        shift.normalCamera = normal;
-        shift.actualCamera = actual;
+        return play;
     }
 }

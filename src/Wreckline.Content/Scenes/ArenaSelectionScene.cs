@@ -12,6 +12,7 @@ public static class ArenaSelectionScene
     public static void Build()
     {
         SceneKit.Open(MenuBackdrop.Light);
+        ConnectivityBanner.Build(ConnectivityBanner.ArenaSelectionPlace);
         var turntable = MenuBackdrop.Build(new Vector3(9f, 13f, -16f), new Vector3(0f, 0f, 6f));
         turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), 24f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         ArenaSelectionScreen.Build();

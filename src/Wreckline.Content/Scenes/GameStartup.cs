@@ -1,4 +1,6 @@
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Packages.Leaderboard;
 using Wreckline.Engine.Platform;
 using Wreckline.Game;
 using Wreckline.Game.FrontEnd;
@@ -16,6 +18,8 @@ public static class GameStartup
         BuildList.Register(runtime.Scenes.Registry);
         ResourceList.Register(runtime.Resources);
         SettingsHotkeys.Install(runtime);
+        // The leaderboard service's own screen is ours.
+        runtime.Service<LocalLeaderboardService>().ScreenRequested.AddListener(() => SceneManager.LoadScene(GameScenes.Leaderboard));
     }
 
     /// <summary>
@@ -28,6 +32,7 @@ public static class GameStartup
         Identify();
         string? folder = PlatformStartup.Install(runtime, dataDir);
         runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(folder));
+        if (folder is not null) runtime.Service<LocalLeaderboardService>().UseFile(Path.Combine(folder, LocalLeaderboardService.FileName));
         // The window opens with the player's graphics settings, so they must be in the engine before it does.
         PlayerSettings.Apply();
         return folder;

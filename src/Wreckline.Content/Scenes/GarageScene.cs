@@ -10,6 +10,7 @@ public static class GarageScene
     public static void Build()
     {
         SceneKit.Open(MenuBackdrop.Light);
+        ConnectivityBanner.Build(ConnectivityBanner.GaragePlace);
         GarageScreen.Build(GarageShowroom.Build());
     }
 }

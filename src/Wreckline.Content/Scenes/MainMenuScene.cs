@@ -15,6 +15,7 @@ public static class MainMenuScene
     public static void Build()
     {
         SceneKit.Open(MenuBackdrop.Light);
+        ConnectivityBanner.Build(ConnectivityBanner.MainMenuPlace);
         var turntable = MenuBackdrop.Build(new Vector3(-3.4f, 2.7f, -9.6f), new Vector3(-1.9f, 1.1f, 0f), floatingCoin: true);
         turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), TurnTime, RotateMode.LocalAxisAdd)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);

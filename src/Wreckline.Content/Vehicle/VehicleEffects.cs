@@ -124,6 +124,8 @@ public static class VehicleEffects
             e.endColor = new Color(1f, 0.35f, 0.05f, 0f);
             e.blend = ParticleBlend.Additive;
         }
+        // Hidden from the start: a nitro that never starts (a car handed to nobody) would otherwise leave it burning.
+        flame.SetActive(false);
         return flame;
     }
 }

@@ -128,6 +128,7 @@ public sealed class AutoplaySession : IScriptedRun
         EnsurePlayer();
         foreach (var f in Steps("scene MainMenu", "wait 4")) yield return f;
         foreach (var f in AnswerConsentForm()) yield return f;
+        foreach (var f in PutCalendarAway()) yield return f;
         foreach (var f in Steps("click Play", "wait 1.5", "expect-scene Garage")) yield return f;
         for (int i = 0; i < matches; i++)
             foreach (var f in PlayMatch(i + 1, (firstArena + i) % ArenaCatalogue.Arenas.Length)) yield return f;
@@ -151,6 +152,13 @@ public sealed class AutoplaySession : IScriptedRun
     {
         for (int i = 0; i < 3 && probe.TryFindClickable("Consent", out _); i++)
             foreach (var f in Steps("click Consent", "wait 1")) yield return f;
+    }
+
+    /// <summary>A daily reward due opens the calendar over PLAY; autoplay leaves it unclaimed, so the coins it reports are the matches' own.</summary>
+    IEnumerable<int> PutCalendarAway()
+    {
+        if (!probe.TryFindClickable("CloseCalendar", out _)) yield break;
+        foreach (var f in Steps("click CloseCalendar", "wait 0.5")) yield return f;
     }
 
     IEnumerable<int> PlayMatch(int number, int arena)

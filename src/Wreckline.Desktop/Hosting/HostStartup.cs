@@ -1,6 +1,7 @@
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Platform;
 
 namespace Wreckline.Desktop.Hosting;
 
@@ -30,6 +31,7 @@ internal static class HostStartup
         Func<int>? checkHost = null, Func<int>? openHost = null)
     {
         if (options.Seed is int seed) GameRandom.Seed(seed);
+        if (options.Today is DateOnly today) runtime.Service<OperatingSystemService>().Clock = LocalClock.StartingOn(today);
         register(runtime);
         var scenes = runtime.Scenes.Registry;
         int start = options.Scene is null ? 0 : scenes.Resolve(options.Scene);

@@ -14,8 +14,8 @@ public sealed class OperatingSystemService
     /// <summary>Starts a process for a prepared launch; false when it could not be started.</summary>
     public Func<ProcessStartInfo, bool> Launcher { get; set; } = StartProcess;
 
-    /// <summary>The local date and time; tests move it to check day changes.</summary>
-    public Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+    /// <summary>The local date and time; tests move it to check day changes (<see cref="LocalClock"/> has ready ones).</summary>
+    public Func<DateTime> Clock { get; set; } = LocalClock.SystemNow;
 
     string? applicationIdentifier;
 

@@ -4,7 +4,10 @@ using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.FrontEnd;
 
-/// <summary>The invitation to the training course, greeting the driver by name.</summary>
+/// <summary>
+/// The invitation to the training course, greeting the driver by name. Beside LET'S GO, a player who knows
+/// the controls may skip the course: it is recorded as done and the main menu's buttons appear.
+/// </summary>
 public sealed class TrainingPanel : PanelAnimation
 {
     const float RevealDelay = 1f;
@@ -12,11 +15,15 @@ public sealed class TrainingPanel : PanelAnimation
     public Text descrptionTxt = null!;
     public CanvasGroup letsGo = null!;
 
+    /// <summary>The skip button's group, revealed with <see cref="letsGo"/> (optional).</summary>
+    public CanvasGroup? skip;
+
     protected override void OnEnable()
     {
         descrptionTxt.text = "Welcome " + SaveData.PlayerName + "!\n Let's teach you how to control your battle car!";
         OpenPanelAnimation(Window);
         HideForReveal(letsGo);
+        if (skip is not null) HideForReveal(skip);
         CallLater(nameof(Enable), RevealDelay);
     }
 
@@ -24,6 +31,9 @@ public sealed class TrainingPanel : PanelAnimation
     {
         ShowButton(letsGo);
         letsGo.gameObject.SetActive(true);
+        if (skip is null) return;
+        ShowButton(skip);
+        skip.gameObject.SetActive(true);
     }
 
     public void OnClickLetGo()
@@ -31,5 +41,14 @@ public sealed class TrainingPanel : PanelAnimation
         ClosePanelAnimation(Window);
         Click();
         SceneManager.LoadScene(GameScenes.Totorial);
+    }
+
+    /// <summary>Records the course as done and starts the main menu again, which then shows its buttons.</summary>
+    public void OnClickSkip()
+    {
+        ClosePanelAnimation(Window);
+        Click();
+        SaveData.Totorial = 1;
+        SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

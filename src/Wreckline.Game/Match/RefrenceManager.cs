@@ -106,10 +106,6 @@ public sealed partial class RefrenceManager : PanelAnimation
         ("Godlike!", "No one can match you!"),
     ];
 
-    static readonly Color FiringColor = new(1f, 0f, 0f, 1f);
-    static readonly Color IdleColor = new(0.34117648f, 0.16862746f, 0.07058824f, 0.78431374f);
-    const float FiringScale = 0.7f, IdleScale = 0.50503f;
-
     readonly StringBuilder joinLines = new();
     readonly WaitForSeconds oneSecond = new(1f);
 
@@ -260,14 +256,8 @@ public sealed partial class RefrenceManager : PanelAnimation
 
     public void FireButtonAnimation()
     {
-        fireButton.transform.KillTweens();
         is_Fire = !is_Fire;
-        float scale = is_Fire ? FiringScale : IdleScale;
-        float punch = is_Fire ? IdleScale : FiringScale;
-        fireButton.transform.localScale = new Vector3(scale);
-        fireButton.transform.TweenPunchScale(new Vector3(punch), 1f, 10, 1f);
-        var image = fireButton.GetComponent<Image>();
-        if (image is not null) image.color = is_Fire ? FiringColor : IdleColor;
+        FireButtonLook.Apply(fireButton, is_Fire);
     }
 
     public void MissileFire() => GunnerRocketLuncher();

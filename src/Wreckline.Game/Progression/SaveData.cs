@@ -32,6 +32,10 @@ public static class SaveData
         public const string NoAds = "NoAds";
         public const string UnlockData = "UnlockData";
 
+        // The daily reward calendar reads and writes these two itself (DailyRewardManager).
+        public const string CurrentStreak = "CurrentStreak";
+        public const string LastClaimDate = "LastClaimDate";
+
         // Advertising: a bought ad removal, the review request's record and the play counter.
         public const string RemoveAds = "RemoveAds";
         public const string ReviewRequest = "ReviewRequest";

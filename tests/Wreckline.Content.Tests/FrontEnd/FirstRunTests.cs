@@ -138,4 +138,21 @@ public sealed class FirstRunTests : IDisposable
         menu.Click("LetsGo");
         Assert.Equal(7, menu.ActiveScene);
     }
+
+    [Fact]
+    public void Skipping_the_invitation_records_the_course_done_and_the_main_menu_shows_its_buttons()
+    {
+        menu.Set(SaveData.Keys.PrivacyPolicy, 1).Set(SaveData.Keys.UserName, "Rex").Load("MainMenu");
+        var invitation = GameObject.FindObjectOfType<TrainingPanel>()!;
+        menu.Host.StepSeconds(0.9f);
+        Assert.False(invitation.skip!.gameObject.activeSelf);
+        menu.Host.StepSeconds(0.5f);
+
+        menu.Click("SkipTraining");
+        menu.Host.StepSeconds(0.5f);
+        Assert.Equal(1, SaveData.Totorial);
+        Assert.Equal(1, menu.ActiveScene);
+        Assert.True(MenuHost.IsShown("MainMenuPanel"));
+        Assert.False(MenuHost.IsShown("TrainingPanel"));
+    }
 }

@@ -2,6 +2,7 @@ using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Interface;
+using Wreckline.Engine.Platform;
 using Wreckline.Engine.Storage;
 using Wreckline.Game.FrontEnd;
 using Wreckline.Game.Progression;
@@ -17,7 +18,11 @@ sealed class MenuHost : IDisposable
         Host.Runtime.RethrowExceptions = true;
         GameStartup.Register(Host.Runtime);
         GameRandom.Seed(7);
+        DeviceOS.Service.Clock = () => Now;
     }
+
+    /// <summary>The local time the game sees: Monday 4 January 2027, noon, unless a test moves it.</summary>
+    public DateTime Now { get; set; } = new(2027, 1, 4, 12, 0, 0);
 
     public HeadlessHost Host { get; }
     public int ActiveScene => Host.Runtime.Scenes.Active.buildIndex;
@@ -34,9 +39,10 @@ sealed class MenuHost : IDisposable
         return this;
     }
 
-    /// <summary>A returning player: consent given, named, tutorial done.</summary>
+    /// <summary>A returning player: consent given, named, tutorial done, today's daily reward already claimed.</summary>
     public MenuHost Returning(int coins = 500)
-        => Set("PrivacyPolicy", 1).Set(SaveData.Keys.UserName, "Rex").Set(SaveData.Keys.Totorial, 1).Set(SaveData.Keys.Coins, coins);
+        => Set("PrivacyPolicy", 1).Set(SaveData.Keys.UserName, "Rex").Set(SaveData.Keys.Totorial, 1).Set(SaveData.Keys.Coins, coins)
+            .Set(SaveData.Keys.LastClaimDate, Now.Date.ToString(DailyRewardManager.ClaimDateFormat, System.Globalization.CultureInfo.InvariantCulture));
 
     public MenuHost Load(string scene, int frames = 2)
     {

@@ -135,7 +135,7 @@ public sealed class ScreenTests : IDisposable
 
     [Theory]
     [InlineData("OnFootMission", true)]
-    [InlineData("Totorial", false)]
+    [InlineData("OnFootMission", false)]
     public void A_scene_not_built_yet_leads_back_to_the_main_menu_by_its_button_or_Esc(string scene, bool escape)
     {
         menu.Returning().Load(scene);

@@ -9,7 +9,6 @@ namespace Wreckline.Content.Tests.Scenes;
 public class SceneContentTests
 {
     [Theory]
-    [InlineData("Totorial", "TRAINING COURSE")]
     [InlineData("OnFootMission", "ON-FOOT MISSION")]
     public void A_placeholder_scene_says_what_it_will_be_and_coming_soon_over_a_lit_view(string scene, string title)
     {

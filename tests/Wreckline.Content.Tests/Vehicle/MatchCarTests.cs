@@ -32,4 +32,17 @@ public class MatchCarTests
         Assert.Null(opponent.GetComponent<LocalAxisTorqueController>());
         Assert.NotNull(opponent.GetComponent<CollisionSpark>());
     }
+
+    [Theory]
+    [InlineData(VehicleDriver.Nobody)]
+    [InlineData(VehicleDriver.Player)]
+    public void The_nitro_flame_burns_only_in_a_boost_whoever_has_the_car(VehicleDriver driver)
+    {
+        using var host = new HeadlessHost();
+        var car = host.Runtime.Build(() => BattleCarTemplate.Build(Engine.Rendering.Color.white, "Car"));
+        car.HandTo(driver);
+        host.Step(3);
+
+        Assert.False(car.transform.Find("NitroFlame")!.gameObject.activeSelf);
+    }
 }

@@ -2,7 +2,10 @@ using Wreckline.Desktop.Tests.Support;
 
 namespace Wreckline.Desktop.Tests.Scenarios;
 
-/// <summary>Plays the repository's scenarios headless against the real game, each from a fresh data folder.</summary>
+/// <summary>
+/// Plays the repository's scenarios headless against the real game, each from a fresh data folder, on
+/// Monday 4 January 2027 so the daily reward pays the same every day the suite runs.
+/// </summary>
 public sealed class ScenarioRunTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("wreckline-scenario-").FullName;
@@ -24,7 +27,7 @@ public sealed class ScenarioRunTests : IDisposable
     }
 
     GameRun Play(string scenarioPath, bool keepDisplay = true)
-        => GameProcess.Run(new[] { "--script", scenarioPath, "--headless", "--data-dir", dataDir, "--seed", "7" }, removeDisplay: !keepDisplay);
+        => GameProcess.Run(new[] { "--script", scenarioPath, "--headless", "--data-dir", dataDir, "--seed", "7", "--today", "2027-01-04" }, removeDisplay: !keepDisplay);
 
     [Theory]
     [MemberData(nameof(Scenarios))]
