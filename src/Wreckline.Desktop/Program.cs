@@ -33,6 +33,7 @@ public static class Program
                 Console.Error.WriteLine(NoDisplayMessage);
                 return 1;
             }
+            if (parsed.Options.Replay is not null) return Replay.ReplayViewer.Run(parsed.Options);
             return DesktopHost.Run(parsed.Options);
         }
         catch (DataFolderInUseException e)

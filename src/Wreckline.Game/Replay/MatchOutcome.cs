@@ -37,7 +37,7 @@ public sealed record MatchOutcome(string Result, int Kills, int EndFrame, IReadO
     }
 
     /// <summary>"WIN, kills 3, 4 cars left".</summary>
-    public string Summary() => string.Format(CultureInfo.InvariantCulture, "{0}, kills {1}, {2} cars left", Result.ToUpperInvariant(), Kills, Cars.Count);
+    public string Summary() => string.Format(CultureInfo.InvariantCulture, "{0}, kills {1}, {2} {3} left", Result.ToUpperInvariant(), Kills, Cars.Count, Cars.Count == 1 ? "car" : "cars");
 
     public static string Describe(CarPlace car)
         => string.Format(CultureInfo.InvariantCulture, "{0} at ({1:0.000}, {2:0.000}, {3:0.000})", car.Name, car.Position.X, car.Position.Y, car.Position.Z);

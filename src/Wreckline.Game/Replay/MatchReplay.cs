@@ -18,7 +18,14 @@ public static class MatchReplay
         LastSaved = null;
         Recorder = null;
         RecordingEnabled = true;
+        WatchRequested = null;
     });
+
+    /// <summary>A replay the player asked to watch; the window host takes it after the frame and clears it.</summary>
+    public static string? WatchRequested { get; set; }
+
+    /// <summary>Asks the host to show a replay (the end panels' REPLAY, a row of the REPLAYS page).</summary>
+    public static void RequestWatch(string path) => WatchRequested = path;
 
     /// <summary>The replay the next arena plays, set by <see cref="ReplayPlayer"/>; null for a match the player plays.</summary>
     public static ReplayFile? Playing { get; internal set; }

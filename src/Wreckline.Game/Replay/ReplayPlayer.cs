@@ -51,6 +51,23 @@ public sealed class ReplayPlayer
         runtime.LoadSceneNow((h.Night ? GameScenes.ArenaNight : GameScenes.ArenaDay).buildIndex);
     }
 
+    /// <summary>Each recorded frame's real time, read through once (for a seek bar and a playback clock).</summary>
+    public static float[] FrameTimes(ReplayFile file)
+    {
+        var codec = new InputFrameCodec();
+        var h = file.Header;
+        codec.Begin(h.Baseline, h.Paused, h.Width, h.Height);
+        var input = new ByteBuffer(file.Frames);
+        var scratch = new Engine.Input.InputFrame();
+        var times = new float[file.FrameCount];
+        for (int i = 0; i < times.Length; i++)
+        {
+            codec.Decode(input, scratch);
+            times[i] = codec.Delta;
+        }
+        return times;
+    }
+
     /// <summary>Plays the next recorded frame; false when every frame has been played.</summary>
     public bool Step(EngineRuntime runtime)
     {
