@@ -32,11 +32,10 @@ public static class ReplayBench
         var frames = BusyFrames(ThreeMinutes);
         var codec = new InputFrameCodec();
         var buffer = new ByteBuffer();
-        Record(codec, buffer, frames);
-        Record(codec, buffer, frames);
+        for (int warm = 0; warm < 5; warm++) Record(codec, buffer, frames);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        const int Rounds = 5;
+        const int Rounds = 10;
         for (int r = 0; r < Rounds; r++) Record(codec, buffer, frames);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -45,10 +44,12 @@ public static class ReplayBench
         output.WriteLine($"replay.record_alloc_bytes_per_frame {allocated / (double)(Rounds * frames.Count):0.###}");
     }
 
+    static readonly InputFrame Baseline = new();
+
     static void Record(InputFrameCodec codec, ByteBuffer buffer, List<(InputFrame input, float delta)> frames)
     {
         buffer.Clear();
-        codec.Begin(new InputFrame(), false, 1280, 720);
+        codec.Begin(Baseline, false, 1280, 720);
         foreach (var (input, delta) in frames) codec.Encode(buffer, input, delta, false, 1280, 720);
     }
 
@@ -87,6 +88,8 @@ public static class ReplayBench
         var verdict = ReplayVerifier.Verify(path);
         if (!verdict.Matches) throw new InvalidOperationException(verdict.Report);
         output.WriteLine($"replay.headless_realtime_factor {verdict.GameSeconds / verdict.WallSeconds:0.0}");
+        output.WriteLine($"replay.headless_realtime_factor_frames_only {verdict.GameSeconds / (verdict.WallSeconds - verdict.BuildSeconds):0.0}");
+        output.WriteLine($"replay.arena_build_s {verdict.BuildSeconds:0.00}");
         output.WriteLine($"replay.real_match_file_kb {new FileInfo(path).Length / 1024.0:0.0}");
         Console.Error.WriteLine($"({verdict.Replayed!.Summary()}, {verdict.GameSeconds:0} s of game time replayed in {verdict.WallSeconds:0.00} s)");
         Directory.Delete(folder, recursive: true);

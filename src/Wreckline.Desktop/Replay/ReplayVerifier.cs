@@ -15,7 +15,7 @@ namespace Wreckline.Desktop.Replay;
 public static class ReplayVerifier
 {
     /// <summary>What one verification found.</summary>
-    public sealed record Verdict(bool Matches, string Report, MatchOutcome? Replayed, double GameSeconds, double WallSeconds);
+    public sealed record Verdict(bool Matches, string Report, MatchOutcome? Replayed, double GameSeconds, double WallSeconds, double BuildSeconds = 0);
 
     public static int Run(string path, TextWriter output)
     {
@@ -61,6 +61,7 @@ public static class ReplayVerifier
         var player = new ReplayPlayer(file);
         var wall = Stopwatch.StartNew();
         player.Start(runtime);
+        double build = wall.Elapsed.TotalSeconds;
         double start = runtime.Time.UnscaledNowDouble;
         while (player.Step(runtime)) { }
         double game = runtime.Time.UnscaledNowDouble - start, seconds = wall.Elapsed.TotalSeconds;
@@ -70,10 +71,10 @@ public static class ReplayVerifier
             file.FrameCount, game, seconds, seconds > 0 ? game / seconds : 0);
         var recorded = file.Outcome;
         if (replayed is null)
-            return new Verdict(false, $"Replay does not match: the match never ended in the recorded frames (recorded: {recorded.Summary()}); {pace}.\n", null, game, seconds);
+            return new Verdict(false, $"Replay does not match: the match never ended in the recorded frames (recorded: {recorded.Summary()}); {pace}.\n", null, game, seconds, build);
         var differences = replayed.DifferencesFrom(recorded);
         if (differences.Count > 0)
-            return new Verdict(false, $"Replay does not match the record ({pace}):\n  " + string.Join("\n  ", differences) + "\n", replayed, game, seconds);
-        return new Verdict(true, $"Replay matches: {replayed.Summary()}, the same final positions; {pace}.\n{replayed.Places()}", replayed, game, seconds);
+            return new Verdict(false, $"Replay does not match the record ({pace}):\n  " + string.Join("\n  ", differences) + "\n", replayed, game, seconds, build);
+        return new Verdict(true, $"Replay matches: {replayed.Summary()}, the same final positions; {pace}.\n{replayed.Places()}", replayed, game, seconds, build);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Wreckline.Content.Scenes;
 using Wreckline.Desktop.Hosting;
 using Wreckline.Desktop.Rendering;
 using Wreckline.Engine.Core;
@@ -117,37 +116,23 @@ internal static class ReplayViewer
         return true;
     }
 
-    /// <summary>The replay being watched: its runtime, the playback clock, the seek target and the keys.</summary>
+    /// <summary>The replay being watched: its timeline, the speed and the keys.</summary>
     sealed class ReplayView(ReplayFile file) : IDisposable
     {
-        public ReplayFile File => file;
-        readonly float[] times = ReplayPlayer.FrameTimes(file);
-        ReplayPlayer? player;
-        double budget;
+        readonly ReplayTimeline timeline = new(file);
         int speed = 2;
-        int? seekTo;
         Vector2 lastMouse;
 
-        public EngineRuntime Runtime { get; private set; } = null!;
+        public ReplayFile File => file;
+        public EngineRuntime Runtime => timeline.Runtime;
         public ReplayViewCamera Camera { get; } = new();
         public bool Playing { get; private set; } = true;
         public bool Quit { get; private set; }
-        int Frame => player?.Frame ?? 0;
-        double Seconds(int frame) { double s = 0; for (int i = 0; i < frame && i < times.Length; i++) s += times[i]; return s; }
-        double total => Seconds(times.Length);
 
-        /// <summary>A runtime of its own, the match's saved state in memory, the arena loaded at frame 0.</summary>
         public void Restart()
         {
-            Runtime?.Dispose();
-            Runtime = new EngineRuntime(headless: false);
+            timeline.Restart();
             Log.EchoToConsole = false;
-            GameStartup.Register(Runtime);
-            Runtime.ScreenWidth = file.Header.Width;
-            Runtime.ScreenHeight = file.Header.Height;
-            player = new ReplayPlayer(file);
-            player.Start(Runtime);
-            budget = 0;
         }
 
         public List<GameObject> Cars()
@@ -165,9 +150,9 @@ internal static class ReplayViewer
             if (Raylib.IsKeyPressed(KeyboardKey.Space)) Playing = !Playing;
             if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd)) speed = Math.Min(speed + 1, Speeds.Length - 1);
             if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract)) speed = Math.Max(speed - 1, 0);
-            if (Raylib.IsKeyPressed(KeyboardKey.Right)) SeekSeconds(Seconds(Frame) + 10);
-            if (Raylib.IsKeyPressed(KeyboardKey.Left)) SeekSeconds(Seconds(Frame) - 10);
-            if (Raylib.IsKeyPressed(KeyboardKey.Home)) seekTo = 0;
+            if (Raylib.IsKeyPressed(KeyboardKey.Right)) timeline.SeekSeconds(timeline.Seconds + 10);
+            if (Raylib.IsKeyPressed(KeyboardKey.Left)) timeline.SeekSeconds(timeline.Seconds - 10);
+            if (Raylib.IsKeyPressed(KeyboardKey.Home)) timeline.SeekTo(0);
             var cars = Cars();
             if (Raylib.IsKeyPressed(KeyboardKey.C)) Camera.NextMode(cars);
             if (Raylib.IsKeyPressed(KeyboardKey.Tab)) Camera.NextCar(cars.Count);
@@ -177,36 +162,14 @@ internal static class ReplayViewer
             var move = new Vector2(Axis(KeyboardKey.D, KeyboardKey.A), Axis(KeyboardKey.W, KeyboardKey.S));
             Camera.Steer(drag, Raylib.GetMouseWheelMove(), move, seconds);
             if (Raylib.IsMouseButtonPressed(MouseButton.Left) && OnBar(mouse))
-                SeekSeconds(total * Math.Clamp((mouse.X - BarLeft) / BarWidth, 0, 1));
+                timeline.SeekSeconds(timeline.TotalSeconds * Math.Clamp((mouse.X - BarLeft) / BarWidth, 0, 1));
         }
 
         static float Axis(KeyboardKey plus, KeyboardKey minus) => (Raylib.IsKeyDown(plus) ? 1 : 0) - (Raylib.IsKeyDown(minus) ? 1 : 0);
 
-        void SeekSeconds(double target)
-        {
-            double s = 0;
-            int frame = 0;
-            while (frame < times.Length && s + times[frame] <= target) s += times[frame++];
-            seekTo = frame;
-        }
-
-        /// <summary>Plays recorded frames as the clock and speed call for, or runs toward the seek target fast.</summary>
         public void Advance(float realSeconds, int seekChunk)
         {
-            if (seekTo is int target)
-            {
-                if (target < Frame) Restart();
-                for (int n = 0; n < seekChunk && Frame < target && player!.Step(Runtime); n++) { }
-                if (Frame >= target || player!.Finished) seekTo = null;
-                return;
-            }
-            if (!Playing || player!.Finished) return;
-            budget = Math.Min(budget + realSeconds * Speeds[speed], 0.5);
-            for (int n = 0; n < 64 && !player.Finished && budget >= times[Frame]; n++)
-            {
-                budget -= times[Frame];
-                player.Step(Runtime);
-            }
+            if (Playing || timeline.SeekTarget is not null) timeline.Advance(realSeconds, Speeds[speed], seekChunk);
         }
 
         const float BarLeft = 20f, BarHeight = 10f;
@@ -220,11 +183,11 @@ internal static class ReplayViewer
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.DrawRectangle(0, h - 72, w, 72, new Raylib_cs.Color(8, 10, 14, 200));
-            float done = total > 0 ? (float)(Seconds(Frame) / total) : 0;
+            float done = timeline.TotalSeconds > 0 ? (float)(timeline.Seconds / timeline.TotalSeconds) : 0;
             Raylib.DrawRectangle((int)BarLeft, (int)BarTop, (int)BarWidth, (int)BarHeight, new Raylib_cs.Color(60, 66, 78, 255));
             Raylib.DrawRectangle((int)BarLeft, (int)BarTop, (int)(BarWidth * done), (int)BarHeight, new Raylib_cs.Color(255, 176, 32, 255));
             var inv = CultureInfo.InvariantCulture;
-            string state = seekTo is not null ? "SEEKING" : player!.Finished ? "END: " + file.Outcome.Summary() : Playing ? "PLAYING" : "PAUSED";
+            string state = timeline.SeekTarget is not null ? "SEEKING" : timeline.Finished ? "END: " + file.Outcome.Summary() : Playing ? "PLAYING" : "PAUSED";
             string cam = Camera.Mode switch
             {
                 ReplayCameraMode.Player => "PLAYER CAMERA",
@@ -232,7 +195,7 @@ internal static class ReplayViewer
                 _ => $"FOLLOW CAR {Camera.FollowIndex + 1}",
             };
             string line = string.Format(inv, "REPLAY  {0}  {1:0.##}x  {2}  {3} / {4}  {5} ({6})", state, Speeds[speed], cam,
-                Clock(Seconds(Frame)), Clock(total), file.Header.ArenaName, file.Header.Night ? "night" : "day");
+                Clock(timeline.Seconds), Clock(timeline.TotalSeconds), file.Header.ArenaName, file.Header.Night ? "night" : "day");
             Raylib.DrawText(line, 20, h - 44, 18, new Raylib_cs.Color(240, 240, 240, 255));
             Raylib.DrawText("SPACE play/pause   - + speed   LEFT RIGHT seek 10 s   HOME start   CLICK BAR seek   C camera   TAB next car   DRAG orbit   WHEEL zoom   WASD move   ESC quit",
                 20, h - 22, 14, new Raylib_cs.Color(170, 178, 190, 255));
@@ -242,7 +205,7 @@ internal static class ReplayViewer
 
         public void Dispose()
         {
-            Runtime?.Dispose();
+            timeline.Dispose();
             Log.EchoToConsole = true;
         }
     }
