@@ -16,7 +16,7 @@ public static class Program
         ["match"] = o => { MatchBench.Run(o); AutoplayBench.Run(o); },
         ["combat"] = CombatBench.Run,
         ["replay"] = ReplayBench.Run,
-        ["onfoot"] = AnimatorRigBench.Run,
+        ["onfoot"] = o => { OnFootBench.Run(o); AnimatorRigBench.Run(o); },
         ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
 

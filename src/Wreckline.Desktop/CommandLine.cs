@@ -43,6 +43,9 @@ public sealed record Options
     /// <summary>The arena card autoplay plays first (0 to 5); the next matches take the cards after it in turn.</summary>
     public int FirstArena { get; init; }
 
+    /// <summary>With autoplay: the DIFFICULTY setting to play at (stored in autoplay's data folder); null keeps the stored one.</summary>
+    public Wreckline.Game.Progression.Difficulty? Difficulty { get; init; }
+
     /// <summary>Advance the game a fixed 1/60 s each frame, however long the frame took: with a seed, a window run replays the same game.</summary>
     public bool FixedStep { get; init; }
 
@@ -85,6 +88,7 @@ public static class CommandLine
         new("--fps", "N", "cap the frame rate at N frames per second, over the FRAME CAP setting (0: uncapped)", (o, v) => NonNegativeInt(v, "--fps", n => o with { Fps = n })),
         new("--autoplay", "N", "play N whole matches with a bot at the wheel, printing a report line after each", (o, v) => PositiveInt(v, "--autoplay", n => o with { Autoplay = n })),
         new("--arena", "N", "with --autoplay: start at arena card N (0 to 5) instead of the first", (o, v) => ArenaCard(v, o)),
+        new("--difficulty", "LEVEL", "with --autoplay: play at easy, normal or hard (the DIFFICULTY setting)", (o, v) => DifficultyLevel(v, o)),
         new("--fixed-step", null, "advance the game 1/60 s per frame whatever the frame took, so a seeded run replays alike (for measuring)", (o, _) => (o with { FixedStep = true }, null)),
         new("--report", "FILE", "with --autoplay: also write the match reports as JSON to FILE", (o, v) => (o with { Report = v }, null)),
         new("--today", "YYYY-MM-DD", "start the game's calendar on this day (the clock runs on from there), to try the daily reward", (o, v) => Day(v, o)),
@@ -126,6 +130,8 @@ public static class CommandLine
             return new ParseResult(options, "Option --report needs --autoplay N.");
         if (options.FirstArena != 0 && options.Autoplay is null)
             return new ParseResult(options, "Option --arena needs --autoplay N.");
+        if (options.Difficulty is not null && options.Autoplay is null)
+            return new ParseResult(options, "Option --difficulty needs --autoplay N.");
         return new ParseResult(options, null);
     }
 
@@ -178,6 +184,11 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < ArenaCards
             ? (o with { FirstArena = n }, null)
             : (o, $"Option --arena needs an arena card from 0 to {ArenaCards - 1}, not '{value}'.");
+
+    static (Options, string?) DifficultyLevel(string value, Options o) =>
+        Wreckline.Game.Progression.GameplaySettings.Parse(value) is { } level
+            ? (o with { Difficulty = level }, null)
+            : (o, $"Option --difficulty needs easy, normal or hard, not '{value}'.");
 
     static (Options, string?) Day(string value, Options o) =>
         Wreckline.Engine.Platform.LocalClock.TryParseDay(value, out var day)

@@ -114,6 +114,11 @@ public sealed class BuildSettings
         return text.Append(" }").ToString();
     }
 
+    /// <summary>Whether a link setting holds a web address (http or https with a host), not a placeholder.</summary>
+    public static bool IsWebAddress(string? value)
+        => Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Host.Length > 0
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     /// <summary>Scheme and host only: a path or query string may carry a token.</summary>
     static string Address(string value)
         => Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Host.Length > 0

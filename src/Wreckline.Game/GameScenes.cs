@@ -32,7 +32,10 @@ public static class GameScenes
     /// <summary>The leaderboard's screen: the best scores kept on this computer.</summary>
     public static readonly SceneId Leaderboard = new(12, "Leaderboard");
 
+    /// <summary>The walk yard: the walking driver among props, a parked car and a bike.</summary>
+    public static readonly SceneId WalkYard = new(13, "WalkYard");
+
     /// <summary>Every scene in build order.</summary>
     public static readonly SceneId[] All =
-        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, DriverPoses, Leaderboard];
+        [Boot, MainMenu, Garage, ArenaSelection, Loading, ArenaDay, ArenaNight, Totorial, OnFootMission, TestDrive, CombatRange, DriverPoses, Leaderboard, WalkYard];
 }

@@ -68,6 +68,8 @@ public class CommandLineTests
     [InlineData(new[] { "--report", "r.json" }, "Option --report needs --autoplay N.")]
     [InlineData(new[] { "--autoplay", "2", "--script", "a.scenario" }, "Options --script and --autoplay cannot be combined: both play the game.")]
     [InlineData(new[] { "--arena", "3" }, "Option --arena needs --autoplay N.")]
+    [InlineData(new[] { "--difficulty", "easy" }, "Option --difficulty needs --autoplay N.")]
+    [InlineData(new[] { "--autoplay", "1", "--difficulty", "brutal" }, "Option --difficulty needs easy, normal or hard, not 'brutal'.")]
     [InlineData(new[] { "--autoplay", "1", "--arena", "6" }, "Option --arena needs an arena card from 0 to 5, not '6'.")]
     [InlineData(new[] { "--autoplay", "1", "--arena", "-1" }, "Option --arena needs an arena card from 0 to 5, not '-1'.")]
     [InlineData(new[] { "--fixed-step=1" }, "Option --fixed-step takes no value.")]
@@ -88,13 +90,14 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "10", "--headless" }, 10, null, true)]
     [InlineData(new[] { "--autoplay=3", "--report", "out/r.json" }, 3, "out/r.json", false)]
     [InlineData(new[] { "--autoplay", "2", "--arena", "5", "--fixed-step" }, 2, null, false, 5, true)]
+    [InlineData(new[] { "--autoplay", "30", "--difficulty", "HARD" }, 30, null, false, 0, false, Wreckline.Game.Progression.Difficulty.Hard)]
     public void Autoplay_flags_set_the_match_count_and_the_report(string[] args, int matches, string? report, bool headless,
-        int firstArena = 0, bool fixedStep = false)
+        int firstArena = 0, bool fixedStep = false, Wreckline.Game.Progression.Difficulty? difficulty = null)
     {
         var result = CommandLine.Parse(args);
 
         Assert.True(result.Ok, result.Error);
-        Assert.Equal(new Options { Autoplay = matches, Report = report, Headless = headless, FirstArena = firstArena, FixedStep = fixedStep },
+        Assert.Equal(new Options { Autoplay = matches, Report = report, Headless = headless, FirstArena = firstArena, FixedStep = fixedStep, Difficulty = difficulty },
             result.Options);
     }
 

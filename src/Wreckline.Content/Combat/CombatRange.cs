@@ -9,9 +9,10 @@ using Wreckline.Game.Vehicle;
 namespace Wreckline.Content.Combat;
 
 /// <summary>
-/// A firing range for trying the weapons outside a match: the armed player's car facing three parked,
-/// armed opponents across walled ground whose walls swallow bullets, with a health and a shield power-up
-/// on the way. C toggles the gun, V launches a salvo (the match keys).
+/// A firing range for trying the weapons outside a match: the armed player's car facing three parked
+/// targets (battle cars that take hits like opponents but hold their fire) across walled ground whose walls
+/// swallow bullets, with a health and a shield power-up on the way. A wrecked target comes back a few
+/// seconds later. C toggles the gun, V launches a salvo (the match keys).
 /// </summary>
 public static class CombatRange
 {
@@ -32,7 +33,9 @@ public static class CombatRange
         foreach (var (centre, size) in WallBoxes()) Wall(centre, size);
         Instantiate(PowerUpTemplates.Health, new Vector3(-6f, 0f, -8f));
         Instantiate(PowerUpTemplates.Shield, new Vector3(6f, 0f, -8f));
-        for (int i = 0; i < OpponentSpots.Length; i++) ParkedOpponent(i);
+        var respawner = new GameObject("Targets").AddComponent<TargetRespawner>();
+        respawner.build = ParkedOpponent;
+        respawner.Watch([.. Enumerable.Range(0, OpponentSpots.Length).Select(ParkedOpponent)]);
         var player = GameObject.Instantiate(BattleCarTemplate.Create(new Color(0.85f, 0.22f, 0.12f), "PlayerCar"), PlayerStart, Quaternion.Identity);
         var shooter = CombatArming.ArmCar(player, CarRole.Player);
         player.AddComponent<CombatRangeControls>().shooter = shooter;
@@ -52,13 +55,15 @@ public static class CombatRange
     static void Wall(Vector3 centre, Vector3 size)
         => BulletStop.AddTo(TestDriveYard.Block("Wall", centre, size, Vector3.Zero, new Color(0.62f, 0.6f, 0.56f)));
 
-    static void ParkedOpponent(int index)
+    /// <summary>A parked target: struck and wrecked like an opponent but unarmed, so practice never wrecks the player.</summary>
+    static GameObject ParkedOpponent(int index)
     {
         var car = GameObject.Instantiate(BattleCarTemplate.Create(Paints[index], "Opponent" + (index + 1)), OpponentSpots[index],
             Engine.Mathematics.Rotation.Euler(0f, 180f, 0f));
         // Parked: R, Q, E and the nitro key move only the player's car.
         car.HandTo(VehicleDriver.Nobody);
-        CombatArming.ArmCar(car, CarRole.Opponent);
+        CombatArming.MakeTarget(car);
+        return car;
     }
 
     static void Instantiate(Template template, Vector3 position) => GameObject.Instantiate(template, position, Quaternion.Identity);

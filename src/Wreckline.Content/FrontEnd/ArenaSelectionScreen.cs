@@ -13,7 +13,7 @@ namespace Wreckline.Content.FrontEnd;
 public static class ArenaSelectionScreen
 {
     const int MatchFee = 100;
-    static readonly Vector2 CardSize = new(500f, 300f);
+    static readonly Vector2 CardSize = new(500f, 260f);
 
     public static LevelSelection Build()
     {
@@ -30,7 +30,7 @@ public static class ArenaSelectionScreen
 
         var grid = UiBuilder.CreateRect("Arenas", root);
         for (int i = 0; i < ArenaCatalogue.Arenas.Length; i++) ArenaCard(grid.transform, selection, i);
-        var random = UiStyle.Button(root, "DayOrNight", "DAY OR NIGHT?", ButtonStyle.Purple, "dice", 50).Place(Anchors.Bottom, 0f, -44f, 640f, 130f);
+        var random = UiStyle.Button(root, "DayOrNight", "DAY OR NIGHT?", ButtonStyle.Purple, "dice", 50).Place(Anchors.Bottom, 0f, -170f, 600f, 96f);
         random.onClick.AddListener(selection.OnClickDayNightMatchSelect);
 
         var dialogs = UiBuilder.CreateRect("Dialogs", root);
@@ -81,21 +81,21 @@ public static class ArenaSelectionScreen
     {
         var arena = ArenaCatalogue.Arenas[index];
         int column = index % 3, row = index / 3;
-        var position = new Vector2((column - 1) * (CardSize.X + 50f), (row - 0.5f) * (CardSize.Y + 36f) + 40f);
+        var position = new Vector2((column - 1) * (CardSize.X + 50f), (row - 0.5f) * (CardSize.Y + 30f) - 10f);
         var card = UiBuilder.CreateButton($"Arena{index}", parent, "", "card", arena.Theme).Place(Anchors.Center, position, CardSize);
         card.onClick.AddListener(() => selection.OnClickLevelSelect(index));
         var t = card.transform;
 
-        UiStyle.TimeBadge(t, "Sky", arena.IsDay(index), 64f).Place(Anchors.TopRight, -22f, 22f, 190f, 64f);
+        UiStyle.TimeBadge(t, "Sky", arena.IsDay(index), 60f).Place(Anchors.TopRight, -22f, 18f, 180f, 60f);
         UiStyle.Label(t, "Number", $"ARENA {index + 1}", 30, Color.white.WithAlpha(0.85f), TextAnchor.MiddleLeft, outline: 2f)
-            .Place(Anchors.TopLeft, 30f, 30f, 240f, 50f);
-        var title = UiStyle.Label(t, "Name", arena.Name, 56, alignment: TextAnchor.MiddleLeft, outline: 4f).Place(Anchors.Left, 30f, -34f, 450f, 74f);
+            .Place(Anchors.TopLeft, 30f, 20f, 240f, 46f);
+        var title = UiStyle.Label(t, "Name", arena.Name, 56, alignment: TextAnchor.MiddleLeft, outline: 4f).Place(Anchors.Left, 30f, -36f, 450f, 64f);
         title.resizeTextForBestFit = true;
         title.resizeTextMaxSize = 56;
         title.resizeTextMinSize = 34;
         title.horizontalOverflow = HorizontalWrapMode.Overflow;
         UiStyle.Label(t, "Tagline", arena.Tagline, 30, Color.white.WithAlpha(0.92f), TextAnchor.MiddleLeft, outline: 1.5f, bold: false)
-            .Place(Anchors.Left, 32f, 22f, 450f, 46f);
+            .Place(Anchors.Left, 32f, 16f, 450f, 44f);
 
         var fee = UiStyle.Plate(t, "Fee").Place(Anchors.BottomLeft, 24f, -22f, 200f, 72f);
         UiStyle.Icon(fee.transform, "coin").Place(Anchors.Left, 8f, 0f, 58f, 58f);

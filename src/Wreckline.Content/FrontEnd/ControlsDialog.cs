@@ -13,11 +13,11 @@ public static class ControlsDialog
     static readonly GameAction[] Listed =
     [
         GameAction.Accelerate, GameAction.Brake, GameAction.SteerLeft, GameAction.SteerRight, GameAction.Handbrake, GameAction.Nitro,
-        GameAction.Fire, GameAction.Missile, GameAction.ResetCar, GameAction.TwistLeft, GameAction.TwistRight, GameAction.Pause,
+        GameAction.Fire, GameAction.Missile, GameAction.ResetCar, GameAction.TwistLeft, GameAction.TwistRight, GameAction.EnterVehicle, GameAction.Pause,
     ];
 
-    const float ColumnX = 395f, FirstRowY = 262f, RowStep = 76f, RowWidth = 760f;
-    const int PerColumn = 6;
+    const float ColumnX = 395f, FirstRowY = 262f, RowStep = 70f, RowWidth = 760f;
+    const int PerColumn = 7;
 
     public static (DialogStack.Entry entry, ControlsPage page) Build(Transform parent)
     {

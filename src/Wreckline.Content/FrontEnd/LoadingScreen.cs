@@ -46,7 +46,12 @@ public static class LoadingScreen
         fill.fillAmount = 0f;
         var percent = UiStyle.Label(frame.transform, "Percent", "0%", 44, outline: 3f).Place(Anchors.Center, 0f, 0f, 300f, 60f);
 
+        // The arena is ready from the first frame: the full bar is for the tips; a player may cut it.
+        var skip = UiStyle.Button(root, "Skip", "PRESS SPACE TO SKIP", ButtonStyle.Gray, fontSize: 34).Place(Anchors.BottomRight, -40f, -24f, 520f, 76f);
+
         var loader = canvas.gameObject.AddComponent<SceneLoader>();
+        loader.skipHint = skip.gameObject;
+        skip.onClick.AddListener(loader.Skip);
         loader.sceneIndex = GameScenes.ArenaDay.buildIndex;
         loader.loadingScreen = true;
         loader.percentageText = percent;

@@ -54,6 +54,7 @@ public static class MainMenuScreen
         var saveNotice = SharedDialogs.Message(dialogs.transform, "SaveNotice", "YOUR SAVE", "", roomy: true);
         // Drawn over every other dialog: the privacy dialog's READ POLICY can raise it.
         var linkNotice = SharedDialogs.Message(dialogs.transform, "LinkNotice", "LINK", LinkUnavailable, icon: "globe");
+        var policyPage = PrivacyPolicyPage.Build(dialogs.transform);
         CoinDisplay(root, coinPanel.dialog);
         // Dialogs and their dimmer cover the coin display too.
         dialogs.transform.SetAsLastSibling();
@@ -68,11 +69,13 @@ public static class MainMenuScreen
         menu.saveNoticePanel = saveNotice.dialog;
         menu.linkNotice = linkNotice.dialog;
         privacy.dialog.GetComponent<Privacypolicy>()!.linkNotice = linkNotice.dialog;
+        privacy.dialog.GetComponent<Privacypolicy>()!.policyPage = policyPage.dialog;
+        menu.policyPage = policyPage.dialog;
         menu.saveNoticeText = saveNotice.dialog.transform.Find("Message")!.gameObject.GetComponent<Text>()!;
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;
-        stack.dialogs = [linkNotice, saveNotice, exit, controls, settingsDialog, doubleCoinsEntry, calendar, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
+        stack.dialogs = [policyPage, linkNotice, saveNotice, exit, controls, settingsDialog, doubleCoinsEntry, calendar, coinPanel, privacy, naming, Entry(training.gameObject, null, null)];
         stack.screenEscapeButton = panel.exit;
         return menu;
     }
@@ -91,28 +94,40 @@ public static class MainMenuScreen
         var column = panel.transform;
         var play = UiStyle.Button(column, "Play", "PLAY", ButtonStyle.Green, "play", 78).Place(Anchors.Left, 64f, -130f, 580f, 176f);
         var setting = ColumnButton(column, "Settings", "SETTINGS", ButtonStyle.Blue, "gear", 40f);
-        var more = ColumnButton(column, "MoreGames", "MORE GAMES", ButtonStyle.Purple, "grid", 168f);
-        var rate = ColumnButton(column, "RateUs", "RATE US", ButtonStyle.Orange, "star", 296f);
-        var exit = ColumnButton(column, "Exit", "EXIT", ButtonStyle.Red, "exit", 424f);
+        // A link with no address in this build is left out rather than leading to "cannot be opened".
+        var links = BuildSettings.Current;
+        float y = 168f;
+        Button? Link(string name, string label, ButtonStyle style, string icon, string address)
+        {
+            if (!BuildSettings.IsWebAddress(address)) return null;
+            var button = ColumnButton(column, name, label, style, icon, y);
+            y += 128f;
+            return button;
+        }
+        var more = Link("MoreGames", "MORE GAMES", ButtonStyle.Purple, "grid", links.MOREGAMES_URL);
+        var rate = Link("RateUs", "RATE US", ButtonStyle.Orange, "star", links.RATEUS_URL);
+        var exit = ColumnButton(column, "Exit", "EXIT", ButtonStyle.Red, "exit", y);
         play.onClick.AddListener(menu.OnClickPlay);
         var pulse = play.gameObject.AddComponent<ScaleWithGlidex>();
         pulse.scaleEffect = new Vector3(1.05f, 1.05f, 1f);
         pulse.duration = 0.9f;
         setting.onClick.AddListener(menu.OnClickSetting);
-        more.onClick.AddListener(menu.OnClickMoreGames);
-        rate.onClick.AddListener(menu.OnClickRateUs);
+        more?.onClick.AddListener(menu.OnClickMoreGames);
+        rate?.onClick.AddListener(menu.OnClickRateUs);
         exit.onClick.AddListener(menu.OnClickExit);
         // Small, above the record card: the one place a player can drive until the arenas open.
         var testDrive = UiStyle.Button(column, "TestDrive", "TEST DRIVE", ButtonStyle.Gold, "car", 36).Place(Anchors.BottomRight, -48f, -262f, 420f, 100f);
         testDrive.onClick.AddListener(menu.OnClickTestDrive);
+        var onFoot = UiStyle.Button(column, "OnFoot", "ON FOOT", ButtonStyle.Purple, "play", 36).Place(Anchors.BottomRight, -48f, -380f, 420f, 100f);
+        onFoot.onClick.AddListener(menu.OnClickOnFoot);
         RecordCard(column);
         panel.gameObject.SetActive(false);
-        var dropIn = new[] { play, setting, more, rate, exit }.Select(b => b.GetComponent<RectTransform>()!).ToArray();
+        var dropIn = new[] { play, setting, more, rate, exit }.OfType<Button>().Select(b => b.GetComponent<RectTransform>()!).ToArray();
         return (panel.gameObject, dropIn, exit);
     }
 
     static Button ColumnButton(Transform column, string name, string label, ButtonStyle style, string icon, float y)
-        => UiStyle.Button(column, name, label, style, icon).Place(Anchors.Left, 64f, y, 580f, 112f);
+        => UiStyle.Button(column, name, label, style, icon).Place(Anchors.Left, 64f, y, 520f, 112f);
 
     /// <summary>The player's record at the bottom right: current win streak and last score.</summary>
     static void RecordCard(Transform parent)
@@ -204,7 +219,7 @@ public static class MainMenuScreen
 
     static DialogStack.Entry SettingsDialog(Transform parent, MainMenu menu)
     {
-        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1660f, 860f));
+        var t = Dialog(parent, "SettingsPanel", "SETTINGS", new Vector2(1660f, 1000f));
         var close = UiStyle.IconButton(t, "Close", "close", ButtonStyle.Red).Place(Anchors.TopRight, 20f, -20f, 104f, 104f);
         close.onClick.AddListener(menu.OnClickSettingClose);
         (menu.soundTxt, menu.soundSlider) = VolumeRow(t, Row(0), "speaker", "SOUND", menu.OnClickSound);
@@ -214,8 +229,10 @@ public static class MainMenuScreen
         menu.antialiasingTxt = ChoiceRow(t, Row(1), "star", "ANTI-ALIASING", menu.OnClickAntialiasing, "applies at next start");
         menu.frameCapTxt = ChoiceRow(t, Row(2), "flag", "FRAME CAP", menu.OnClickFrameCap, "frames per second");
         menu.fpsCounterTxt = SettingRow(t, RightColumn, Row(3), "info", "FPS COUNTER", menu.OnClickFpsCounter);
+        menu.quickStartTxt = SettingRow(t, LeftColumn, Row(3), "play", "QUICK START", menu.OnClickQuickStart);
+        menu.difficultyTxt = ChoiceRow(t, Row(4), "trophy", "DIFFICULTY", menu.OnClickDifficulty, "how hard the rivals drive");
         UiStyle.Label(t, "Keys", "F11  FULL SCREEN     F3  FPS COUNTER", UiStyle.SmallSize, Palette.TextMuted)
-            .Place(Anchors.Top, LeftColumn, Row(3) + 30f, RowWidth, 56f);
+            .Place(Anchors.Top, LeftColumn, Row(4) + 30f, RowWidth, 56f);
         var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, -300f, -50f, 520f, 110f);
         UiStyle.Button(t, "Controls", "CONTROLS", ButtonStyle.Blue, "gear", 40).Place(Anchors.Bottom, 300f, -50f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);

@@ -36,8 +36,8 @@ public static class SharedDialogs
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 70f, 110f, 110f, 110f);
         var amount = UiStyle.Body(t, "Offer", "", 40, Palette.TextLight).Place(Anchors.Top, 0f, 236f, 840f, 70f);
         var countdown = UiStyle.Label(t, "OfferCountdown", "", 36, Palette.Warning, outline: 2f).Place(Anchors.Top, 0f, 316f, 840f, 56f);
-        var yes = UiStyle.Button(t, "DoubleYes", "WATCH", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 180f, -44f, 380f, 118f);
-        var no = UiStyle.Button(t, "DoubleNo", "NO THANKS", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -180f, -44f, 380f, 118f);
+        var yes = UiStyle.Button(t, "DoubleYes", "WATCH", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 200f, -44f, 360f, 118f);
+        var no = UiStyle.Button(t, "DoubleNo", "NO THANKS", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -200f, -44f, 360f, 118f);
         var panel = t.gameObject.AddComponent<DoubleCoinsPanel>();
         panel.yesButton = yes.gameObject;
         panel.noButton = no.gameObject;
@@ -80,12 +80,13 @@ public static class SharedDialogs
     {
         var t = Dialog(parent, "InsufficientCoins", "NOT ENOUGH COINS", new Vector2(980f, 620f), Palette.Red);
         UiStyle.Icon(t, "coin").Place(Anchors.Top, 0f, 116f, 110f, 110f);
-        UiStyle.Body(t, "Message", "You need more coins for this.\nWatch a video for 100 free coins?", 42, Palette.TextLight)
+        var message = UiStyle.Body(t, "Message", InsufficentCoins.ShortfallText(0), 42, Palette.TextLight)
             .Place(Anchors.Top, 0f, 240f, 860f, 150f);
         var yes = UiStyle.Button(t, "GetCoins", "GET COINS", ButtonStyle.Green, "video", 44).Place(Anchors.Bottom, 210f, -46f, 380f, 120f);
         var later = UiStyle.Button(t, "MaybeLater", "MAYBE LATER", ButtonStyle.Gray, null, 40).Place(Anchors.Bottom, -210f, -46f, 380f, 120f);
         var dialog = t.gameObject.AddComponent<InsufficentCoins>();
         dialog.coinPanel = coinOffer;
+        dialog.message = message;
         dialog.meyBeLater = later.gameObject.AddComponent<CanvasGroup>();
         yes.onClick.AddListener(dialog.OnClickYes);
         later.onClick.AddListener(dialog.OnClickNo);
@@ -115,7 +116,8 @@ public static class SharedDialogs
     /// <param name="blockingPanels">Panels that own the screen while they show (a match's end panels): no pause then.</param>
     /// <param name="buttonAnchor">Where the pause button sits (an <see cref="Anchors"/> value), top right by default.</param>
     /// <param name="buttonPosition">Its offset from that anchor, in canvas units.</param>
-    public static PauseDialog Pause(GameObject[]? blockingPanels = null, Vector2? buttonAnchor = null, Vector2? buttonPosition = null)
+    /// <param name="withRestart">Adds RESTART between the two buttons (the scene starts over).</param>
+    public static PauseDialog Pause(GameObject[]? blockingPanels = null, Vector2? buttonAnchor = null, Vector2? buttonPosition = null, bool withRestart = false)
     {
         var canvas = UiStyle.Canvas("PauseCanvas", PauseSortingOrder);
         var root = canvas.transform;
@@ -124,16 +126,23 @@ public static class SharedDialogs
         var button = UiStyle.IconButton(root, "Pause", "pause", ButtonStyle.Blue)
             .Place(buttonAnchor ?? Anchors.TopRight, buttonPosition ?? DefaultPauseButtonPosition, new Vector2(104f, 104f));
         button.onClick.AddListener(pause.OnClickPause);
+        // Esc and Start pause; the button is for the mouse, and a focus on it would let Enter pause by surprise.
+        button.navigable = false;
         pause.pauseButton = button;
 
         var dimmer = UiStyle.Dimmer(root);
-        var dialog = Dialog(root, "PauseDialog", "PAUSED", new Vector2(900f, 560f), Palette.Blue);
+        var dialog = Dialog(root, "PauseDialog", "PAUSED", new Vector2(900f, withRestart ? 700f : 560f), Palette.Blue);
         UiStyle.Body(dialog, "Message", "The game is paused.", 44, Palette.TextLight).Place(Anchors.Top, 0f, 170f, 800f, 110f);
         var resume = UiStyle.Button(dialog, "Resume", "RESUME", ButtonStyle.Green, "play").Place(Anchors.BottomRight, -60f, -56f, 380f, 124f);
         var menu = UiStyle.Button(dialog, "MainMenu", "MAIN MENU", ButtonStyle.Blue, "back").Place(Anchors.BottomLeft, 60f, -56f, 380f, 124f);
         resume.onClick.AddListener(pause.OnClickResume);
         menu.onClick.AddListener(pause.OnClickMainMenu);
         pause.dialog = dialog.gameObject;
+        if (withRestart)
+        {
+            var restart = UiStyle.Button(dialog, "Restart", "RESTART", ButtonStyle.Orange, "back").Place(Anchors.Bottom, 0f, -200f, 380f, 110f);
+            restart.onClick.AddListener(pause.OnClickRestart);
+        }
 
         var stack = canvas.gameObject.AddComponent<DialogStack>();
         stack.dimmer = dimmer;

@@ -67,7 +67,8 @@ public static class MatchEndPanels
         var t = ScreenParts.Dialog(parent, "GameOverPanel", "WRECKED!", new Vector2(1000f, 700f), Palette.Red);
         UiStyle.Icon(t, "shield_broken", Palette.Warning).Place(Anchors.Top, 0f, 110f, 120f, 120f);
         Replay.ReplayButtons.EndPanel(t);
-        UiStyle.Body(t, "Message", "Your car was destroyed. Your win streak is over.", 40, Palette.TextLight).Place(Anchors.Top, 0f, 250f, 860f, 110f);
+        var message = UiStyle.Body(t, "Message", LossMessage.Text(0), 40, Palette.TextLight).Place(Anchors.Top, 0f, 250f, 860f, 110f);
+        t.gameObject.AddComponent<LossMessage>().message = message;
         var plate = UiStyle.Plate(t, "KillRewardPlate").Place(Anchors.Top, 0f, 380f, 760f, 78f);
         var reward = UiStyle.Label(plate.transform, "KillRewardText", "", 40, Palette.Gold, outline: 2f);
         reward.Fill(14f, 4f, 14f, 4f);

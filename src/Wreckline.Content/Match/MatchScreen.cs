@@ -41,10 +41,12 @@ public static class MatchScreen
         KeyStrip(root, KeyStrips.Match, KeyStrips.MatchMouse);
         referee.targetUI = LockMarker(root);
         if (chosen.GetComponent<NitroBoost>() is { } nitro) DriveHud.NitroBar(root, nitro, new Vector2(0f, -24f));
+        MatchHud.Build(root, referee, chosen);
         referee.carController = MatchControls.Build(root, referee, playerCars);
         FocusNavigator.KeepOff(root); // the driving controls; the panels built below take the focus as menus do
         MatchPopups.Build(root, referee);
         MatchmakingPanel.Build(root, referee);
+        MatchHud.GoBanner(root, referee);
         var (win, lose) = MatchEndPanels.Build(root, referee);
         SharedDialogs.Pause([win, lose], Anchors.TopLeft, new Vector2(30f, 30f));
         return canvas;
@@ -83,7 +85,7 @@ public static class MatchScreen
     /// <summary>The strip of the player's keys at the top right, naming <paramref name="entries"/> and then <paramref name="mouse"/>.</summary>
     public static void KeyStrip(Transform root, KeyStrip.Entry[] entries, string mouse)
     {
-        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1100f, 100f);
+        var pill = UiStyle.Plate(root, "KeysHint", "pill", Palette.Ink.WithAlpha(0.55f)).Place(Anchors.TopRight, -40f, 30f, 1160f, 118f);
         var text = UiStyle.Label(pill.transform, "Keys", "", 22, Palette.TextLight);
         text.Fill(24f, 6f, 24f, 8f);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

@@ -30,27 +30,31 @@ public sealed record VehicleOffer(
 
 /// <summary>
 /// The ten battle vehicles the garage sells. Heavier bodies hit harder with the same gun and hold the road
-/// better; the light ones are quicker to a fight. Each drives on the battle car's tuning with its own power,
+/// better; the light ones are quicker to a fight. Every stat is one of <see cref="StatSteps"/>, the values the
+/// garage's bars are drawn for, so a longer bar always means a bigger number. Each drives on the battle car's tuning with its own power,
 /// grip, top speed and weight, kept within what the controller handles well.
 /// </summary>
 public static class GarageCatalogue
 {
+    /// <summary>The stat values the bars know (30 shows as 0.6 of a bar, up to 160 as a full one).</summary>
+    public static readonly float[] StatSteps = [30f, 50f, 75f, 110f, 160f];
+
     public static readonly VehicleOffer[] Vehicles =
     [
         Offer("ROOKIE", new VehicleLook(new Color(0.85f, 0.18f, 0.14f), Color.white),
             acceleration: 30, grip: 30, topSpeed: 50, mass: 1500f, cost: 1000, firepower: 1.00f),
         Offer("SCORPION", new VehicleLook(new Color(0.98f, 0.78f, 0.1f), new Color(0.1f, 0.1f, 0.12f), NoseKind.Wedge, CabinKind.Low,
                 HullWidth: 1.75f, HullHeight: 0.50f, Spoiler: true),
-            acceleration: 50, grip: 45, topSpeed: 75, mass: 1350f, cost: 1000, firepower: 0.95f),
+            acceleration: 50, grip: 50, topSpeed: 75, mass: 1350f, cost: 1000, firepower: 0.95f),
         Offer("BULLDOG", new VehicleLook(new Color(0.27f, 0.5f, 0.22f), new Color(0.85f, 0.8f, 0.6f), NoseKind.Plough, CabinKind.Box,
                 HullWidth: 1.9f, HullHeight: 0.60f, SideArmour: true),
-            acceleration: 30, grip: 50, topSpeed: 45, mass: 1750f, cost: 1500, firepower: 1.10f),
+            acceleration: 30, grip: 50, topSpeed: 30, mass: 1750f, cost: 1500, firepower: 1.10f),
         Offer("MAMBA", new VehicleLook(new Color(0.5f, 0.2f, 0.75f), new Color(0.2f, 0.95f, 0.6f), NoseKind.Wedge, CabinKind.Low,
                 HullLength: 4.15f, HullHeight: 0.50f, Exhausts: true),
-            acceleration: 60, grip: 40, topSpeed: 90, mass: 1400f, cost: 2000, firepower: 1.05f),
+            acceleration: 75, grip: 30, topSpeed: 110, mass: 1400f, cost: 2000, firepower: 1.05f),
         Offer("DUNE RAT", new VehicleLook(new Color(1f, 0.5f, 0.1f), new Color(0.2f, 0.2f, 0.22f), NoseKind.Ram, CabinKind.Cage,
                 HullWidth: 1.7f, HullLength: 3.8f, HullHeight: 0.50f, LightBar: true, Stripe: false),
-            acceleration: 75, grip: 60, topSpeed: 60, mass: 1300f, cost: 2500, firepower: 1.10f),
+            acceleration: 75, grip: 75, topSpeed: 75, mass: 1300f, cost: 2500, firepower: 1.10f),
         Offer("IRONCLAD", new VehicleLook(new Color(0.45f, 0.48f, 0.52f), new Color(0.95f, 0.72f, 0.1f), NoseKind.Plough, CabinKind.Box,
                 HullWidth: 1.95f, HullHeight: 0.60f, SideArmour: true, LightBar: true),
             acceleration: 30, grip: 75, topSpeed: 50, mass: 1850f, cost: 3000, firepower: 1.20f),

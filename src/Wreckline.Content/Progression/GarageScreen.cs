@@ -1,7 +1,9 @@
 using System.Numerics;
 using Wreckline.Content.Combat;
 using Wreckline.Content.FrontEnd;
+using Wreckline.Content.Audio;
 using Wreckline.Content.Interface;
+using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Rendering;
@@ -18,6 +20,9 @@ namespace Wreckline.Content.Progression;
 public static class GarageScreen
 {
     static readonly Vector2 CardSize = new(600f, 470f);
+
+    // The step row stands clear of a banner at the bottom middle (110 units tall on this canvas).
+    const float StepRowY = -175f;
 
     /// <summary>One step's controls, as <see cref="CarSelect"/> wires them.</summary>
     sealed record Step(GameObject Panel, Button Previous, Button Next, Button Confirm, Text ConfirmCaption, Text Price, GameObject Lock, RectTransform Card)
@@ -58,8 +63,11 @@ public static class GarageScreen
         var secondary = WeaponStep(root, "SecondaryWeaponPanel", "STEP 3 OF 3 · ROCKETS", "secondary", WeaponCatalogue.Secondary,
             select, out select.secondaryDamageText, out select.secondaryDamageImg);
         Wire(select, vehicle, primary, secondary);
+        Shortcuts(select, vehicle, primary, secondary);
         primary.Panel.SetActive(false);
         secondary.Panel.SetActive(false);
+
+        select.unlockMoment = UnlockMoment(root);
 
         var dialogs = UiBuilder.CreateRect("Dialogs", root);
         var dimmer = UiStyle.Dimmer(dialogs.transform);
@@ -76,6 +84,21 @@ public static class GarageScreen
         // Only the first step's pieces drop in: the weapon steps open later, and a longer chain keeps a player waiting.
         select.buttons = [vehicle.Card, vehicle.Confirm.GetComponent<RectTransform>()!, back.GetComponent<RectTransform>()!];
         return select;
+    }
+
+    /// <summary>TO THE ARENA on the vehicle step (the last choice as it stands), BACK on each weapon step.</summary>
+    static void Shortcuts(CarSelect select, Step vehicle, Step primary, Step secondary)
+    {
+        var straight = UiStyle.Button(vehicle.Panel.transform, "StraightToArena", "TO THE ARENA", ButtonStyle.Orange, "play", 40)
+            .Place(Anchors.BottomRight, -60f, StepRowY, 400f, 120f);
+        straight.onClick.AddListener(select.OnClickStraightToArena);
+        select.straightToArenaButton = straight.gameObject;
+        foreach (var step in new[] { primary, secondary })
+        {
+            var back = UiStyle.Button(step.Panel.transform, "StepBack", "BACK", ButtonStyle.Gray, "back", 40)
+                .Place(Anchors.BottomLeft, 60f, StepRowY, 300f, 120f);
+            back.onClick.AddListener(select.OnClickStepBack);
+        }
     }
 
     static int[] Prices(IReadOnlyList<WeaponKind> weapons) => weapons.Select(w => w.Cost).ToArray();
@@ -127,7 +150,7 @@ public static class GarageScreen
 
     static RectTransform Card(Transform panel, string name, string heading, Vector2 anchors, float x)
     {
-        var card = UiStyle.Panel(panel, name).Place(anchors, x, 40f, CardSize.X, CardSize.Y);
+        var card = UiStyle.Panel(panel, name).Place(anchors, x, -30f, CardSize.X, CardSize.Y);
         var strip = UiStyle.Plate(card.transform, "Header", "header", Palette.Orange).Place(Anchors.Top, 0f, -28f, CardSize.X * 0.9f, 96f);
         UiStyle.Label(strip.transform, "Heading", heading, 36, outline: 2.5f).Fill(20f, 8f, 20f, 22f);
         return card.rectTransform!;
@@ -146,11 +169,11 @@ public static class GarageScreen
     static Step Controls(RectTransform panel, RectTransform card, string kind)
     {
         var t = panel.transform;
-        var previous = UiStyle.IconButton(t, "Previous" + kind, "arrow_left", ButtonStyle.Blue).Place(Anchors.Bottom, -420f, -50f, 150f, 150f);
-        var next = UiStyle.IconButton(t, "Next" + kind, "arrow_right", ButtonStyle.Blue).Place(Anchors.Bottom, 420f, -50f, 150f, 150f);
-        var confirm = UiStyle.Button(t, "Confirm" + kind, "Select", ButtonStyle.Green, "check", 56).Place(Anchors.Bottom, 0f, -50f, 560f, 150f);
+        var previous = UiStyle.IconButton(t, "Previous" + kind, "arrow_left", ButtonStyle.Blue).Place(Anchors.Bottom, -420f, StepRowY, 150f, 150f);
+        var next = UiStyle.IconButton(t, "Next" + kind, "arrow_right", ButtonStyle.Blue).Place(Anchors.Bottom, 420f, StepRowY, 150f, 150f);
+        var confirm = UiStyle.Button(t, "Confirm" + kind, "Select", ButtonStyle.Green, "check", 56).Place(Anchors.Bottom, 0f, StepRowY, 560f, 150f);
         var caption = confirm.GetComponentInChildren<Text>()!;
-        var pricePlate = UiStyle.Plate(t, "PricePlate" + kind).Place(Anchors.Bottom, 0f, -216f, 620f, 76f);
+        var pricePlate = UiStyle.Plate(t, "PricePlate" + kind).Place(Anchors.Bottom, 0f, StepRowY - 166f, 620f, 76f);
         var price = UiStyle.Label(pricePlate.transform, "Price" + kind, "", 38, Palette.Gold, outline: 2f);
         price.Fill(16f, 4f, 16f, 4f);
         pricePlate.gameObject.AddComponent<FollowActive>().source = price.gameObject;
@@ -175,6 +198,26 @@ public static class GarageScreen
         left.onClick.AddListener(rotator.RotateLeft);
         reset.onClick.AddListener(rotator.ResetRotation);
         right.onClick.AddListener(rotator.RotateRight);
+        UiStyle.Label(root, "TurntableCaption", "TURN      FRONT      TURN", 22, Palette.TextLight, outline: 2f).Place(Anchors.Top, 0f, 268f, 420f, 32f).raycastTarget = false;
+    }
+
+    /// <summary>"UNLOCKED!" over the showroom with a burst of light behind it and the win fanfare.</summary>
+    static UnlockMoment UnlockMoment(Transform root)
+    {
+        var banner = UiBuilder.CreateRect("UnlockMoment", root).Place(Anchors.Center, 0f, -150f, 760f, 200f);
+        var burst = UiBuilder.CreateImage("Burst", banner.transform, "glow", Palette.Gold.WithAlpha(0.75f)).Place(Anchors.Center, 0f, 0f, 520f, 300f);
+        burst.raycastTarget = false;
+        var label = UiStyle.Label(banner.transform, "UnlockedText", "UNLOCKED!", 120, Palette.Gold, outline: 7f).Place(Anchors.Center, 0f, 0f, 760f, 160f);
+        label.raycastTarget = false;
+        var moment = banner.gameObject.AddComponent<Game.Progression.UnlockMoment>();
+        moment.banner = banner.gameObject;
+        moment.burst = burst.transform;
+        var sound = banner.gameObject.AddComponent<AudioSource>();
+        sound.clip = GameSounds.Win;
+        sound.playOnAwake = false;
+        moment.sound = sound;
+        banner.gameObject.SetActive(false);
+        return moment;
     }
 
     static T With<T>(this T component, Action<T> set)

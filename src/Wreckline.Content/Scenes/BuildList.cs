@@ -18,10 +18,11 @@ public static class BuildList
         registry.Register(GameScenes.ArenaDay, () => ArenaScene.Build(night: false));
         registry.Register(GameScenes.ArenaNight, () => ArenaScene.Build(night: true));
         registry.Register(GameScenes.Totorial, TotorialScene.Build);
-        registry.Register(GameScenes.OnFootMission, () => PlaceholderScreen.Build("ON-FOOT MISSION"));
+        registry.Register(GameScenes.OnFootMission, OnFootMissionScene.Build);
         registry.Register(GameScenes.TestDrive, TestDriveScene.Build);
         registry.Register(GameScenes.CombatRange, CombatRangeScene.Build);
         registry.Register(GameScenes.DriverPoses, DriverPosesScene.Build);
         registry.Register(GameScenes.Leaderboard, LeaderboardScene.Build);
+        registry.Register(GameScenes.WalkYard, WalkYardScene.Build);
     }
 }

@@ -5,7 +5,7 @@ namespace Wreckline.Content.Scenes;
 
 /// <summary>
 /// The firing range (<c>--scene CombatRange</c>): drive with the usual keys, C fires the gun, V a salvo; Esc
-/// or the pause button pause, with the way back to the main menu.
+/// or the pause button pause, with RESTART and the way back to the main menu.
 /// </summary>
 public static class CombatRangeScene
 {
@@ -14,6 +14,6 @@ public static class CombatRangeScene
     public static void Build()
     {
         SceneKit.Open(SceneLight.Yard);
-        DrivingScene.Build(CombatRange.Build(), Title, KeyStrips.Range);
+        DrivingScene.Build(CombatRange.Build(), Title, KeyStrips.Range, withRestart: true);
     }
 }

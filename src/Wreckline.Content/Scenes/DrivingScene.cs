@@ -18,13 +18,14 @@ namespace Wreckline.Content.Scenes;
 public static class DrivingScene
 {
     /// <summary>Sets <paramref name="car"/> up for the player under <paramref name="title"/>, naming <paramref name="keys"/> (the test drive's by default); returns the on-screen driving buttons.</summary>
-    public static InputManager_QRN.MobileInput Build(GameObject car, string title = "TEST DRIVE", KeyStrip.Entry[]? keys = null)
+    /// <param name="withRestart">The pause also offers RESTART (the firing range).</param>
+    public static InputManager_QRN.MobileInput Build(GameObject car, string title = "TEST DRIVE", KeyStrip.Entry[]? keys = null, bool withRestart = false)
     {
         var controls = DriveHud.Build(car, title, keys);
         car.GetComponent<InputManager_QRN>()!.mobileInput = controls;
         car.HandTo(VehicleDriver.Player);
         ChaseCamera(car.GetComponent<Rigidbody>()!);
-        SharedDialogs.Pause();
+        SharedDialogs.Pause(withRestart: withRestart);
         return controls;
     }
 

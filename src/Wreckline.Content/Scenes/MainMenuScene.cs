@@ -19,6 +19,8 @@ public static class MainMenuScene
         var turntable = MenuBackdrop.Build(new Vector3(-3.4f, 2.7f, -9.6f), new Vector3(-1.9f, 1.1f, 0f), floatingCoin: true);
         turntable.TweenLocalRotation(new Vector3(0f, 360f, 0f), TurnTime, RotateMode.LocalAxisAdd)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-        MainMenuScreen.Build().testDriveScene = GameScenes.TestDrive.buildIndex;
+        var menu = MainMenuScreen.Build();
+        menu.testDriveScene = GameScenes.TestDrive.buildIndex;
+        menu.onFootScene = GameScenes.OnFootMission.buildIndex;
     }
 }

@@ -142,8 +142,8 @@ public static class BattleCarTemplate
         root.AddComponent<LocalAxisTorqueController>().rb = rb;
     }
 
-    /// <summary>The engine hum and the gear-shift clunk, each on its own child so they play independently.</summary>
-    static AudioSystem BuildSounds(GameObject root, VehicleTuning tuning)
+    /// <summary>The engine hum and the gear-shift clunk, each on its own child so they play independently (the motorbike's too).</summary>
+    public static AudioSystem BuildSounds(GameObject root, VehicleTuning tuning, float engineVolume = 0.5f)
     {
         var audio = root.AddComponent<AudioSystem>();
         audio.minPitch = tuning.EngineMinPitch;
@@ -151,7 +151,7 @@ public static class BattleCarTemplate
         var engine = Empty("EngineSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
         engine.clip = GameSounds.EngineLoop;
         engine.loop = true;
-        engine.volume = 0.5f;
+        engine.volume = engineVolume;
         engine.spatialBlend = 0.6f;
         var gear = Empty("GearSound", root.transform, Vector3.Zero).AddComponent<AudioSource>();
         gear.clip = GameSounds.GearShift;

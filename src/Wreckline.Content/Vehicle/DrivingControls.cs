@@ -69,7 +69,7 @@ public static class DrivingControls
     /// The toolkit button, with its own tint and shrink switched off: the hold feedback owns the look, so a
     /// press shows the same whether it came from the pointer, the autopilot or a key.
     /// </summary>
-    static Button Face(Transform canvas, string name, string sprite, ButtonStyle style)
+    internal static Button Face(Transform canvas, string name, string sprite, ButtonStyle style)
     {
         var button = UiBuilder.CreateButton(name, canvas, "", sprite, UiStyle.ColorOf(style) * Idle);
         button.gameObject.AddComponent<HoldButtonFeedback>().tint = UiStyle.ColorOf(style);
@@ -79,7 +79,7 @@ public static class DrivingControls
         return button;
     }
 
-    static Image Decal(Transform parent, string name, string sprite, Color? color = null)
+    internal static Image Decal(Transform parent, string name, string sprite, Color? color = null)
     {
         var image = UiBuilder.CreateImage(name, parent, sprite, color);
         image.preserveAspect = true;
@@ -87,7 +87,11 @@ public static class DrivingControls
         return image;
     }
 
-    static UiButton_QRN Hold(Button button, Image halo, KeyCode key)
+    /// <summary>A round hold button's halo and feedback, following <paramref name="key"/> (the walk buttons use it too).</summary>
+    internal static UiButton_QRN Hold(Button button, KeyCode key)
+        => Hold(button, Decal(button.transform, "Halo", DrivingSprites.RoundHalo, Palette.Gold.WithAlpha(0f)).Fill(-12f, -12f, -12f, -12f), key);
+
+    internal static UiButton_QRN Hold(Button button, Image halo, KeyCode key)
     {
         halo.preserveAspect = false;
         var hold = button.gameObject.AddComponent<UiButton_QRN>();

@@ -33,5 +33,5 @@ public static class KeyStrips
 
     /// <summary>The mouse's part of the match, named after the keys while the player uses keys and mouse.</summary>
     public const string MatchMouse =
-        "<color=#FFC531>RIGHT MOUSE</color> FIRE    <color=#FFC531>MIDDLE MOUSE</color> MISSILE    <color=#FFC531>DRAG</color> LOOK AROUND";
+        "<color=#FFC531>RIGHT / MIDDLE MOUSE</color> FIRE / MISSILE    <color=#FFC531>DRAG</color> LOOK AROUND";
 }

@@ -64,6 +64,9 @@ public sealed class AutoplaySession : IScriptedRun
     public bool Finished { get; private set; }
     public string? Failure { get; private set; }
 
+    /// <summary>The DIFFICULTY to play at, written into the store before the first match; null keeps the stored one.</summary>
+    public Difficulty? Difficulty { get; init; }
+
     /// <summary>Where each report line goes (standard output by default).</summary>
     public TextWriter Output { get; init; } = Console.Out;
 
@@ -145,6 +148,7 @@ public sealed class AutoplaySession : IScriptedRun
             ConsentInformation.RecordChoice(true);
         }
         if (probe.ReadSetting(SaveData.Keys.Totorial) is null) probe.WriteSetting(SaveData.Keys.Totorial, "1");
+        if (Difficulty is { } level) GameplaySettings.Difficulty = level;
     }
 
     /// <summary>A consent form already up (the networks asked before autoplay answered) gets the privacy dialog's answer.</summary>

@@ -45,7 +45,7 @@ public static class ScriptedRuns
     public static IScriptedRun? Create(Options options, EngineRuntime runtime, IScenarioProbe probe, out bool failed)
     {
         failed = false;
-        if (options.Autoplay is int matches) return new AutoplaySession(runtime, probe, matches, options.Report, options.FirstArena);
+        if (options.Autoplay is int matches) return new AutoplaySession(runtime, probe, matches, options.Report, options.FirstArena) { Difficulty = options.Difficulty };
         if (options.Script is null) return null;
         var session = ScenarioSession.Load(options.Script, runtime, probe);
         failed = session is null;

@@ -9,4 +9,10 @@ public static class Application
     public static bool isPaused => EngineRuntime.Current.IsPaused;
 
     public static bool isHeadless => EngineRuntime.Current.IsHeadless;
+
+    /// <summary>
+    /// Whether the game runs inside a development editor. This engine has none, so it is always false: code
+    /// that would take an editor-only shortcut takes the player's path.
+    /// </summary>
+    public static bool isEditor => false;
 }

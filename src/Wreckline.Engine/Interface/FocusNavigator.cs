@@ -20,6 +20,9 @@ public sealed class FocusNavigator
     /// <summary>Weight of sideways distance against distance along the direction: keeps moves in their row or column.</summary>
     const float SidewaysWeight = 2.5f;
 
+    /// <summary>An element further to the side than this many times its distance ahead is not "in that direction" (about 50°).</summary>
+    const float MostSideways = 1.2f;
+
     readonly Stack<Selectable> covered = new();
     readonly List<Selectable> candidates = new();
     Vector2 heldDirection;
@@ -160,9 +163,20 @@ public sealed class FocusNavigator
         {
             var r = s.GetComponent<RectTransform>()!.screenRect;
             float area = r.width * r.height * (s is Button ? 1f : 0.5f);
-            if (area > bestArea) (best, bestArea) = (s, area);
+            // Among equals (a grid of cards), the first in reading order.
+            bool equal = best is not null && MathF.Abs(area - bestArea) <= bestArea * 0.01f;
+            if (equal ? ReadsBefore(s, best!) : area > bestArea) (best, bestArea) = (s, equal ? bestArea : area);
         }
         return best;
+    }
+
+    static bool ReadsBefore(Selectable a, Selectable b) => ReadingOrder(a, b) < 0;
+
+    static int ReadingOrder(Selectable a, Selectable b)
+    {
+        Vector2 pa = UiQuery.CenterOf(a), pb = UiQuery.CenterOf(b);
+        int row = MathF.Abs(pa.Y - pb.Y) < 24f ? 0 : pa.Y.CompareTo(pb.Y);
+        return row != 0 ? row : pa.X.CompareTo(pb.X);
     }
 
     Selectable? Nearest(Vector2 direction)
@@ -177,6 +191,7 @@ public sealed class FocusNavigator
             float along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
             float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (sideways > along * MostSideways) continue;
             float score = along + sideways * SidewaysWeight;
             if (score < bestScore) (best, bestScore) = (s, score);
         }
@@ -188,12 +203,7 @@ public sealed class FocusNavigator
     {
         var list = Candidates();
         if (list.Count == 0) return focused;
-        list.Sort(static (a, b) =>
-        {
-            Vector2 pa = UiQuery.CenterOf(a), pb = UiQuery.CenterOf(b);
-            int row = MathF.Abs(pa.Y - pb.Y) < 24f ? 0 : pa.Y.CompareTo(pb.Y);
-            return row != 0 ? row : pa.X.CompareTo(pb.X);
-        });
+        list.Sort(ReadingOrder);
         int index = focused is null ? -1 : list.IndexOf(focused);
         if (index < 0) return list[by > 0 ? 0 : list.Count - 1];
         return list[(index + by + list.Count) % list.Count];

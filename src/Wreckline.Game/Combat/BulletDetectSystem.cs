@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.Particles;
@@ -39,6 +40,18 @@ public sealed class BulletDetectSystem : Behaviour
 
     /// <summary>The weapon index drawn for this opponent, or -1 before one is drawn.</summary>
     public int WeaponIndex { get; private set; } = -1;
+
+    /// <summary>Where the last bullet or rocket that struck this car came from (its shooter, else the shot itself).</summary>
+    public Vector3 LastHitFrom { get; private set; }
+
+    /// <summary>Game time of that strike; negative before the first.</summary>
+    public float LastHitTime { get; private set; } = -1f;
+
+    void RememberHit(GameObject? shooter, Transform shot)
+    {
+        LastHitFrom = shooter is not null && shooter && !shooter.IsPendingDestroy ? shooter.transform.position : shot.position;
+        LastHitTime = Time.Now;
+    }
 
     protected override void OnCreate()
     {
@@ -103,6 +116,7 @@ public sealed class BulletDetectSystem : Behaviour
     {
         var bullet = other.GetComponentInParent<Bullet>();
         if (bullet is null || ReferenceEquals(bullet.bulletOwner, gameObject)) return;
+        RememberHit(bullet.bulletOwner, bullet.transform);
         Destroy(bullet.gameObject);
         SaveData.MachineGunBulletHit++;
         if (bulletHit) bulletHit!.Play();
@@ -120,6 +134,7 @@ public sealed class BulletDetectSystem : Behaviour
     {
         var rocket = other.GetComponentInParent<RocketProjectile>();
         if (rocket is null || ReferenceEquals(rocket.rocketOwner, gameObject)) return;
+        RememberHit(rocket.rocketOwner, rocket.transform);
         Destroy(rocket.gameObject);
         SaveData.RocketHit++;
         if (rocketHit) rocketHit!.Play();

@@ -69,6 +69,7 @@ public static class ControlNames
         GameAction.TwistLeft => "TWIST LEFT",
         GameAction.TwistRight => "TWIST RIGHT",
         GameAction.Pause => "PAUSE",
+        GameAction.EnterVehicle => "GET IN / OUT",
         _ => action.ToString().ToUpperInvariant(),
     };
 

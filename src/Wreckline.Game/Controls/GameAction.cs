@@ -6,5 +6,7 @@ public enum GameAction
     SteerLeft, SteerRight, Accelerate, Brake, Handbrake,
     Nitro, Fire, Missile, ResetCar, TwistLeft, TwistRight,
     Pause,
+    /// <summary>On foot: get into the vehicle one stands by, and out again.</summary>
+    EnterVehicle,
     Count,
 }

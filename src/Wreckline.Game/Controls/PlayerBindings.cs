@@ -49,6 +49,7 @@ public static class PlayerBindings
         GameAction.TwistLeft => new(KeyCode.Q, null),
         GameAction.TwistRight => new(KeyCode.E, null),
         GameAction.Pause => new(KeyCode.Escape, GamepadButton.Start),
+        GameAction.EnterVehicle => new(KeyCode.F, GamepadButton.DpadUp),
         _ => new(KeyCode.None, null),
     };
 

@@ -27,6 +27,9 @@ public sealed class MainMenu : PanelAnimation
 
     /// <summary>Shown when a link button could not open its page.</summary>
     public GameObject? linkNotice;
+
+    /// <summary>The game's own policy page, shown by PRIVACY POLICY when no address is configured.</summary>
+    public GameObject? policyPage;
     public GameObject settingPanel = null!;
     public GameObject exitPanel = null!;
     public GameObject mainMenuPanel = null!;
@@ -45,6 +48,10 @@ public sealed class MainMenu : PanelAnimation
     public Text antialiasingTxt = null!;
     public Text frameCapTxt = null!;
     public Text fpsCounterTxt = null!;
+
+    // How a match plays: the short way in and the rivals' skill.
+    public Text quickStartTxt = null!;
+    public Text difficultyTxt = null!;
 
     /// <summary>Tells the player, once, that a damaged save was restored (above every other dialog).</summary>
     public GameObject? saveNoticePanel;
@@ -93,6 +100,29 @@ public sealed class MainMenu : PanelAnimation
         fpsCounterTxt.text = PlayerSettings.FpsCounter ? On : Off;
         antialiasingTxt.text = PlayerSettings.AntialiasingLabel(PlayerSettings.Antialiasing);
         frameCapTxt.text = PlayerSettings.FrameRateCapLabel(PlayerSettings.FrameRateCap);
+        ShowGameplaySettings();
+    }
+
+    void ShowGameplaySettings()
+    {
+        quickStartTxt.text = GameplaySettings.QuickStart ? On : Off;
+        difficultyTxt.text = GameplaySettings.Label(GameplaySettings.Difficulty);
+    }
+
+    /// <summary>Off keeps the full loading screen and matchmaking; on, the arena comes up in a few seconds.</summary>
+    public void OnClickQuickStart()
+    {
+        Click();
+        GameplaySettings.QuickStart = !GameplaySettings.QuickStart;
+        ShowGameplaySettings();
+    }
+
+    /// <summary>Cycles EASY, NORMAL, HARD.</summary>
+    public void OnClickDifficulty()
+    {
+        Click();
+        GameplaySettings.Difficulty = GameplaySettings.NextDifficulty(GameplaySettings.Difficulty);
+        ShowGameplaySettings();
     }
 
     void DropInButtons() => DropIn.Play(buttons, dropDistance, dropDuration, delayBetween, transform);
@@ -181,7 +211,8 @@ public sealed class MainMenu : PanelAnimation
     public void OnClickPrivacy()
     {
         Click();
-        OpenLink(PRIVACY_URL);
+        if (policyPage is not null && !BuildSettings.IsWebAddress(PRIVACY_URL)) policyPage.SetActive(true);
+        else OpenLink(PRIVACY_URL);
     }
 
     public void OnClickMoreGames()
@@ -223,6 +254,17 @@ public sealed class MainMenu : PanelAnimation
         Click();
         StopTakingInput();
         SceneManager.LoadScene(testDriveScene);
+    }
+
+    /// <summary>Build index of the on-foot mission (walking up to cars and a bike); below 0 the menu has none.</summary>
+    public int onFootScene = -1;
+
+    public void OnClickOnFoot()
+    {
+        if (onFootScene < 0) return;
+        Click();
+        StopTakingInput();
+        SceneManager.LoadScene(onFootScene);
     }
 
     public void OnClickPlay()

@@ -76,6 +76,16 @@ public sealed class PauseDialog : Behaviour
         SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
+    /// <summary>Starts the scene again from its beginning (offered where a fresh start costs nothing: the firing range).</summary>
+    public void OnClickRestart()
+    {
+        Restore();
+        var group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        group.interactable = false;
+        SoundManager.instance?.ButtonClickSound();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
     /// <summary>Esc (or the pad's Start) pauses, and again resumes (its own key: the screen's dialog stack leaves Esc to it).</summary>
     protected override void OnUpdate()
     {

@@ -13,12 +13,16 @@ public sealed class Privacypolicy : PanelAnimation
     /// <summary>Shown when the policy page could not be opened, so the button is not silently dead.</summary>
     public GameObject? linkNotice;
 
+    /// <summary>The game's own policy page, read when no policy address is configured.</summary>
+    public GameObject? policyPage;
+
     protected override void OnEnable() => OpenPanelAnimation(Window);
 
     public void OnClickVisit()
     {
-        if (!DeviceOS.OpenUrl(PRIVACY_POLICY_URL)) linkNotice?.SetActive(true);
         Click();
+        if (policyPage is not null && !BuildSettings.IsWebAddress(PRIVACY_POLICY_URL)) policyPage.SetActive(true);
+        else if (!DeviceOS.OpenUrl(PRIVACY_POLICY_URL)) linkNotice?.SetActive(true);
     }
 
     public void OnClickAccept()

@@ -2,6 +2,7 @@ using System.Collections;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Core.Routines;
 using Wreckline.Engine.Core.Scenes;
+using Wreckline.Engine.Input;
 using Wreckline.Engine.Interface;
 using Wreckline.Game.Progression;
 
@@ -10,6 +11,9 @@ namespace Wreckline.Game.FrontEnd;
 /// <summary>
 /// Loads the next scene after a delay; on the loading screen it counts a percentage up over a random 17 to
 /// 25 seconds, holds "100%" for a second, then loads the day arena or, for a night match, build index 6.
+/// The arena is built in one go when its scene loads, so it is ready from the loading screen's first frame:
+/// from then on Space (or a click on the hint) cuts the bar short, and with QUICK START on the bar is not
+/// shown at all.
 /// </summary>
 public sealed class SceneLoader : Behaviour
 {
@@ -23,12 +27,46 @@ public sealed class SceneLoader : Behaviour
     /// <summary>Optional bar that follows the percentage (filled image).</summary>
     public Image? progressBar;
 
+    /// <summary>Optional "PRESS SPACE TO SKIP" hint, shown once the skip is allowed.</summary>
+    public GameObject? skipHint;
+
+    public const KeyCode SkipKey = KeyCode.Space;
+
+    bool loading;
+
     readonly WaitForSeconds holdAtFull = new(HoldAtFull);
 
     protected override void OnStart()
     {
+        skipHint?.SetActive(false);
         if (!loadingScreen) CallLater(nameof(SceneLoad), sceneLoadTimeDelay);
-        else StartRoutine(CountToFull());
+        else if (GameplaySettings.QuickStart) StartRoutine(LoadAfterOneFrame());
+        else
+        {
+            skipHint?.SetActive(true);
+            StartRoutine(CountToFull());
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (loadingScreen && !loading && Input.GetKeyDown(SkipKey)) Skip();
+    }
+
+    /// <summary>Cuts the loading bar short (Space, or a click on the hint).</summary>
+    public void Skip()
+    {
+        if (!loadingScreen || loading) return;
+        Show(100);
+        SceneLoad();
+    }
+
+    // One frame of the screen (the arena's name) and straight on.
+    IEnumerator LoadAfterOneFrame()
+    {
+        Show(100);
+        yield return null;
+        SceneLoad();
     }
 
     IEnumerator CountToFull()
@@ -61,6 +99,8 @@ public sealed class SceneLoader : Behaviour
 
     public void SceneLoad()
     {
+        if (loading) return;
+        loading = true;
         if (loadingScreen && !SaveData.DayMatch) sceneIndex = GameScenes.ArenaNight.buildIndex;
         SceneManager.LoadScene(sceneIndex);
     }

@@ -23,7 +23,12 @@ public sealed class OpponentDriver : AiDriverSeat
     /// </summary>
     public float playerChance = -1f;
 
-    bool started;
+    /// <summary>The skill it drives with; left empty, the referee's difficulty for this match (none without a referee).</summary>
+    public OpponentSkill? skill;
+
+    readonly List<OpponentDriver> fellows = new();
+    bool started, skillApplied;
+    int maxHunters = int.MaxValue;
 
     protected override void OnEnable()
     {
@@ -31,10 +36,13 @@ public sealed class OpponentDriver : AiDriverSeat
         FindAreaOnTheMap();
         vehicle.InputManager.enabled = false;
         // Applied here rather than at creation: the arena sets it after adding the component.
-        if (playerChance >= 0f) driver.Temperament.PreferredTargetChance = Math.Clamp(playerChance, 0f, 1f);
+        if (playerChance >= 0f && !skillApplied) driver.Temperament.PreferredTargetChance = Math.Clamp(playerChance, 0f, 1f);
+        ApplySkill();
         if (player is null || !player) player = FindPlayer();
         if (targetCandidates.Count == 0) CollectFellowOpponents();
-        driver.PreferredTarget = player;
+        // The fellows woken before it have chosen already: the quota holds from the first pick.
+        driver.PreferredTarget = MayHuntPlayer() ? player : null;
+        driver.KeepClearOf = player;
         if (started) return;
         driver.Begin();
         started = true;
@@ -42,7 +50,40 @@ public sealed class OpponentDriver : AiDriverSeat
 
     protected override void OnDisable() => vehicle?.Park();
 
-    private protected override void BeforeDriving() => driver!.PreferredTarget = player;
+    void ApplySkill()
+    {
+        if (skillApplied) return;
+        skill ??= RefrenceManager.Instance is { } referee ? OpponentSkill.For(referee.MatchDifficulty) : null;
+        if (skill is null) return;
+        skill.ApplyTo(driver!.Temperament);
+        maxHunters = skill.MaxHunters;
+        driver.KeepClearRadius = skill.KeepClearRadius;
+        skillApplied = true;
+    }
+
+    // Once as many fellows as the skill allows are after the player, the others pick one another instead;
+    // the last one standing always comes for the player.
+    private protected override void BeforeDriving() => driver!.PreferredTarget = MayHuntPlayer() ? player : null;
+
+    bool MayHuntPlayer() => IsHuntingPlayer || !AnyFellowLeft() || HuntersOfPlayer() < maxHunters;
+
+    bool AnyFellowLeft()
+    {
+        foreach (var fellow in fellows)
+            if (fellow && fellow.isActiveAndEnabled) return true;
+        return false;
+    }
+
+    bool IsHuntingPlayer => player is not null && driver is not null && ReferenceEquals(driver.Target, player);
+
+    int HuntersOfPlayer()
+    {
+        if (player is null || maxHunters == int.MaxValue) return 0;
+        int count = 0;
+        foreach (var fellow in fellows)
+            if (fellow && fellow.isActiveAndEnabled && fellow.IsHuntingPlayer) count++;
+        return count;
+    }
 
     /// <summary>Sets the player's car (the favoured target).</summary>
     public void SetPlayer(Transform? playerCar) => player = playerCar;
@@ -60,6 +101,10 @@ public sealed class OpponentDriver : AiDriverSeat
         var group = transform.parent;
         if (group is null) return;
         foreach (var fellow in group.gameObject.GetComponentsInChildren<OpponentDriver>(includeInactive: true))
-            if (fellow != this) targetCandidates.Add(fellow.transform);
+            if (fellow != this)
+            {
+                targetCandidates.Add(fellow.transform);
+                fellows.Add(fellow);
+            }
     }
 }

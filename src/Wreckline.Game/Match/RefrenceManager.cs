@@ -28,6 +28,9 @@ public sealed partial class RefrenceManager : PanelAnimation
 {
     public const int MatchFee = 100;
     const float JoinMinimum = 15f, JoinMaximum = 30f, SecondCountdownFrom = 3f;
+
+    /// <summary>With QUICK START on the lobby fills in this long: the same joins, texts and fee, only sooner.</summary>
+    public const float QuickMatchmakingTime = 3f;
     const float KnockOutShowTime = 3f, PopupShowTime = 2f, AlertShowTime = 3f, EndPanelDelay = 2f;
     const float ResetLift = 1f, ResetRelease = 0.2f, ShakeAmplitude = 2f;
 
@@ -90,6 +93,15 @@ public sealed partial class RefrenceManager : PanelAnimation
     /// <summary>The matchmaking time drawn on the first frame (15 to 30 s), 0 before.</summary>
     public float MatchmakingTime { get; private set; }
 
+    /// <summary>The level the opponents drive at this match (the setting, gentler for a new player's first matches).</summary>
+    public Difficulty MatchDifficulty { get; private set; } = Difficulty.Normal;
+
+    /// <summary>The stored win streak when the match began (a loss ends it).</summary>
+    public int WinStreakAtStart { get; private set; }
+
+    /// <summary>Game time at which "Go" was shown; negative before.</summary>
+    public float GoTime { get; private set; } = -1f;
+
     /// <summary>The fee charged at "Match Found!": 0 before, or when the balance did not cover it.</summary>
     public int FeeCharged { get; private set; }
 
@@ -134,6 +146,10 @@ public sealed partial class RefrenceManager : PanelAnimation
         vehicle.SetActive(true);
         PlayerVehicle = vehicle;
         Combat.CombatTally.Clear();
+        WinStreakAtStart = SaveData.WinStreak;
+        int before = GameplaySettings.MatchesStarted;
+        MatchDifficulty = GameplaySettings.MatchDifficulty(before, GameplaySettings.Difficulty);
+        GameplaySettings.MatchesStarted = before + 1;
         TakeGunner(vehicle);
         cameraShift = vehicle.GetComponent<CameraShift>();
         StartRoutine(StartFakeMatchmaking());
@@ -172,7 +188,7 @@ public sealed partial class RefrenceManager : PanelAnimation
 
     public IEnumerator StartFakeMatchmaking()
     {
-        float total = GameRandom.Range(JoinMinimum, JoinMaximum);
+        float total = GameplaySettings.QuickStart ? QuickMatchmakingTime : GameRandom.Range(JoinMinimum, JoinMaximum);
         MatchmakingTime = total;
         matchStartCountDown.text = total.ToString(CultureInfo.InvariantCulture);
         float interval = total / maxPlayers;
@@ -239,6 +255,7 @@ public sealed partial class RefrenceManager : PanelAnimation
         }
         matchStartCountDown.text = "";
         matchStartCountDown1.text = "Go";
+        GoTime = Time.Now;
         yield return oneSecond;
         ClosePanelAnimation(RectOf(matchMakingPanel));
         ArenaManager.instance?.GateOpen();

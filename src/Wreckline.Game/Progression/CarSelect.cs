@@ -19,6 +19,12 @@ public sealed class CarSelect : Behaviour
     public CarData[] cars = [];
     public GameObject carSelectPanel = null!, primaryWeaponPanel = null!, secondaryWeaponPanel = null!;
     public GameObject insufficientPanel = null!;
+
+    /// <summary>Optional one-press way on from the vehicle step with the choice shown (every piece owned).</summary>
+    public GameObject? straightToArenaButton;
+
+    /// <summary>Optional "UNLOCKED!" moment played when a purchase goes through.</summary>
+    public UnlockMoment? unlockMoment;
     public GameObject primaryWeaponCam = null!, secondaryWeaponCam = null!;
     public RectTransform[] buttons = [];
     public Text accelerationText = null!, gripText = null!, topSpeedText = null!;
@@ -142,6 +148,47 @@ public sealed class CarSelect : Behaviour
         SceneManager.LoadScene(GameScenes.ArenaSelection);
     }
 
+    // ---- shortcuts beside the three steps ----
+
+    /// <summary>Whether the shown car and the weapons last chosen are all owned, so the choice can be taken as it stands.</summary>
+    public bool CanGoStraight => Car.isUnlocked && primaryWeaponsUnlocked[primaryWeaponIndex] && secondaryWeaponsUnlocked[secondaryWeaponIndex];
+
+    /// <summary>
+    /// Takes the car and weapons shown as they stand, stores them as the three confirms would, and goes on to
+    /// the arena selection: a returning player's last choice is one press away.
+    /// </summary>
+    public void OnClickStraightToArena()
+    {
+        if (!CanGoStraight) return;
+        SaveData.SelectedVahicle = currentIndex;
+        SaveData.BulletArtillery = primaryWeaponIndex;
+        SaveData.BulletDamage = Car.primaryWeaponDamage[primaryWeaponIndex];
+        SaveData.RocketLunchers = secondaryWeaponIndex;
+        SaveData.SecondaryDamage = Car.secondaryWeaponDamage[secondaryWeaponIndex];
+        Click();
+        SceneManager.LoadScene(GameScenes.ArenaSelection);
+    }
+
+    /// <summary>One step back: from the rockets to the gun, from the gun to the vehicle (the screen's BACK still leaves for the menu).</summary>
+    public void OnClickStepBack()
+    {
+        if (secondaryWeaponPanel.activeSelf)
+        {
+            secondaryWeaponPanel.SetActive(false);
+            secondaryWeaponCam.SetActive(false);
+            primaryWeaponPanel.SetActive(true);
+            primaryWeaponCam.SetActive(true);
+        }
+        else if (primaryWeaponPanel.activeSelf)
+        {
+            primaryWeaponPanel.SetActive(false);
+            primaryWeaponCam.SetActive(false);
+            carSelectPanel.SetActive(true);
+            UpdateCarSelection();
+        }
+        Click();
+    }
+
     // ---- buying ----
 
     public void UnlockCar()
@@ -170,17 +217,22 @@ public sealed class CarSelect : Behaviour
     {
         if (Owns(owned, index) || SaveData.Coins < price)
         {
-            InsufficientBalance();
+            InsufficientBalance(owned.Contains(index) ? 0 : price - SaveData.Coins);
             return false;
         }
         // The coin display follows SaveData.BalanceChanged; no refresh by hand.
         SaveData.AddCoins(-(long)price);
         owned.Add(index);
         SaveData.SaveUnlockData(unlockData);
+        unlockMoment?.Play();
         return true;
     }
 
-    void InsufficientBalance() => insufficientPanel.SetActive(true);
+    void InsufficientBalance(int missing)
+    {
+        insufficientPanel.GetComponent<InsufficentCoins>()?.ShowShortfall(missing);
+        insufficientPanel.SetActive(true);
+    }
 
     /// <summary>Whether the player owns an item: the first of each list is free and always owned.</summary>
     static bool Owns(List<int> unlocked, int index) => index == 0 || unlocked.Contains(index);
@@ -206,6 +258,7 @@ public sealed class CarSelect : Behaviour
         carSelectText.text = locked ? "Buy" : "Select";
         previousCarButton.interactable = currentIndex > 0;
         nextCarButton.interactable = currentIndex < cars.Length - 1;
+        straightToArenaButton?.SetActive(CanGoStraight);
         UpdatePrimaryWeaponSelection();
         UpdateSecondaryWeaponSelection();
     }

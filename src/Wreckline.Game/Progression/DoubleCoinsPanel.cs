@@ -23,7 +23,7 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     public int coinValue;
     public Text offerLimited = null!;
 
-    /// <summary>Where the offer is spelt out ("Double your 170 coins to 340!"); written by <see cref="CoinValueSetup"/>.</summary>
+    /// <summary>Where the offer is spelt out (what a watched video pays); written by <see cref="CoinValueSetup"/>.</summary>
     public Text? amountText;
     public bool is_GamePlay;
 
@@ -43,9 +43,19 @@ public sealed class DoubleCoinsPanel : PanelAnimation
     public void CoinValueSetup(int value)
     {
         coinValue = value;
-        if (amountText is not null)
-            amountText.text = "Double your " + value.ToString(CultureInfo.InvariantCulture) + " coins to "
-                + SaveData.Saturate(value * 2L).ToString(CultureInfo.InvariantCulture) + "!";
+        if (amountText is not null) amountText.text = OfferText(value, is_GamePlay);
+    }
+
+    /// <summary>
+    /// What a watched video pays, in the offer's words: twice the reward. In a match the reward is already
+    /// paid, so the video comes on top of it; the daily reward pays the doubled amount instead of the plain one.
+    /// </summary>
+    public static string OfferText(int value, bool alreadyPaid)
+    {
+        string twice = SaveData.Saturate(value * 2L).ToString(CultureInfo.InvariantCulture), once = value.ToString(CultureInfo.InvariantCulture);
+        return alreadyPaid
+            ? "Watch a video: +" + twice + " coins on top of your " + once + "!"
+            : "Watch a video: " + twice + " coins instead of " + once + "!";
     }
 
     public IEnumerator StartCountdown()

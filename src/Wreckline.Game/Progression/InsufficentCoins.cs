@@ -12,6 +12,19 @@ public sealed class InsufficentCoins : PanelAnimation
     public GameObject coinPanel = null!;
     public CanvasGroup meyBeLater = null!;
 
+    /// <summary>Optional line that names the coins missing.</summary>
+    public Text? message;
+
+    /// <summary>Names how many coins the player is short (0: the general line).</summary>
+    public void ShowShortfall(int missing)
+    {
+        if (message is not null) message.text = ShortfallText(missing);
+    }
+
+    public static string ShortfallText(int missing) => missing > 0
+        ? "You need " + missing.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more coins for this.\nWatch a video for 100 free coins?"
+        : "You need more coins for this.\nWatch a video for 100 free coins?";
+
     protected override void OnEnable()
     {
         OpenPanelAnimation(Window);

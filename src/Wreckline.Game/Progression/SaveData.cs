@@ -49,6 +49,11 @@ public static class SaveData
         public const string FpsCounter = "FpsCounter";
         public const string GraphicsAntialiasing = "GraphicsAntialiasing";
 
+        // How a match plays (see GameplaySettings): the short way in, the opponents' skill, matches begun.
+        public const string QuickStart = "QuickStart";
+        public const string Difficulty = "Difficulty";
+        public const string MatchesStarted = "MatchesStarted";
+
         /// <summary>The on-screen driving buttons: 0 AUTO, 1 ON, 2 OFF (see PlayerSettings).</summary>
         public const string OnScreenButtons = "OnScreenButtons";
 

@@ -69,4 +69,26 @@ public class KeyboardNavigationTests
         menu.Host.Step();
         Assert.False(Focus.ringVisible);
     }
+
+    [Fact]
+    public void In_the_garage_the_arrows_browse_the_cars_row_and_never_jump_to_a_far_corner()
+    {
+        using var menu = new MenuHost().Returning().Load(GameScenes.Garage.name, frames: 60);
+        var select = Wreckline.Engine.Core.GameObject.FindObjectOfType<Wreckline.Game.Progression.CarSelect>()!;
+        Tap(menu, KeyCode.DownArrow);
+        Assert.Equal("ConfirmCar", Focused);
+        Tap(menu, KeyCode.RightArrow);
+        Assert.Equal("NextCar", Focused);
+        Tap(menu, KeyCode.RightArrow);
+        Assert.Equal("StraightToArena", Focused);
+        Tap(menu, KeyCode.RightArrow);
+        Assert.Equal("StraightToArena", Focused); // nothing further right in its row: the coin button up in the corner is not "right"
+        Tap(menu, KeyCode.LeftArrow);
+        Tap(menu, KeyCode.Enter);
+        Assert.Equal(1, select.currentIndex);
+        Tap(menu, KeyCode.LeftArrow);
+        Assert.Equal("ConfirmCar", Focused);
+        Tap(menu, KeyCode.UpArrow);
+        Assert.Equal("ResetRotation", Focused);
+    }
 }

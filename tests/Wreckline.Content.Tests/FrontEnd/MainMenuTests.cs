@@ -1,3 +1,4 @@
+using Wreckline.Game;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Input;
 using Wreckline.Engine.Storage;
@@ -235,41 +236,52 @@ public sealed class MainMenuTests : IDisposable
         menu.Returning().Load("MainMenu");
         int cursor = Log.Count;
 
-        Menu.OnClickPrivacy();
         Menu.OnClickMoreGames();
+        Menu.OnClickRateUs();
 
         Assert.Equal(2, Log.Since(cursor).Count(l => l.Level == LogLevel.Warning));
     }
 
+    // A link with no address in the build is not offered; one with an address is.
     [Theory]
-    [InlineData("MoreGames")]
-    [InlineData("RateUs")]
-    public void A_link_button_that_opens_nothing_says_so_and_Esc_closes_the_notice(string button)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MORE_GAMES_and_RATE_US_show_only_when_their_address_is_configured(bool configured)
     {
+        if (configured)
+        {
+            BuildSettings.Current.MOREGAMES_URL = "https://games.example.com/";
+            BuildSettings.Current.RATEUS_URL = "https://store.example.com/details?id=";
+        }
         menu.Returning().Load("MainMenu");
         menu.Host.StepSeconds(4f);
-        menu.Click(button);
-        menu.Host.StepSeconds(0.6f);
-        Assert.True(MenuHost.IsShown("LinkNotice"));
-
-        menu.Host.TapKey(KeyCode.Escape);
-        menu.Host.StepSeconds(0.6f);
-        Assert.False(MenuHost.IsShown("LinkNotice"));
-        Assert.False(Menu.exitPanel.activeSelf, "Esc closed the notice, not asked to quit");
+        Assert.Equal(configured, MenuHost.IsShown("MoreGames"));
+        Assert.Equal(configured, MenuHost.IsShown("RateUs"));
+        Assert.True(MenuHost.IsShown("Exit"));
     }
 
     [Fact]
-    public void The_privacy_dialogs_policy_link_raises_the_notice_over_itself()
+    public void Without_a_policy_address_the_policy_is_read_in_the_game_and_scrolls_to_its_end()
     {
         menu.Set(SaveData.Keys.UserName, "Rex").Set(SaveData.Keys.Totorial, 1).Load("MainMenu");
         menu.Host.StepSeconds(1.5f);
         menu.Click("ReadPolicy");
         menu.Host.StepSeconds(0.6f);
 
-        Assert.True(MenuHost.IsShown("LinkNotice"));
-        menu.Click("Ok");
-        menu.Host.StepSeconds(0.6f);
+        Assert.True(MenuHost.IsShown("PolicyPage"));
         Assert.False(MenuHost.IsShown("LinkNotice"));
+        var page = GameObject.FindObjectOfType<PolicyPage>()!;
+        Assert.Contains("THE ADS ARE STAND-INS", page.text.text);
+        Assert.True(page.MaxOffset > 0f, "the policy is longer than its page");
+        for (int i = 0; i < 20; i++)
+        {
+            menu.Host.TapKey(KeyCode.PageDown);
+            menu.Host.Step(2);
+        }
+        Assert.Equal(page.MaxOffset, page.Offset, 1f);
+        menu.Click("PolicyClose");
+        menu.Host.StepSeconds(0.6f);
+        Assert.False(MenuHost.IsShown("PolicyPage"));
         menu.Click("Accept");
         Assert.Equal(1, SaveData.PrivacyPolicy);
     }

@@ -58,4 +58,31 @@ public sealed class SceneLoaderTests : IDisposable
         menu.Host.StepSeconds(0.2f);
         Assert.Equal(3, menu.ActiveScene);
     }
+
+    // The arena is built whole when its scene loads: quick start goes straight on, and without it Space may
+    // cut the bar from the first frame. The fee is the match's business (see the match timeline tests).
+    [Theory]
+    [InlineData(true, false, 2)]
+    [InlineData(false, true, 3)]
+    public void Quick_start_or_Space_leaves_the_loading_screen_at_once(bool quickStart, bool pressSpace, int framesAtMost)
+    {
+        SaveData.DayMatch = true;
+        menu.Returning().Set(SaveData.Keys.QuickStart, quickStart ? 1 : 0).Load("Loading", frames: 0);
+        menu.Host.Step();
+        Assert.Equal(!quickStart, MenuHost.IsShown("Skip"));
+        if (pressSpace) menu.Host.TapKey(SceneLoader.SkipKey);
+        menu.Host.Step(framesAtMost);
+        Assert.Equal(5, menu.ActiveScene);
+        Assert.Equal(500, SaveData.Coins);
+    }
+
+    [Fact]
+    public void Without_quick_start_or_a_skip_the_loading_screen_keeps_its_full_time()
+    {
+        SaveData.DayMatch = true;
+        menu.Returning().Load("Loading", frames: 0);
+        menu.Host.StepSeconds(16.5f);
+        Assert.Equal(4, menu.ActiveScene);
+        Assert.True(MenuHost.IsShown("Skip"));
+    }
 }

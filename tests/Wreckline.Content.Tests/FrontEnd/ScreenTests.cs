@@ -100,6 +100,36 @@ public sealed class ScreenTests : IDisposable
         }
     }
 
+    // The banner stands at the bottom middle (both networks: 704 × 110 on the 1920 × 1080 canvas). Its clicks
+    // pass through, but a button under it cannot be read.
+    [Theory]
+    [InlineData("MainMenu", 1280, 720)]
+    [InlineData("ArenaSelection", 1280, 720)]
+    [InlineData("Loading", 1280, 720)]
+    [InlineData("Garage", 1280, 720)]
+    [InlineData("MainMenu", 800, 900)]
+    [InlineData("ArenaSelection", 800, 900)]
+    [InlineData("Garage", 800, 900)]
+    [InlineData("MainMenu", 2560, 1080)]
+    [InlineData("ArenaSelection", 2560, 1080)]
+    [InlineData("Garage", 2560, 1080)]
+    [InlineData("Garage", 1024, 768)]
+    public void No_button_lies_under_a_banner_at_any_window_size(string scene, int width, int height)
+    {
+        LoadAt(scene, width, height);
+        var banner = Wreckline.Engine.Packages.AdNetworks.AdOverlay.Current.CreatePlacement("Test", Wreckline.Engine.Packages.AdNetworks.AdFormat.Banner,
+            Wreckline.Engine.Packages.AdNetworks.AdUnitTier.High, Anchors.Bottom, new System.Numerics.Vector2(704f, 110f), 0);
+        banner.Show();
+        menu.Host.StepSeconds(4f);
+        var area = GameObject.FindObjectsOfType<Image>().Single(i => i.gameObject.name == "TestBanner").rectTransform!.screenRect;
+        Assert.True(area.width > 0f && area.height > 0f);
+        foreach (var c in UiQuery.ListClickables())
+        {
+            var r = c.element.GetComponent<RectTransform>()!.screenRect;
+            Assert.False(Shrunk(r).Overlaps(area), $"{c.element.name} ({c.label}) lies under the banner: {r} against {area}");
+        }
+    }
+
     static Rect Shrunk(Rect r) => new(r.x + 1f, r.y + 1f, r.width - 2f, r.height - 2f);
 
     [Theory]
@@ -134,16 +164,19 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("OnFootMission", true)]
-    [InlineData("OnFootMission", false)]
-    public void A_scene_not_built_yet_leads_back_to_the_main_menu_by_its_button_or_Esc(string scene, bool escape)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_on_foot_mission_leads_back_to_the_main_menu_through_its_pause_by_Esc_or_its_button(bool escape)
     {
-        menu.Returning().Load(scene);
+        menu.Returning().Load("OnFootMission");
         if (escape) menu.Host.TapKey(KeyCode.Escape);
-        else menu.Click("MainMenu");
+        else menu.Click("PauseButton");
+        menu.Host.Step(2);
+        menu.Click("MainMenu");
         menu.Host.Step(2);
 
         Assert.Equal(1, menu.ActiveScene);
+        Assert.Equal(1f, Time.Scale);
     }
 
 }

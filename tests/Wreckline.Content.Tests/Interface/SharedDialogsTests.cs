@@ -21,7 +21,8 @@ public sealed class SharedDialogsTests : IDisposable
         var dialog = menu.Host.Runtime.Build(() => SharedDialogs.DoubleCoins(UiStyle.Canvas("Screen").transform, paysOnDecline));
         dialog.CoinValueSetup(50);
         dialog.gameObject.SetActive(true);
-        Assert.Equal("Double your 50 coins to 100!", MenuHost.TextOf("Offer"));
+        // The words say what a video pays: twice the reward, instead of it or on top of it.
+        Assert.Equal(paysOnDecline ? "Watch a video: 100 coins instead of 50!" : "Watch a video: +100 coins on top of your 50!", MenuHost.TextOf("Offer"));
 
         menu.Host.StepSeconds(6f);
         menu.Click("DoubleNo");

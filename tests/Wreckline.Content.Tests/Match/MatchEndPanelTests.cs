@@ -81,7 +81,7 @@ public sealed class MatchEndPanelTests : IDisposable
 
         menu.Host.StepSeconds(0.2f);
         Assert.True(MenuHost.IsShown("DoubleCoinsPanel"));
-        Assert.Contains("Double your 170 coins to 340!", MenuHost.TextOf("Offer"));
+        Assert.Contains("Watch a video: +340 coins on top of your 170!", MenuHost.TextOf("Offer"));
         menu.Host.StepSeconds(0.5f);
         Assert.True(win.lobbyCanvusGroup.interactable);
         Assert.True(win.homeCanvusGroup.interactable);

@@ -62,6 +62,20 @@ public class MatchEndTests
         Assert.False(r.winPanel.activeSelf);
     }
 
+    // "Your win streak is over" only when there was one to end.
+    [Theory]
+    [InlineData(0, "Your car was destroyed.")]
+    [InlineData(3, "Your car was destroyed. Your win streak of 3 is over.")]
+    public void The_loss_panel_speaks_of_a_streak_only_when_the_loss_ended_one(int streak, string message)
+    {
+        using var match = new MatchHost(seed: 4, winStreak: streak, quickStart: true);
+        match.RunToGo();
+        GameObject.Destroy(match.Car);
+        match.Referee.GameOver();
+        match.Seconds(2.5f);
+        Assert.Equal(message, match.Referee.gameOverPanel.GetComponent<LossMessage>()!.message.text);
+    }
+
     [Fact]
     public void Play_again_goes_back_through_the_loading_screen()
     {

@@ -12,7 +12,7 @@ namespace Wreckline.Content.Tests.Match;
 /// <summary>A headless match: the real build list and arena scene, a seeded random, a named player with coins.</summary>
 sealed class MatchHost : IDisposable
 {
-    public MatchHost(int arena = 1, int coins = 250, int seed = 11, bool night = false, float frameTime = 1f / 60f, int totalScore = 0)
+    public MatchHost(int arena = 1, int coins = 250, int seed = 11, bool night = false, float frameTime = 1f / 60f, int totalScore = 0, bool quickStart = false, int winStreak = 0, Difficulty? level = null)
     {
         Host = new HeadlessHost(frameTime);
         Host.Runtime.RethrowExceptions = true;
@@ -22,6 +22,14 @@ sealed class MatchHost : IDisposable
         Settings.SetInt(SaveData.Keys.Coins, coins);
         Settings.SetInt(SaveData.Keys.CurrentArena, arena);
         Settings.SetInt(SaveData.Keys.TotalScore, totalScore);
+        Settings.SetInt(SaveData.Keys.QuickStart, quickStart ? 1 : 0);
+        Settings.SetInt(SaveData.Keys.WinStreak, winStreak);
+        // A given level is fought as set: the player is past the gentle first matches.
+        if (level is { } l)
+        {
+            GameplaySettings.Difficulty = l;
+            GameplaySettings.MatchesStarted = GameplaySettings.GentleMatches;
+        }
         Host.LoadScene(night ? GameScenes.ArenaNight.buildIndex : GameScenes.ArenaDay.buildIndex);
         Host.Step();
         Referee = RefrenceManager.Instance!;

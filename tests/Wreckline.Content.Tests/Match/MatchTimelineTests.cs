@@ -1,5 +1,6 @@
 using Wreckline.Content.Match;
 using Wreckline.Engine.Core;
+using Wreckline.Game.Match;
 using Wreckline.Game.Progression;
 
 namespace Wreckline.Content.Tests.Match;
@@ -95,5 +96,25 @@ public class MatchTimelineTests
         Assert.Equal("Ace\nWARLORD", match.Referee.playerRank.text);
         Assert.Equal("Ace\nWARLORD", match.Referee.playerRank1.text);
         Assert.Equal("rank4", match.Referee.playerRankImg.sprite);
+    }
+
+    // Quick start only shortens the wait: the same ten joins, the same texts, one fee at "Match Found!".
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quick_start_fills_the_lobby_in_three_seconds_with_the_same_joins_and_one_fee(bool quickStart)
+    {
+        using var match = new MatchHost(coins: 250, seed: 5, quickStart: quickStart);
+        float t = match.Referee.MatchmakingTime;
+        if (quickStart) Assert.Equal(RefrenceManager.QuickMatchmakingTime, t);
+        else Assert.InRange(t, 15f, 30f);
+        var samples = Record(match, t + 4f);
+        Assert.Equal(10, samples.Last().Joined);
+        Assert.Equal("PLAYERS: 10/10", samples.Last().Players);
+        Assert.EndsWith("\nMatch Found!", match.Referee.statusText.text);
+        Assert.Equal(match.Referee.GoTime, FirstTime(samples, s => s.Count1 == "Go"), 1e-4f);
+        Assert.All(samples.Where(s => s.Joined < 10), s => Assert.Equal(250, s.Coins));
+        Assert.All(samples.Where(s => s.Joined == 10), s => Assert.Equal(150, s.Coins));
+        Assert.Equal(match.Referee.GoTime + 2f, FirstTime(samples, s => s.Controls), 2 * Frame);
     }
 }

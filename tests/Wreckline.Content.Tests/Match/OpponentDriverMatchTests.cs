@@ -9,7 +9,7 @@ namespace Wreckline.Content.Tests.Match;
 /// <summary>The opponents' drivers inside the real match scene, woken as the arena wakes them.</summary>
 public sealed class OpponentDriverMatchTests : IDisposable
 {
-    readonly MatchHost match = new(arena: 2, frameTime: 0.02f);
+    readonly MatchHost match = new(arena: 2, frameTime: 0.02f, level: Game.Progression.Difficulty.Normal);
 
     public void Dispose() => match.Dispose();
 

@@ -30,7 +30,7 @@ public sealed class DailyRewardMenuTests : IDisposable
         menu.Host.StepSeconds(0.6f);
         Assert.False(MenuHost.IsShown("RewardPanel"));
         Assert.True(MenuHost.IsShown("DoubleCoinsPanel"));
-        Assert.Contains("Double your 120 coins to 240!", MenuHost.TextOf("Offer"));
+        Assert.Contains("Watch a video: 240 coins instead of 120!", MenuHost.TextOf("Offer"));
         Assert.Equal(500, SaveData.Coins);
 
         menu.Host.StepSeconds(5.5f);

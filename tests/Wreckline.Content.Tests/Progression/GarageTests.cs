@@ -80,6 +80,11 @@ public sealed class GarageTests : IDisposable
         // Buying does not pick the car: the player confirms again.
         Assert.Equal(0, SaveData.SelectedVahicle);
         Assert.Equal(bought ? "Select" : "Buy", select.carSelectText.text);
+        // A purchase has its moment; a refusal names the coins missing.
+        Assert.Equal(bought, MenuHost.IsShown("UnlockMoment"));
+        if (!bought) Assert.StartsWith($"You need {price - coins} more coins", GameObject.FindObjectOfType<InsufficentCoins>()!.message!.text);
+        menu.Host.StepSeconds(UnlockMoment.ShowTime + 0.1f);
+        Assert.False(MenuHost.IsShown("UnlockMoment"));
     }
 
     [Fact]
@@ -256,6 +261,47 @@ public sealed class GarageTests : IDisposable
         Assert.Equal([false, true, false, false, false], weapons.bulletArtillery.Select(w => w.activeSelf));
         Assert.Equal([false, false, true, false, false], weapons.rocketLuncher.Select(w => w.activeSelf));
         Assert.Equal(GarageCatalogue.Vehicles[1].PrimaryDamage[1], car.GetComponent<BulletDetectSystem>()!.GetBulletDamageValue());
+    }
+
+    [Fact]
+    public void Each_weapon_step_has_a_way_back_to_the_step_before()
+    {
+        var select = Open();
+        select.SelectCar();
+        select.SelectPrimaryWeapon();
+        menu.Host.Step(2);
+        Assert.True(select.secondaryWeaponPanel.activeSelf);
+        menu.Click("StepBack");
+        menu.Host.Step(2);
+        Assert.True(select.primaryWeaponPanel.activeSelf && !select.secondaryWeaponPanel.activeSelf);
+        menu.Click("StepBack");
+        menu.Host.Step(2);
+        Assert.True(select.carSelectPanel.activeSelf && !select.primaryWeaponPanel.activeSelf);
+        Assert.Equal(2, menu.ActiveScene);
+    }
+
+    // A returning player's stored choice is shown at start; one press takes it to the arena selection.
+    [Fact]
+    public void The_last_choice_goes_to_the_arena_in_one_press_and_only_when_all_of_it_is_owned()
+    {
+        var select = Open(5000, """{"unlockedCars":[0,2],"unlockedPrimaryWeapons":[0,1],"unlockedSecondaryWeapons":[0,3]}""");
+        SaveData.SelectedVahicle = 2;
+        SaveData.BulletArtillery = 1;
+        SaveData.RocketLunchers = 3;
+        menu.Load("Garage", frames: 3);
+        select = GameObject.FindObjectOfType<CarSelect>()!;
+        Assert.True(MenuHost.IsShown("StraightToArena"));
+        select.NextCar();
+        menu.Host.Step();
+        Assert.False(MenuHost.IsShown("StraightToArena"), "car 3 is not owned");
+        select.PreviousCar();
+        menu.Host.Step();
+        menu.Click("StraightToArena");
+        menu.Host.Step(2);
+        Assert.Equal(3, menu.ActiveScene);
+        Assert.Equal((2, 1, 3), (SaveData.SelectedVahicle, SaveData.BulletArtillery, SaveData.RocketLunchers));
+        Assert.Equal(GarageCatalogue.Vehicles[2].PrimaryDamage[1], SaveData.BulletDamage);
+        Assert.Equal(GarageCatalogue.Vehicles[2].SecondaryDamage[3], SaveData.SecondaryDamage);
     }
 
     [Fact]

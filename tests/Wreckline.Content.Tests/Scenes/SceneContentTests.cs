@@ -1,3 +1,4 @@
+using Wreckline.Content.FrontEnd;
 using Wreckline.Content.Scenes;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
@@ -8,11 +9,16 @@ namespace Wreckline.Content.Tests.Scenes;
 /// <summary>What the placeholder scenes put on screen, built headless.</summary>
 public class SceneContentTests
 {
-    [Theory]
-    [InlineData("OnFootMission", "ON-FOOT MISSION")]
-    public void A_placeholder_scene_says_what_it_will_be_and_coming_soon_over_a_lit_view(string scene, string title)
+    [Fact]
+    public void A_placeholder_scene_says_what_it_will_be_and_coming_soon_over_a_lit_view()
     {
-        using var host = Start(scene);
+        // No scene of the build list is a stand-in any more: build one as a scene not yet made would.
+        const string title = "HARBOUR RACE";
+        using var host = new HeadlessHost();
+        host.Runtime.RethrowExceptions = true;
+        GameStartup.Register(host.Runtime);
+        host.Runtime.Build(() => { PlaceholderScreen.Build(title); return 0; });
+        host.Step();
 
         var texts = GameObject.FindObjectsOfType<OverlayText>().Select(t => t.text).ToArray();
         Assert.Contains($"{title}\ncoming soon", texts);

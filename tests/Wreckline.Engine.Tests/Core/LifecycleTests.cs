@@ -155,6 +155,38 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(1, Wreckline.Engine.Core.Scenes.SceneManager.GetActiveScene().buildIndex);
     }
 
+    [Fact]
+    public void Reloading_the_active_scene_by_name_asynchronously_builds_it_afresh_at_the_end_of_the_frame()
+    {
+        int builds = 0;
+        host.Runtime.Scenes.Registry.Register(0, "Yard", () =>
+        {
+            builds++;
+            new GameObject("crate") { tag = "Prop" };
+            new GameObject("barrel") { tag = "Prop" };
+            new GameObject("hidden") { tag = "Prop" }.SetActive(false);
+        });
+        host.LoadScene(0);
+        var first = GameObject.Find("crate");
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Prop").Length);
+
+        var scene = Wreckline.Engine.Core.Scenes.SceneManager.GetActiveScene();
+        var reload = Wreckline.Engine.Core.Scenes.SceneManager.LoadSceneAsync(scene.name);
+        Assert.False(reload.isDone);
+        host.Step();
+
+        Assert.True(reload.isDone);
+        Assert.Equal(2, builds);
+        var again = GameObject.Find("crate");
+        Assert.NotNull(again);
+        Assert.NotSame(first, again);
+        Assert.True(first!.IsDestroyed);
+        Assert.Equal(new[] { "crate", "barrel" }, GameObject.FindGameObjectsWithTag("Prop").Select(g => g.name));
+    }
+
+    [Fact]
+    public void The_game_never_runs_inside_a_development_editor() => Assert.False(Application.isEditor);
+
     public sealed class SpawnOnUpdate : Behaviour
     {
         public List<string> journal = new();

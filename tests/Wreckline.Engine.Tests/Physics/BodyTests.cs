@@ -98,6 +98,44 @@ public class BodyTests
     }
 
     [Fact]
+    public void Time_scale_zero_holds_a_falling_body_where_it_is_and_one_lets_it_fall_on()
+    {
+        using var host = PhysicsFixture.Host();
+        var rb = PhysicsFixture.Box(new Vector3(0f, 10f, 0f));
+        host.Step(10);
+        var held = rb.transform.position;
+        var speed = rb.velocity;
+        host.Runtime.Time.Scale = 0f;
+        host.Step(50);
+        Assert.Equal(held, rb.transform.position);
+        Assert.Equal(speed, rb.velocity);
+        host.Runtime.Time.Scale = 1f;
+        host.Step(5);
+        Assert.True(rb.transform.position.Y < held.Y - 0.1f);
+    }
+
+    [Fact]
+    public void A_parked_body_with_frozen_x_z_and_roll_settles_straight_down_under_heavy_linear_damping()
+    {
+        using var host = PhysicsFixture.Host();
+        PhysicsFixture.Ground();
+        var rb = PhysicsFixture.Box(new Vector3(0f, 0.8f, 0f));
+        rb.drag = 40f;
+        rb.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationZ;
+        host.Step();
+        rb.AddForceAtPosition(new Vector3(300f, 0f, 0f), rb.transform.position + new Vector3(0f, 0.5f, 0.2f), ForceMode.Impulse);
+        host.Step(2);
+        // Damping of 40 per second: the fall is slowed to a crawl.
+        Assert.True(rb.velocity.Y > -0.3f, $"falling at {rb.velocity.Y}");
+        host.Step(300);
+        var p = rb.transform.position;
+        Assert.Equal(0f, p.X, 4);
+        Assert.Equal(0f, p.Z, 4);
+        Assert.InRange(p.Y, 0.45f, 0.52f);
+        Assert.InRange(rb.transform.up.X, -1e-3f, 1e-3f);
+    }
+
+    [Fact]
     public void Centre_of_mass_moves_without_moving_the_body()
     {
         using var host = PhysicsFixture.Host();

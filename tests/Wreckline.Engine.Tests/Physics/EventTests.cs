@@ -50,6 +50,38 @@ public class EventTests
     }
 
     [Fact]
+    public void A_body_standing_in_a_tagged_volume_hears_stay_every_step_and_exit_once_it_walks_out()
+    {
+        using var host = PhysicsFixture.Host();
+        var volume = new GameObject("HandleTrigger") { tag = "Player" };
+        volume.transform.position = new Vector3(0f, 0f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(2f, 2f, 2f);
+        var walker = PhysicsFixture.Box(Vector3.Zero, name: "Walker");
+        walker.useGravity = false;
+        var log = walker.gameObject.AddComponent<TagRecorder>();
+
+        host.Step(20);
+        Assert.Equal("enter Player", log.calls[0]);
+        Assert.Equal(19, log.calls.Count(c => c == "stay Player"));
+
+        walker.velocity = new Vector3(0f, 0f, 10f);
+        host.Step(30);
+        Assert.Equal("exit Player", log.calls[^1]);
+        Assert.Single(log.calls, "exit Player");
+    }
+
+    /// <summary>Writes the tag of every volume it is told about.</summary>
+    sealed class TagRecorder : Behaviour
+    {
+        public readonly List<string> calls = new();
+        protected internal override void OnTriggerEnter(Collider other) => calls.Add("enter " + other.tag);
+        protected internal override void OnTriggerStay(Collider other) => calls.Add("stay " + other.tag);
+        protected internal override void OnTriggerExit(Collider other) => calls.Add("exit " + other.tag);
+    }
+
+    [Fact]
     public void A_trigger_on_a_moving_body_sees_a_static_wall_and_another_trigger()
     {
         using var host = PhysicsFixture.Host();

@@ -13,7 +13,7 @@ namespace Wreckline.Game.Tests.Controls;
 public class PlayerBindingsTests
 {
     [Theory]
-    [InlineData(GameAction.Nitro, KeyCode.F, true, "")]
+    [InlineData(GameAction.Nitro, KeyCode.G, true, "")]
     [InlineData(GameAction.Fire, KeyCode.W, false, "W already does GAS.")]
     [InlineData(GameAction.Fire, KeyCode.C, true, "")]                       // its own key again: a no-op, not a clash
     [InlineData(GameAction.SteerLeft, KeyCode.Escape, false, "ESC is kept for the menus.")]
@@ -29,8 +29,8 @@ public class PlayerBindingsTests
     }
 
     [Theory]
-    [InlineData("Nitro=F", GameAction.Nitro, KeyCode.F)]
-    [InlineData("Nitro=F;Fire=F", GameAction.Fire, KeyCode.C)]               // a stored clash keeps the first
+    [InlineData("Nitro=G", GameAction.Nitro, KeyCode.G)]
+    [InlineData("Nitro=G;Fire=G", GameAction.Fire, KeyCode.C)]               // a stored clash keeps the first
     [InlineData("Nitro=Escape", GameAction.Nitro, KeyCode.LeftShift)]        // a reserved key is never taken
     [InlineData("Nitro=Banana;Teleport=T;;=", GameAction.Nitro, KeyCode.LeftShift)]
     [InlineData("Pause=P", GameAction.Pause, KeyCode.Escape)]

@@ -33,6 +33,12 @@ public sealed partial class AiCarDriver
     /// <summary>Chance that a rethink changes a target that is still there.</summary>
     const float SwitchChance = 0.3f;
 
+    /// <summary>A car it keeps away from while it is not its target (so that one car is not everybody's nearest); null for none.</summary>
+    public Transform? KeepClearOf { get; set; }
+
+    /// <summary>How far it keeps from <see cref="KeepClearOf"/>, metres; 0 for no limit.</summary>
+    public float KeepClearRadius { get; set; }
+
     Transform? target;
     bool attackRun;
     Vector3 targetLastPosition, targetVelocity;
@@ -106,11 +112,11 @@ public sealed partial class AiCarDriver
             State = AiDriverState.Pursue;
             attackRun = false;
             float closing = MathF.Max(Vector3.Dot(Flat(velocity), to / distance) - Vector3.Dot(Flat(targetVelocity), to / distance), 5f);
-            float lead = MathF.Min(distance / closing, MaximumLead);
+            float lead = MathF.Min(distance / closing, MaximumLead) * Temperament.LeadScale;
             AimPoint = target.position + targetVelocity * lead;
             return;
         }
-        var centre = target.position + targetVelocity * 0.5f;
+        var centre = target.position + targetVelocity * (0.5f * Temperament.LeadScale);
         if (OnAttackRun(distance, radius))
         {
             // Aim a little beside the target: the guns still bear, and the run passes it instead of ramming it.
@@ -137,6 +143,18 @@ public sealed partial class AiCarDriver
         if (attackRun) attackRun = distance > radius * BreakOffFraction && !(off > PassedAngle && distance < radius * PassedFraction);
         else attackRun = distance > radius * TurnInFraction || (distance > radius * RunStartFraction && off < RunStartAngle);
         return attackRun;
+    }
+
+    /// <summary>Too close to the car it keeps clear of (and not after it): heads out to beyond the radius instead.</summary>
+    void KeepClear()
+    {
+        var other = KeepClearOf;
+        if (other is null || !other || KeepClearRadius <= 0f || ReferenceEquals(other, target)) return;
+        var away = Flat(position - other.position);
+        float distance = away.Length();
+        if (distance >= KeepClearRadius) return;
+        var direction = distance > 0.01f ? away / distance : -Flat(forward);
+        AimPoint = other.position + direction * (KeepClearRadius * 1.3f);
     }
 
     /// <summary>With nobody to fight it cruises between points round its roam centre.</summary>

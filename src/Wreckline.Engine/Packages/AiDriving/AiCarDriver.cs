@@ -136,9 +136,11 @@ public sealed partial class AiCarDriver
         {
             State = AiDriverState.Roam;
             AimPoint = RoamPoint();
+            KeepClear();
             return;
         }
         AimAtTarget();
+        KeepClear();
     }
 
     /// <summary>Heading of a direction about world up, degrees (0 along +z, positive towards +x).</summary>

@@ -24,6 +24,9 @@ public sealed class AiTemperament
     /// <summary>+1 circles clockwise seen from above, −1 anticlockwise.</summary>
     public float CircleDirection = 1f;
 
+    /// <summary>How much of the target's motion it allows for when it aims: 1 leads in full, 0 aims where the target is now.</summary>
+    public float LeadScale = 1f;
+
     /// <summary>Seconds between target choices.</summary>
     public float RethinkInterval = 4f;
 
