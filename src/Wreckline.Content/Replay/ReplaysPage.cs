@@ -38,7 +38,7 @@ public static class ReplaysPage
         back.onClick.AddListener(() => page.SetActive(false));
         page.SetActive(false);
 
-        var open = UiStyle.Button(menuPanel, "ReplaysButton", "REPLAYS", ButtonStyle.Purple, "play", 36).Place(Anchors.TopRight, -40f, 280f, 400f, 110f);
+        var open = UiStyle.Button(menuPanel, "ReplaysButton", "REPLAYS", ButtonStyle.Purple, "play", 36).Place(Anchors.TopRight, -40f, 402f, 400f, 110f);
         open.onClick.AddListener(() => page.SetActive(true));
         return page;
     }

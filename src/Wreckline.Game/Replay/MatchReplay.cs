@@ -4,10 +4,10 @@ using Wreckline.Engine.Storage;
 namespace Wreckline.Game.Replay;
 
 /// <summary>
-/// Where a match meets its recording. The arena's builder calls <see cref="MatchStarting"/> first thing:
-/// the match gets a seed of its own (drawn from the game's stream, so a seeded run stays seeded), and either
-/// a recorder that keeps its inputs or, when a replay is being played, the recorded seed and a recorder
-/// that only notes how the replay ended.
+/// Where a match meets its recording. The arena's builder calls <see cref="MatchStarting"/> before the
+/// match draws a random number: either a recorder that notes where the random streams stand and keeps the
+/// inputs or, when a replay is being played, the streams brought to the recorded point and a recorder that
+/// only notes how the replay ended. Nothing is reseeded, so a seeded run draws as it always did.
 /// </summary>
 public static class MatchReplay
 {
@@ -48,17 +48,15 @@ public static class MatchReplay
         var runtime = EngineRuntime.Current;
         if (Playing is { } replay)
         {
-            GameRandom.Seed(replay.Header.Seed);
+            GameRandom.Restore(replay.Header.Random);
             Recorder = new GameObject("MatchRecorder").AddComponent<MatchRecorder>();
             return;
         }
-        int seed = GameRandom.Range(int.MinValue, int.MaxValue);
-        GameRandom.Seed(seed);
         if (!RecordingEnabled) return;
         var header = new ReplayHeader
         {
             RecordedUtc = DateTime.UtcNow,
-            Seed = seed,
+            Random = GameRandom.State,
             Arena = arena,
             ArenaName = arenaName,
             Night = night,

@@ -89,7 +89,7 @@ public sealed class ReplayFile
         var h = Header;
         w.Write(h.Build);
         w.Write(h.RecordedUtc.Ticks);
-        w.Write(h.Seed);
+        w.Write(h.Random.PlaySeed); w.Write(h.Random.PlaySamples); w.Write(h.Random.EffectsSeed); w.Write(h.Random.EffectsSamples);
         w.Write(h.Arena);
         w.Write(h.ArenaName);
         w.Write(h.Night);
@@ -150,7 +150,7 @@ public sealed class ReplayFile
         {
             Build = r.ReadString(),
             RecordedUtc = new DateTime(r.ReadInt64(), DateTimeKind.Utc),
-            Seed = r.ReadInt32(),
+            Random = new RandomState(r.ReadInt32(), r.ReadInt64(), r.ReadInt32(), r.ReadInt64()),
             Arena = r.ReadInt32(),
             ArenaName = r.ReadString(),
             Night = r.ReadBoolean(),

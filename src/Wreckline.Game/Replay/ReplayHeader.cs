@@ -5,7 +5,7 @@ using Wreckline.Engine.Storage;
 namespace Wreckline.Game.Replay;
 
 /// <summary>
-/// Everything a replay starts from: the build, the match's seed, the arena and the time of day, the saved
+/// Everything a replay starts from: the build, where the random streams stood, the arena and the time of day, the saved
 /// state the match read (car, weapons, upgrades: the whole settings store as it stood), the clocks, the
 /// screen and the devices as the first frame found them.
 /// </summary>
@@ -13,7 +13,8 @@ public sealed class ReplayHeader
 {
     public string Build = BuildIdentity.Current;
     public DateTime RecordedUtc;
-    public int Seed;
+    /// <summary>Where the game's random streams stood when the match was built.</summary>
+    public RandomState Random;
     public int Arena;
     public string ArenaName = "";
     public bool Night;

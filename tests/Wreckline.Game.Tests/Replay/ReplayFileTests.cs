@@ -64,7 +64,7 @@ public sealed class ReplayFileTests : IDisposable
         var file = Sample();
         var back = ReplayFile.FromBytes(file.ToBytes());
 
-        Assert.Equal(file.Header.Seed, back.Header.Seed);
+        Assert.Equal(file.Header.Random, back.Header.Random);
         Assert.Equal(file.Header.ArenaName, back.Header.ArenaName);
         Assert.Equal(file.Header.Clocks, back.Header.Clocks);
         Assert.Equal(file.Header.Settings, back.Header.Settings);
@@ -139,7 +139,7 @@ public sealed class ReplayFileTests : IDisposable
         var header = new ReplayHeader
         {
             RecordedUtc = new DateTime(2027, 1, 2, 9, 0, 0, DateTimeKind.Utc),
-            Seed = -12345,
+            Random = new(-12345, 6_000_000_000, 77, 12),
             Arena = 2,
             ArenaName = "NEON DOCKS",
             Night = true,
