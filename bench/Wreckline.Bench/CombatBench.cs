@@ -18,7 +18,7 @@ namespace Wreckline.Bench;
 /// </summary>
 public static class CombatBench
 {
-    const int Vehicles = 11, WarmUp = 600, Steps = 3000;
+    const int Vehicles = 11, WarmUp = 2000, Steps = 3000;
 
     public static void Run(TextWriter output)
     {

@@ -20,7 +20,7 @@ namespace Wreckline.Bench;
 /// </summary>
 public static class MatchBench
 {
-    const int BusiestArena = 0, WarmUp = 1500, Steps = 3000, Frames = 1200;
+    const int BusiestArena = 0, WarmUp = 6000, Steps = 3000, Frames = 1200;
 
     public static void Run(TextWriter output)
     {
@@ -47,6 +47,8 @@ public static class MatchBench
         Log.ClearCapture();
 
         host.Step(WarmUp);
+        var world = host.Runtime.Service<PhysicsWorld>();
+        long solverBefore = world.SolverAllocatedBytes;
         probe.measuring = true;
         for (int i = 0; i < Steps; i++)
         {
@@ -54,13 +56,16 @@ public static class MatchBench
             host.Step();
         }
         probe.measuring = false;
+        long solverBytes = world.SolverAllocatedBytes - solverBefore;
         int driving = ArenaManager.instance!.aiPlayers.GetComponentsInChildren<OpponentDriver>().Length;
 
         host.FrameTime = 1f / 60f;
-        var (frameUs, _) = FrameMeter.Measure(host, 60, Frames);
+        var (frameUs, frameBytes) = FrameMeter.Measure(host, 60, Frames);
         output.WriteLine($"match.step_us {probe.MicrosecondsPerStep:0.0}");
         output.WriteLine($"match.alloc_bytes_per_step {(double)probe.bytes / probe.steps:0.##}");
+        output.WriteLine($"match.solver_alloc_bytes_per_step {(double)solverBytes / probe.steps:0.##}");
         output.WriteLine($"match.frame_us {frameUs:0.0}");
+        output.WriteLine($"match.frame_alloc_bytes {frameBytes:0.##}");
         Console.Error.WriteLine($"({driving} opponents driving, {probe.steps} steps measured)");
     }
 

@@ -18,6 +18,7 @@ public static class Program
         ["replay"] = ReplayBench.Run,
         ["onfoot"] = o => { OnFootBench.Run(o); AnimatorRigBench.Run(o); },
         ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
+        ["startup"] = output => StartupBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
 
     public static int Main(string[] args)

@@ -22,7 +22,16 @@ public static class RenderBench
     /// <summary>The slowest arena cards to draw by night and by day, as measured: the scrapyard and the dust bowl.</summary>
     const int NightArena = 0, DayArena = 1;
 
-    static readonly string[] Scenes = { "stress", "main_menu", "arena_selection", "match", "match_day" };
+    static readonly string[] Scenes =
+    {
+        "stress", "main_menu", "arena_selection", "match", "match_day",
+        "stress_1080", "main_menu_1080", "arena_selection_1080", "match_1080", "match_day_1080",
+    };
+
+    /// <summary>A returning player's settings, so the menus show no first-run dialogs; "_1080" scenes fill the screen.</summary>
+    static string SettingsJson(bool fullScreen) => fullScreen
+        ? """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200},"Fullscreen":{"i":1}}"""
+        : """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200}}""";
 
     /// <summary>
     /// Measures the scenes named in <paramref name="only"/>, or all of them, each in a process of its own:
@@ -61,18 +70,19 @@ public static class RenderBench
     {
         string data = Path.Combine(Path.GetTempPath(), "wreckline-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        // A returning player, so the menus show no first-run dialogs.
-        File.WriteAllText(Path.Combine(data, "settings.json"),
-            """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200}}""");
+        bool fullHd = scene.EndsWith("_1080", StringComparison.Ordinal);
+        string name = scene;
+        if (fullHd) scene = scene[..^"_1080".Length];
+        File.WriteAllText(Path.Combine(data, "settings.json"), SettingsJson(fullHd));
         try
         {
             switch (scene)
             {
-                case "stress": Measure(output, "stress", data, r => r.Register(0, "Stress", BuildStress)); break;
-                case "main_menu": Measure(output, "main_menu", data, BuildList.Register, "MainMenu"); break;
-                case "arena_selection": Measure(output, "arena_selection", data, BuildList.Register, "ArenaSelection"); break;
-                case "match": MeasureMatch(output, "match", NightArena); break;
-                case "match_day": MeasureMatch(output, "match_day", DayArena); break;
+                case "stress": Measure(output, name, data, r => r.Register(0, "Stress", BuildStress)); break;
+                case "main_menu": Measure(output, name, data, BuildList.Register, "MainMenu"); break;
+                case "arena_selection": Measure(output, name, data, BuildList.Register, "ArenaSelection"); break;
+                case "match": MeasureMatch(output, name, NightArena, fullHd); break;
+                case "match_day": MeasureMatch(output, name, DayArena, fullHd); break;
                 default: output.WriteLine($"render: no scene '{scene}' ({string.Join(", ", Scenes)})"); break;
             }
         }
@@ -107,6 +117,8 @@ public static class RenderBench
         output.WriteLine($"render.{name}.p99_ms {summary.P99Ms:F2}");
         output.WriteLine($"render.{name}.draw_calls {summary.DrawCalls:F0}");
         output.WriteLine($"render.{name}.cpu_ms_per_frame {summary.CpuMsPerFrame:F1}");
+        output.WriteLine($"render.{name}.render_scale {summary.RenderScale:F2}");
+        output.WriteLine($"render.{name}.window {summary.Width}x{summary.Height}");
     }
 
     /// <summary>
@@ -114,10 +126,11 @@ public static class RenderBench
     /// the fight (eleven cars, bullets, rockets, wrecks, HUD and minimap). Seeded and stepped a fixed 1/60 s a
     /// frame, so every run replays the same match and runs differ only in how fast the machine draws it.
     /// </summary>
-    static void MeasureMatch(TextWriter output, string name, int arena)
+    static void MeasureMatch(TextWriter output, string name, int arena, bool fullHd)
     {
         PerfSummary? summary = null;
         string folder = Directory.CreateTempSubdirectory("wreckline-bench-match-").FullName;
+        if (fullHd) File.WriteAllText(Path.Combine(folder, "settings.json"), """{"Fullscreen":{"i":1}}""");
         try
         {
             var options = new Options { Autoplay = 1, FirstArena = arena, FixedStep = true, Fps = 0, PerfReport = true, DataDir = folder, Seed = 1 };

@@ -215,7 +215,7 @@ public static class MainMenuScreen
     }
 
     // Two columns: sound, music and consent on the left, the window's settings on the right.
-    const float LeftColumn = -400f, RightColumn = 400f, RowWidth = 760f, FirstRow = 150f, RowStep = 136f;
+    const float LeftColumn = -400f, RightColumn = 400f, RowWidth = 760f, FirstRow = 140f, RowStep = 128f;
 
     static DialogStack.Entry SettingsDialog(Transform parent, MainMenu menu)
     {
@@ -231,8 +231,9 @@ public static class MainMenuScreen
         menu.fpsCounterTxt = SettingRow(t, RightColumn, Row(3), "info", "FPS COUNTER", menu.OnClickFpsCounter);
         menu.quickStartTxt = SettingRow(t, LeftColumn, Row(3), "play", "QUICK START", menu.OnClickQuickStart);
         menu.difficultyTxt = ChoiceRow(t, Row(4), "trophy", "DIFFICULTY", menu.OnClickDifficulty, "how hard the rivals drive");
+        menu.renderScaleTxt = ChoiceRow(t, LeftColumn, Row(4), "grid", "RENDER SCALE", menu.OnClickRenderScale, "3D scene resolution");
         UiStyle.Label(t, "Keys", "F11  FULL SCREEN     F3  FPS COUNTER", UiStyle.SmallSize, Palette.TextMuted)
-            .Place(Anchors.Top, LeftColumn, Row(4) + 30f, RowWidth, 56f);
+            .Place(Anchors.Top, 0f, Row(5) - 4f, 2 * RowWidth, 56f);
         var policy = UiStyle.Button(t, "PrivacyPolicy", "PRIVACY POLICY", ButtonStyle.Gray, "globe", 40).Place(Anchors.Bottom, -300f, -50f, 520f, 110f);
         UiStyle.Button(t, "Controls", "CONTROLS", ButtonStyle.Blue, "gear", 40).Place(Anchors.Bottom, 300f, -50f, 520f, 110f);
         policy.onClick.AddListener(menu.OnClickPrivacy);
@@ -266,8 +267,11 @@ public static class MainMenuScreen
 
     /// <summary>A row whose button cycles through a setting's choices, with a short note under the caption.</summary>
     static Text ChoiceRow(Transform dialog, float y, string icon, string caption, Action onClick, string note)
+        => ChoiceRow(dialog, RightColumn, y, icon, caption, onClick, note);
+
+    static Text ChoiceRow(Transform dialog, float x, float y, string icon, string caption, Action onClick, string note)
     {
-        var row = RowPlate(dialog, RightColumn, y, icon, caption, captionY: -16f);
+        var row = RowPlate(dialog, x, y, icon, caption, captionY: -16f);
         UiStyle.Label(row, "Note", note, UiStyle.SmallSize - 4, Palette.TextMuted, TextAnchor.MiddleLeft).Place(Anchors.Left, 130f, 28f, 380f, 40f);
         var choice = UiStyle.Button(row, caption + "Choice", "", ButtonStyle.Blue, fontSize: 34).Place(Anchors.Right, -22f, 0f, 250f, 88f);
         choice.onClick.AddListener(onClick);

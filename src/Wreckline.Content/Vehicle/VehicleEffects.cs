@@ -50,8 +50,8 @@ public static class VehicleEffects
     }
 
     /// <summary>
-    /// A one-shot shower of hot streaks that fall and die in under a second, over a brief flash, then
-    /// removes itself. The streaks cover rather than glow, so they read against pale concrete too.
+    /// A one-shot shower of hot streaks that fall and die in under a second, over a brief flash (a car keeps
+    /// two and replays them at each hard hit; see <c>CollisionSpark</c>). The streaks cover rather than glow, so they read against pale concrete too.
     /// </summary>
     public static readonly Template SparksTemplate = new("CollisionSpark", () =>
     {

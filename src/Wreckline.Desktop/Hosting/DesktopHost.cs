@@ -63,7 +63,7 @@ public static class DesktopHost
                     return 1;
                 }
                 placement = WindowPlacement.Restore(runtime.Service<SettingsStore>(), options.WindowSize ?? ScriptedSize(options));
-                renderer = new FrameRenderer();
+                renderer = new FrameRenderer(Antialiasing.IsSoftware(window.RendererName));
                 audio = new Audio.RaylibAudioOutput(runtime);
                 window.ReportSize(runtime);
                 return 0;
@@ -107,7 +107,7 @@ public static class DesktopHost
         int code = Loop(ref runtime, window, placement, renderer, input, ref audio, options, session, probe, perf);
         if (perf is not null)
         {
-            var summary = perf.Summarize();
+            var summary = perf.Summarize() with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
             string measured = session is AutoplaySession ? "the autoplayed fights" : runtime.Scenes.Active.name;
             Console.Out.Write(PerfRecorder.Format(summary, measured,
                 Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.RendererName, window.Samples));
@@ -135,6 +135,7 @@ public static class DesktopHost
         {
             perf?.BeginFrame();
             windowSettings.Apply(display);
+            renderer.FrameRateCap = WindowSettings.FrameRateCap(options.Fps, display);
             placement?.Track(Raylib.GetTime(), display.fullScreen);
             window.ReportSize(runtime);
             window.TrackFocus(runtime);

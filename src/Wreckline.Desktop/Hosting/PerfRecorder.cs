@@ -13,6 +13,13 @@ public sealed record PerfSummary(int Frames, double Seconds, double P50Ms, doubl
     double DrawCalls, double Triangles, double FirstFrameSeconds)
 {
     public double Fps => Seconds > 0 ? Frames / Seconds : 0;
+
+    /// <summary>Mean fraction of the window's resolution the 3D scene was drawn at (the render scale).</summary>
+    public double RenderScale { get; init; } = 1;
+
+    /// <summary>The window's size at the end of the run.</summary>
+    public int Width { get; init; }
+    public int Height { get; init; }
 }
 
 /// <summary>
@@ -28,6 +35,7 @@ public sealed class PerfRecorder
     readonly double[] phaseTotals = new double[PhaseCount];
     long frameStart, phaseStart;
     long drawCalls, triangles;
+    double scaleTotal;
     int seen;
     bool skipped;
     TimeSpan cpuStart;
@@ -64,11 +72,12 @@ public sealed class PerfRecorder
         phaseStart = now;
     }
 
-    public void CountDraws(int calls, long tris)
+    public void CountDraws(int calls, long tris, float renderScale = 1f)
     {
         if (seen <= 1 || skipped) return;
         drawCalls += calls;
         triangles += tris;
+        scaleTotal += renderScale;
     }
 
     /// <summary>The figures over the counted frames; call once the last frame has been presented.</summary>
@@ -85,7 +94,7 @@ public sealed class PerfRecorder
         double Mean(double total) => n == 0 ? 0 : total / n;
         return new PerfSummary(n, seconds, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99),
             n == 0 ? 0 : sorted.Average(), Mean(phaseTotals[0]), Mean(phaseTotals[1]), Mean(phaseTotals[2]), Mean(phaseTotals[3]),
-            CpuPerFrame(cpu, n), Mean(drawCalls), Mean(triangles), firstFrameSeconds);
+            CpuPerFrame(cpu, n), Mean(drawCalls), Mean(triangles), firstFrameSeconds) { RenderScale = n == 0 ? 1 : Mean(scaleTotal) };
     }
 
     /// <summary>The process's CPU time can only be read for the whole run: with a gate it is spread over every frame.</summary>
@@ -115,6 +124,7 @@ public sealed class PerfRecorder
         sb.Append(c, $"  phase means (ms)   game update {s.UpdateMs:F2}  scene drawing {s.SceneMs:F2}  interface drawing {s.InterfaceMs:F2}  present {s.PresentMs:F2}\n");
         sb.Append(c, $"  cpu per frame (ms) {s.CpuMsPerFrame:F1} (every thread of the process, the rasteriser's included)\n");
         sb.Append(c, $"  per frame          {s.DrawCalls:F0} draw calls, {s.Triangles:F0} triangles\n");
+        sb.Append(c, $"  render scale       {s.RenderScale * 100:F0} % of the window for the 3D scene (mean)\n");
         return sb.ToString();
     }
 }

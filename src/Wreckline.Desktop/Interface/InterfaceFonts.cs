@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface.Typography;
@@ -9,6 +10,11 @@ namespace Wreckline.Desktop.Interface;
 /// least as large as it appears on screen. The atlases start with Latin and the game's symbols and grow with
 /// the text in use: a name in Greek, Cyrillic, Hebrew or Arabic adds the font's glyphs for it the first time
 /// it is drawn. A character the font lacks draws as the replacement square.
+/// <para>
+/// Each size is made the first time a label needs it, and made premultiplied: the glyphs' coverage is copied
+/// into their colour before the one upload, where reading every atlas back from the GPU to premultiply it and
+/// uploading it again cost about a third of the start-up and a hundred MiB at its peak.
+/// </para>
 /// </summary>
 internal sealed class InterfaceFonts : IDisposable
 {
@@ -23,11 +29,17 @@ internal sealed class InterfaceFonts : IDisposable
         0x25B6, 0x25C0, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x2716, FontMetrics.Replacement,
     ];
 
+    /// <summary>Pixels around each glyph in an atlas, as raylib's own loader leaves.</summary>
+    const int GlyphPadding = 4;
+
     readonly Font[] atlases = new Font[Sizes.Length];
+    readonly bool[] made = new bool[Sizes.Length];
+    byte[]? fontFile;
+    int[] list = [];
     readonly short[] glyphIndex = new short[PlaneSize];
     readonly List<int> codepoints = new();
     readonly List<int> pending = new();
-    bool loaded, usingFallback;
+    bool prepared, usingFallback, warned;
     string? path;
     int replacementIndex;
 
@@ -47,10 +59,9 @@ internal sealed class InterfaceFonts : IDisposable
     /// <summary>The atlas for glyphs that appear <paramref name="pixelSize"/> pixels tall.</summary>
     public Font For(float pixelSize)
     {
-        EnsureLoaded();
         for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize * 0.92f) return atlases[i];
-        return atlases[^1];
+            if (Sizes[i] >= pixelSize * 0.92f) return Atlas(i);
+        return Atlas(Sizes.Length - 1);
     }
 
     /// <summary>
@@ -80,10 +91,9 @@ internal sealed class InterfaceFonts : IDisposable
             Add(c);
         }
         pending.Clear();
-        if (!loaded) return;
+        if (!prepared) return;
         Rlgl.DrawRenderBatchActive();
         Unload();
-        EnsureLoaded();
     }
 
     /// <summary>The glyph of a character in every atlas (they share one order); the replacement square's when it is missing.</summary>
@@ -101,40 +111,79 @@ internal sealed class InterfaceFonts : IDisposable
         codepoints.Add(codepoint);
     }
 
-    void EnsureLoaded()
+    /// <summary>The atlas of size index <paramref name="i"/>, made now if no label needed it before.</summary>
+    Font Atlas(int i)
     {
-        if (loaded) return;
-        loaded = true;
-        path ??= FindFontFile();
-        var list = codepoints.ToArray();
-        replacementIndex = Math.Max(0, (int)glyphIndex[FontMetrics.Replacement]);
+        if (made[i]) return atlases[i];
+        Prepare();
+        made[i] = true;
         // raylib warns about accented capitals taller than the line at small sizes; they are drawn correctly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            var font = path is null ? default : Raylib.LoadFontEx(path, Sizes[i], list, list.Length);
-            if (path is null || font.GlyphCount != list.Length || font.Texture.Id == 0)
-            {
-                usingFallback = true;
-                font = Raylib.GetFontDefault();
-            }
-            else Premultiply(ref font);
-            atlases[i] = font;
-        }
+        var font = fontFile is null ? default : Make(fontFile, Sizes[i], list);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (usingFallback) Log.Warning($"Interface font {FileName} was not found; labels use raylib's built-in font and may not line up.");
+        if (font.Texture.Id == 0 || font.GlyphCount != list.Length)
+        {
+            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+            usingFallback = true;
+            font = Raylib.GetFontDefault();
+            if (!warned) Log.Warning($"Interface font {FileName} was not found; labels use raylib's built-in font and may not line up.");
+            warned = true;
+        }
+        atlases[i] = font;
+        return font;
     }
 
-    /// <summary>Glyph coverage into colour too: the interface blends premultiplied colour (see <see cref="InterfaceBlend"/>).</summary>
-    static void Premultiply(ref Font font)
+    /// <summary>The font file and the characters every atlas holds, in one order, read once for all sizes.</summary>
+    void Prepare()
     {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageAlphaPremultiply(ref image);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (prepared) return;
+        prepared = true;
+        path ??= FindFontFile();
+        if (fontFile is null && path is not null)
+        {
+            try { fontFile = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fontFile = null; }
+        }
+        list = codepoints.ToArray();
+        replacementIndex = Math.Max(0, (int)glyphIndex[FontMetrics.Replacement]);
+    }
+
+    /// <summary>
+    /// One size of the font as raylib's loader makes it (glyphs, packed atlas, padding), with the atlas
+    /// premultiplied before its upload: raylib's atlas is white with the coverage in alpha, so premultiplied
+    /// its grey is its alpha. Mip-mapped (on the CPU) and filtered trilinear, for labels drawn smaller than the atlas.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static unsafe Font Make(byte[] file, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            // Grey then alpha in each pixel: the alpha byte copied over the grey one.
+            var pixels = new Span<ushort>(atlas.Data, atlas.Width * atlas.Height);
+            for (int p = 0; p < pixels.Length; p++) pixels[p] = (ushort)((pixels[p] & 0xFF00) | (pixels[p] >> 8));
+        }
+        else Raylib.ImageAlphaPremultiply(ref atlas);
+        // Mip levels made here rather than by the GPU: llvmpipe took 120 ms to make the 120 px atlas's.
+        Raylib.ImageMipmaps(ref atlas);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
     }
 
     static string? FindFontFile()
@@ -152,10 +201,15 @@ internal sealed class InterfaceFonts : IDisposable
 
     void Unload()
     {
-        if (!loaded) return;
-        loaded = false;
-        if (usingFallback) return;
-        foreach (var f in atlases) Raylib.UnloadFont(f);
+        uint builtIn = usingFallback ? Raylib.GetFontDefault().Texture.Id : 0;
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (made[i] && atlases[i].Texture.Id != builtIn) Raylib.UnloadFont(atlases[i]);
+            made[i] = false;
+            atlases[i] = default;
+        }
+        prepared = false;
+        usingFallback = false;
     }
 
     public void Dispose() => Unload();

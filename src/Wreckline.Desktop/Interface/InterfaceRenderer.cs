@@ -30,7 +30,7 @@ internal static class InterfaceRenderer
         var fontSet = Fonts;
         atlas ??= new SpriteAtlas();
         images ??= new ImagePainter(atlas);
-        atlas.BeginFrame();
+        atlas.BeginFrame(runtime.Scenes.LoadCount);
         texts ??= new TextPainter(fontSet, images, atlas);
         Rlgl.DrawRenderBatchActive();
         Rendering.RenderStats.Flushed();

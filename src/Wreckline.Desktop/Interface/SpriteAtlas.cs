@@ -11,7 +11,9 @@ namespace Wreckline.Desktop.Interface;
 /// a new size is drawn from its shapes, and queued once it has shown at that size for a few frames running; at the end of the interface's drawing every
 /// queued sprite is rasterised in one off-screen pass (switching the render target is what costs on a
 /// software rasteriser), and later frames draw the texture. Textures hold premultiplied colour, the form in
-/// which layered shapes compose exactly. When the pages are full they are cleared and filled again.
+/// which layered shapes compose exactly. When the pages are full no more pictures are made until the next
+/// scene loads, when they are cleared and filled again: clearing them mid-match redrew the whole HUD from its
+/// shapes and glyphs in one frame (35 ms).
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -60,6 +62,9 @@ internal sealed class SpriteAtlas : IDisposable
     readonly ShapeTessellator tessellator = new();
     int shelfX, shelfY, shelfHeight;
 
+    /// <summary>Pictures waiting for the next off-screen pass.</summary>
+    internal int QueuedCount => queued.Count;
+
     /// <summary>The texture of a page, for drawing.</summary>
     public uint Texture(int page) => pages[page].Texture.Id;
 
@@ -84,30 +89,61 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Frames a sprite or a label must show unchanged, every frame, before its picture is made. An animation
-    /// (a fade, a pop, a pulse, a bar over a moving car that grows and shrinks with its distance) changes the
-    /// key every frame or two; each picture of it would cost an off-screen pass, the most expensive thing a
-    /// software rasteriser does in a frame, and fill the pages towards a reset that makes them all again.
+    /// (a fade, a pop, a bar over a moving car that grows and shrinks with its distance) changes the key every
+    /// frame or two; each picture of it would cost an off-screen pass, the most expensive thing a software
+    /// rasteriser does in a frame, and fill the pages.
     /// </summary>
     public const int SteadyFrames = 8;
 
-    /// <summary>When a key was last seen and how many frames running it has been.</summary>
-    readonly record struct Sighting(int LastFrame, int Streak);
+    /// <summary>
+    /// Frames, not necessarily running, after which a look that keeps coming back gets its picture too: a
+    /// pulse passes through the same few sizes every cycle, and drawing those from their shapes each time
+    /// tripled the arena selection's draw calls.
+    /// </summary>
+    public const int RecurringFrames = 12;
 
-    /// <summary>Records a sighting this frame; true once the key has shown <see cref="SteadyFrames"/> frames running.</summary>
+    /// <summary>Sightings not renewed for this many frames are forgotten when the lists grow long.</summary>
+    const int ForgetAfterFrames = 600, SightingsKept = 1024;
+
+    /// <summary>When a key was last seen, how many frames running, and on how many frames in all.</summary>
+    readonly record struct Sighting(int LastFrame, int Streak, int Frames);
+
+    /// <summary>Records a sighting this frame; true once the key has shown steadily or often enough to be worth a picture.</summary>
     bool Steady<TKey>(Dictionary<TKey, Sighting> seen, TKey key) where TKey : notnull
     {
-        int streak = seen.TryGetValue(key, out var last) && last.LastFrame == frame - 1 ? last.Streak + 1 : 1;
-        seen[key] = new Sighting(frame, streak);
-        return streak >= SteadyFrames;
+        if (full) return false;
+        var s = seen.TryGetValue(key, out var last) ? last : new Sighting(-2, 0, 0);
+        if (s.LastFrame != frame)
+            s = new Sighting(frame, s.LastFrame == frame - 1 ? s.Streak + 1 : 1, s.Frames + 1);
+        seen[key] = s;
+        return s.Streak >= SteadyFrames || s.Frames >= RecurringFrames;
+    }
+
+    /// <summary>Drops the sightings that stopped long ago (never the running ones); clears all only if that is not enough.</summary>
+    void Forget<TKey>(Dictionary<TKey, Sighting> seen) where TKey : notnull
+    {
+        if (seen.Count <= SightingsKept) return;
+        foreach (var (key, s) in seen)
+            if (frame - s.LastFrame > ForgetAfterFrames) seen.Remove(key);
+        if (seen.Count > 2 * SightingsKept) seen.Clear();
     }
 
     /// <summary>Counts frames, for telling a sprite or label that stays from one that is changing.</summary>
-    public void BeginFrame()
+    public void BeginFrame(int sceneLoads)
     {
         frame++;
-        if (sightings.Count > 256) sightings.Clear();
-        if (labelSightings.Count > 256) labelSightings.Clear();
+        if (sceneLoads != this.sceneLoads)
+        {
+            this.sceneLoads = sceneLoads;
+            if (full) Reset();
+        }
+        Forget(sightings);
+        Forget(labelSightings);
     }
+
+    // Set when a picture did not fit: none is made until the next scene, whose start clears the pages.
+    bool full;
+    int sceneLoads = -1;
 
     public void Queue(in Key key, Vector2 size, float pixelsPerUnit, Vector2 boundsMin, Vector2 boundsMax)
     {
@@ -148,11 +184,10 @@ internal sealed class SpriteAtlas : IDisposable
             }
             if (!Place(entry))
             {
-                // The pages are full: start again; what is still in use comes back over the next frames.
-                if (page >= 0) Raylib.EndTextureMode();
-                page = -1;
-                Reset();
-                break;
+                // The pages are full: what did not fit stays drawn from its shapes (its key is kept, unready,
+                // so it is not queued again) until the next scene starts the pages afresh.
+                full = true;
+                continue;
             }
             if (entry.Page != page)
             {
@@ -257,6 +292,7 @@ internal sealed class SpriteAtlas : IDisposable
         sightings.Clear();
         labelSightings.Clear();
         shelfX = shelfY = shelfHeight = 0;
+        full = false;
     }
 
     public void Dispose() => Reset();

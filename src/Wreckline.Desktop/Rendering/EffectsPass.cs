@@ -28,7 +28,7 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (marks) skidMarks.Draw(markRegistry);
+        if (marks) skidMarks.Draw(markRegistry, ViewVolume.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight())));
         if (sparks) particles.Draw(particleRegistry, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -37,5 +37,9 @@ internal sealed class EffectsPass : IDisposable
         Raylib.EndMode3D();
     }
 
-    public void Dispose() => particles.Dispose();
+    public void Dispose()
+    {
+        particles.Dispose();
+        skidMarks.Dispose();
+    }
 }

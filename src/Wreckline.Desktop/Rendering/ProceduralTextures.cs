@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Wreckline.Desktop.Rendering;
 
 /// <summary>
-/// The small set of textures materials can name ("checker", "asphalt", "grid"), generated at start-up so
-/// the game ships no image files. Each tiles seamlessly and is near white, so the material colour tints it.
+/// The small set of textures materials can name ("checker", "asphalt", "grid"), generated so the game
+/// ships no image files. Each tiles seamlessly and is near white, so the material colour tints it. Each is
+/// made the first time a material names it, by loops compiled optimised from the start: run once, the
+/// runtime's first quick compilation of them took about a tenth of a second of the start-up.
 /// </summary>
 internal sealed class ProceduralTextures : IDisposable
 {
@@ -12,24 +15,31 @@ internal sealed class ProceduralTextures : IDisposable
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.OrdinalIgnoreCase);
     bool warnedUnknown;
 
-    public ProceduralTextures()
-    {
-        textures["checker"] = Make(Checker);
-        textures["asphalt"] = Make(Asphalt);
-        textures["grid"] = Make(Grid);
-    }
-
     /// <summary>The named texture; false (with one warning) for a name nobody generates.</summary>
     public bool TryGet(string name, out Texture2D texture)
     {
         if (textures.TryGetValue(name, out texture)) return true;
+        Func<int, int, float>? shade = name.ToLowerInvariant() switch
+        {
+            "checker" => Checker,
+            "asphalt" => Asphalt,
+            "grid" => Grid,
+            _ => null,
+        };
+        if (shade is not null)
+        {
+            texture = textures[name] = Make(shade);
+            return true;
+        }
         if (!warnedUnknown) Engine.Core.Log.Warning($"Unknown texture '{name}': drawing flat colour.");
         warnedUnknown = true;
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Checker(int x, int y) => ((x / (Size / 2)) + (y / (Size / 2))) % 2 == 0 ? 1f : 0.78f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Grid(int x, int y)
     {
         const int line = 3;
@@ -39,6 +49,7 @@ internal sealed class ProceduralTextures : IDisposable
     }
 
     /// <summary>Fine grain over a broad mottling, with a few light stones: worn road surface.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Asphalt(int x, int y)
     {
         float broad = TileNoise(x, y, 32) * 0.5f + TileNoise(x, y, 16) * 0.3f;
@@ -49,6 +60,7 @@ internal sealed class ProceduralTextures : IDisposable
     }
 
     /// <summary>Value noise on a lattice that divides the texture size, so it wraps at the edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float TileNoise(int x, int y, int cell)
     {
         int cells = Size / cell;
@@ -64,6 +76,7 @@ internal sealed class ProceduralTextures : IDisposable
     static float Smooth(float t) => t * t * (3f - 2f * t);
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Hash(int x, int y, int salt)
     {
         uint h = (uint)(x * 374761393 + y * 668265263 + salt * 2147483647);
@@ -72,6 +85,7 @@ internal sealed class ProceduralTextures : IDisposable
         return (h & 0xFFFFFF) / (float)0xFFFFFF;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static unsafe Texture2D Make(Func<int, int, float> shade)
     {
         var image = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 255));

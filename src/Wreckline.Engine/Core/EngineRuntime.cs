@@ -189,14 +189,32 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Loads a scene at once, outside the frame loop (hosts start with this).</summary>
     public void LoadSceneNow(int buildIndex) => Scenes.LoadNow(buildIndex);
 
+    /// <summary>
+    /// Copies of pooled templates built because their pool was empty, and the bytes that took (on the main
+    /// thread, the copy's creation included): a pool reaching a new peak of live copies grows, which the
+    /// allocation test and the benchmarks tell apart from a per-frame cost.
+    /// </summary>
+    public int PooledCopiesBuilt { get; private set; }
+
+    /// <inheritdoc cref="PooledCopiesBuilt"/>
+    public long PoolGrowthBytes { get; private set; }
+
     /// <summary>Instantiates a template with activation deferred until its whole tree exists.</summary>
     internal GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         Lifecycle.BeginDefer();
         GameObject root;
+        long before = 0;
+        bool growing = false;
         try
         {
-            root = Pools.Take(template) ?? Pools.Adopt(template, template.Build());
+            var reused = Pools.Take(template);
+            if (reused is null && template.PoolSize > 0)
+            {
+                growing = true;
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+            root = reused ?? Pools.Adopt(template, template.Build());
             if (parent is not null) root.transform.SetParent(parent, false);
             if (position is { } p) root.transform.position = p;
             if (rotation is { } r) root.transform.rotation = r;
@@ -207,6 +225,11 @@ public sealed class EngineRuntime : IDisposable
             throw;
         }
         Lifecycle.EndDefer(root);
+        if (growing)
+        {
+            PooledCopiesBuilt++;
+            PoolGrowthBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         return root;
     }
 

@@ -21,7 +21,9 @@ public static class Log
     /// <summary>Room kept beyond <see cref="MaxFileBytes"/> for errors, so a crash after a chatty run is still recorded.</summary>
     public const long ErrorReserveBytes = 1L << 20;
 
-    static readonly List<LogLine> captured = new();
+    // Sized for the whole capture at once, so that a long session's lines never grow it.
+    static readonly List<LogLine> captured = new(CaptureLimit);
+    static char[] lineBuffer = new char[256];
     static readonly object gate = new();
     static readonly System.Diagnostics.Stopwatch sinceStart = System.Diagnostics.Stopwatch.StartNew();
     static TextWriter? file;
@@ -186,14 +188,14 @@ public static class Log
     /// <summary>Appends one stamped line; the caller holds the lock. A failing file is closed, never thrown from.</summary>
     static void WriteToFile(LogLevel level, string message)
     {
-        string stamp = sinceStart.Elapsed.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture).PadLeft(9);
-        string text = level == LogLevel.Info ? $"[{stamp}] {message}" : $"[{stamp}] {level}: {message}";
+        // Formatted into a kept buffer: a line written during play (a car landing) allocates nothing.
+        var text = Stamp(level, message);
         long size = System.Text.Encoding.UTF8.GetByteCount(text) + 1;
         if (fileBytes + size > MaxFileBytes + (level == LogLevel.Error ? ErrorReserveBytes : 0))
         {
             if (fileFull) return;
             fileFull = true;
-            text = $"[{stamp}] The log reached its size limit of {MaxFileBytes >> 20} MiB; only errors are added from here on.";
+            text = Stamp(LogLevel.Info, $"The log reached its size limit of {MaxFileBytes >> 20} MiB; only errors are added from here on.");
             size = text.Length + 1;
         }
         if (fileBytes - bytesAtSpaceCheck >= SpaceCheckBytes && !LeavesRoomForSaves()) return;
@@ -209,6 +211,33 @@ public static class Log
             file = null;
             TryConsole(LogLevel.Error, $"Log file write failed ({e.Message}); later lines go to the console only.");
         }
+    }
+
+    /// <summary>"[    1.234] message", or "[    1.234] Warning: message", in the kept buffer; the caller holds the lock.</summary>
+    static ReadOnlySpan<char> Stamp(LogLevel level, string message)
+    {
+        int needed = message.Length + 32;
+        if (lineBuffer.Length < needed) lineBuffer = new char[Math.Max(needed, lineBuffer.Length * 2)];
+        var span = lineBuffer.AsSpan();
+        span[0] = '[';
+        sinceStart.Elapsed.TotalSeconds.TryFormat(span[1..], out int digits, "0.000", System.Globalization.CultureInfo.InvariantCulture);
+        int pad = Math.Max(0, 9 - digits);
+        if (pad > 0)
+        {
+            span.Slice(1, digits).CopyTo(span[(1 + pad)..]);
+            span.Slice(1, pad).Fill(' ');
+        }
+        int n = 1 + pad + digits;
+        span[n++] = ']';
+        span[n++] = ' ';
+        if (level != LogLevel.Info)
+        {
+            var name = level == LogLevel.Warning ? "Warning: " : "Error: ";
+            name.AsSpan().CopyTo(span[n..]);
+            n += name.Length;
+        }
+        message.AsSpan().CopyTo(span[n..]);
+        return span[..(n + message.Length)];
     }
 
     /// <summary>

@@ -8,6 +8,9 @@ public static class Time
     /// <summary>Scaled seconds since start.</summary>
     public static float Now => T.Now;
 
+    /// <summary>Scaled seconds since start at full precision, for timers that must not drift over a long session.</summary>
+    public static double NowDouble => T.NowDouble;
+
     /// <summary>Scaled seconds of this frame (the step length inside a physics step).</summary>
     public static float DeltaTime => T.DeltaTime;
 

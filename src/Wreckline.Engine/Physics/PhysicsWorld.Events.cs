@@ -26,11 +26,16 @@ public sealed partial class PhysicsWorld
 
     readonly record struct PendingEvent(Pair Pair, Phase Phase, bool Trigger);
 
-    readonly Dictionary<PairKey, Pair> triggerPairs = new();
-    readonly Dictionary<PairKey, Pair> contactPairs = new();
-    readonly Stack<Pair> sparePairs = new();
-    readonly List<PendingEvent> pending = new();
-    readonly List<PairKey> stale = new();
+    readonly Dictionary<PairKey, Pair> triggerPairs = new(2 * PairReserve);
+    readonly Dictionary<PairKey, Pair> contactPairs = new(2 * PairReserve);
+    // Sized for a busy arena's touching and overlapping pairs (cars, props, a few hundred shots), so that a
+    // new peak of contacts in a long fight builds no pairs and grows no set.
+    const int PairReserve = 256;
+    readonly Stack<Pair> sparePairs = new(4 * PairReserve);
+    readonly List<PendingEvent> pending = new(4 * PairReserve);
+    readonly List<PairKey> stale = new(2 * PairReserve);
+    readonly List<Pair> parkedInDispatch = new(4 * PairReserve);
+    bool dispatching;
     Action<Behaviour> callTriggerEnter = null!, callTriggerStay = null!, callTriggerExit = null!;
     Action<Behaviour> callCollisionEnter = null!, callCollisionStay = null!, callCollisionExit = null!;
     Collider dispatchCollider = null!;
@@ -38,6 +43,7 @@ public sealed partial class PhysicsWorld
 
     void InitEvents()
     {
+        for (int i = 0; i < PairReserve; i++) sparePairs.Push(new Pair());
         callTriggerEnter = b => b.OnTriggerEnter(dispatchCollider);
         callTriggerStay = b => b.OnTriggerStay(dispatchCollider);
         callTriggerExit = b => b.OnTriggerExit(dispatchCollider);
@@ -180,6 +186,30 @@ public sealed partial class PhysicsWorld
         return pair;
     }
 
+    /// <summary>
+    /// Keeps a pair for reuse without its colliders, so that an ended match's objects are not held by it.
+    /// While events are being delivered the collision records may still be in a call's hands: they are
+    /// cleared once the delivery ends.
+    /// </summary>
+    void Park(Pair pair)
+    {
+        pair.a = pair.b = null!;
+        if (dispatching) parkedInDispatch.Add(pair);
+        else ClearRecords(pair);
+        sparePairs.Push(pair);
+    }
+
+    /// <summary>Parked pairs that still hold a collider (tests: none should, between steps).</summary>
+    internal int SpareTriggerPairsHoldingColliders()
+    {
+        int n = 0;
+        foreach (var p in sparePairs)
+            if (p.a is not null || p.b is not null || p.forA.collider is not null || p.forB.collider is not null) n++;
+        return n;
+    }
+
+    static void ClearRecords(Pair pair) => pair.forA.collider = pair.forB.collider = null!;
+
     void CollectPhases(Dictionary<PairKey, Pair> pairs, long stamp, bool trigger)
     {
         foreach (var (key, pair) in pairs)
@@ -202,10 +232,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Drops every pair of a collider that left the world; it gets no exit call.</summary>
     void ForgetPairs(Collider c)
     {
-        Forget(triggerPairs, c);
-        Forget(contactPairs, c);
+        // Pending events first: forgetting a pair parks it, which clears the colliders this looks for.
         for (int i = 0; i < pending.Count; i++)
             if (pending[i].Pair.a == c || pending[i].Pair.b == c) pending[i] = pending[i] with { Phase = (Phase)255 };
+        Forget(triggerPairs, c);
+        Forget(contactPairs, c);
     }
 
     void Forget(Dictionary<PairKey, Pair> pairs, Collider c)
@@ -214,7 +245,7 @@ public sealed partial class PhysicsWorld
             if (key.A == c || key.B == c) stale.Add(key);
         foreach (var key in stale)
         {
-            if (pairs.Remove(key, out var pair)) sparePairs.Push(pair);
+            if (pairs.Remove(key, out var pair)) Park(pair);
         }
         stale.Clear();
     }
@@ -224,24 +255,42 @@ public sealed partial class PhysicsWorld
     void DispatchEvents()
     {
         // Calls may disable colliders (which marks their pending events void) but never add events.
+        dispatching = true;
+        try
+        {
+            DeliverPending();
+        }
+        finally
+        {
+            dispatching = false;
+            foreach (var pair in parkedInDispatch) ClearRecords(pair);
+            parkedInDispatch.Clear();
+            pending.Clear();
+        }
+    }
+
+    void DeliverPending()
+    {
         for (int i = 0; i < pending.Count; i++)
         {
             var e = pending[i];
             if ((byte)e.Phase == 255) continue;
             var pair = e.Pair;
+            // The first call may end the pair (a collider switched off parks it), so both sides are read first.
+            var (a, b) = (pair.a, pair.b);
             if (e.Trigger)
             {
-                DeliverTrigger(pair.a, pair.b, e.Phase);
-                DeliverTrigger(pair.b, pair.a, e.Phase);
+                DeliverTrigger(a, b, e.Phase);
+                DeliverTrigger(b, a, e.Phase);
             }
             else
             {
-                DeliverCollision(pair.a, pair.forA, e.Phase);
-                DeliverCollision(pair.b, pair.forB, e.Phase);
+                var (forA, forB) = (pair.forA, pair.forB);
+                DeliverCollision(a, forA, e.Phase);
+                DeliverCollision(b, forB, e.Phase);
             }
-            if (e.Phase == Phase.Exit && (byte)pending[i].Phase != 255) sparePairs.Push(pair);
+            if (e.Phase == Phase.Exit && (byte)pending[i].Phase != 255) Park(pair);
         }
-        pending.Clear();
     }
 
     void DeliverTrigger(Collider self, Collider other, Phase phase)

@@ -89,12 +89,21 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRuntimeAware, IDis
 
     // ---- the step ----
 
+    /// <summary>
+    /// Bytes the solver (Jitter) has allocated inside its steps on this thread: its contact and pair sets
+    /// resize now and then even once warm, which the allocation test and the benchmark tell apart from
+    /// the game's own.
+    /// </summary>
+    public long SolverAllocatedBytes { get; private set; }
+
     public void Step(float dt)
     {
         RefreshChangedColliders();
         SyncStatics();
         for (int i = 0; i < bodies.Count; i++) BeforeStep(bodies[i], dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt, multiThread: false);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < bodies.Count; i++) AfterStep(bodies[i]);
         StepCount++;
         DetectTriggers();

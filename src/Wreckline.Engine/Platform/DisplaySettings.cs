@@ -1,8 +1,8 @@
 namespace Wreckline.Engine.Platform;
 
 /// <summary>
-/// What the game wants of its window: full screen, a frame-rate cap, a frame counter on screen and the
-/// multisampling to open with. The game writes these; the window host reads them every frame and applies
+/// What the game wants of its window: full screen, a frame-rate cap, a frame counter on screen, the 3D
+/// scene's render scale and the multisampling to open with. The game writes these; the window host reads them every frame and applies
 /// what changed (multisampling only when it opens its window). One per runtime:
 /// <c>runtime.Service&lt;DisplaySettings&gt;()</c>.
 /// </summary>
@@ -23,6 +23,15 @@ public sealed class DisplaySettings
 
     /// <summary>Samples per pixel the window asks for at its next opening: 0, 4, or <see cref="AutomaticAntialiasing"/>.</summary>
     public int antialiasing = AutomaticAntialiasing;
+
+    /// <summary>The 3D scene's resolution chosen by the host to hold the frame cap.</summary>
+    public const int AutomaticRenderScale = 0;
+
+    /// <summary>
+    /// Percent of the window's resolution the 3D scene is drawn at (the interface is always drawn at full
+    /// resolution), or <see cref="AutomaticRenderScale"/>.
+    /// </summary>
+    public int renderScale = AutomaticRenderScale;
 
     /// <summary>Frames per second at most; 0 lifts the cap. Negative values read as 0.</summary>
     public int frameRateCap

@@ -8,50 +8,85 @@ public sealed partial class AdsManager
     /// One load pass: counts the ready ads, then spreads banner, interstitial, medium-rectangle, app-open and
     /// rewarded loads over about seven seconds. A pass asked for while one runs does nothing.
     /// </summary>
-    public async void CheckForAdsLoad()
+    public void CheckForAdsLoad()
     {
         if (!isFinish) return;
         isFinish = false;
-        try
+        rvLoadedCount = Ready(static c => c.IsRVReady);
+        interstitialLoadedCount = Ready(static c => c.IsInterstitialReady);
+        BannerLoadedCount = Ready(static c => c.IsBannerLoaded);
+        BigBannerLoadedCount = Ready(static c => c.IsBigBannerLoaded);
+        NextPassStep(PassStep.Banner, 0.1f);
+    }
+
+    /// <summary>The steps of a load pass, each due a while after the one before.</summary>
+    enum PassStep { None, Banner, Interstitial, MediumRectangle, AppOpen, Rewarded }
+
+    // The pass is stepped by this component's update rather than awaited, so that a pass every few
+    // seconds for a whole session (in a match too) makes no task, async state or closure.
+    PassStep passStep;
+    double passStepDue;
+
+    void NextPassStep(PassStep step, float after)
+    {
+        passStep = step;
+        passStepDue = Time.NowDouble + after;
+    }
+
+    /// <summary>Runs the steps of the load pass that are due.</summary>
+    void StepLoadPass()
+    {
+        while (passStep != PassStep.None && Time.NowDouble + 1e-6 >= passStepDue)
         {
-            rvLoadedCount = adsCallerList.Count(e => e.AdCaller.IsRVReady);
-            interstitialLoadedCount = adsCallerList.Count(e => e.AdCaller.IsInterstitialReady);
-            BannerLoadedCount = adsCallerList.Count(e => e.AdCaller.IsBannerLoaded);
-            BigBannerLoadedCount = adsCallerList.Count(e => e.AdCaller.IsBigBannerLoaded);
-            await GameClock.Delay(0.1f);
-            if (!CheckAdsStatusOff)
+            var step = passStep;
+            // With the ads switched off the pass goes straight to the rewarded videos, which stay on sale.
+            if (step == PassStep.Banner && CheckAdsStatusOff)
             {
-                Guarded(() => { if (BannerLoadedCount < loadedAdsCount) LoadBanner(); });
-                await GameClock.Delay(1f);
-                Guarded(() => { if (interstitialLoadedCount < loadedAdsCount) LoadInterstitialAd(); });
-                await GameClock.Delay(2f);
-                Guarded(() => { if (BigBannerLoadedCount < loadedAdsCount) loadMediumRectangleAds(); });
-                await GameClock.Delay(2f);
-                Guarded(LoadAppOpen);
+                NextPassStep(PassStep.Rewarded, 2f);
+                continue;
             }
-            await GameClock.Delay(2f);
-            Guarded(() => { if (rvLoadedCount < loadedAdsCount) LoadRewardedVideoAd(); });
-        }
-        catch (TaskCanceledException)
-        {
-            // The run ended during the pass.
-        }
-        finally
-        {
-            isFinish = true;
+            Guarded(step);
+            if (step == PassStep.Rewarded)
+            {
+                passStep = PassStep.None;
+                isFinish = true;
+            }
+            else NextPassStep(step + 1, step == PassStep.Banner ? 1f : 2f);
         }
     }
 
-    static void Guarded(Action step)
+    /// <summary>One step's loads; a network caller that throws must not stop the other formats of the pass.</summary>
+    void Guarded(PassStep step)
     {
         try
         {
-            step();
+            switch (step)
+            {
+                case PassStep.Banner: if (BannerLoadedCount < loadedAdsCount) LoadBanner(); break;
+                case PassStep.Interstitial: if (interstitialLoadedCount < loadedAdsCount) LoadInterstitialAd(); break;
+                case PassStep.MediumRectangle: if (BigBannerLoadedCount < loadedAdsCount) loadMediumRectangleAds(); break;
+                case PassStep.AppOpen: LoadAppOpen(); break;
+                case PassStep.Rewarded: if (rvLoadedCount < loadedAdsCount) LoadRewardedVideoAd(); break;
+            }
         }
         catch (Exception)
         {
-            // A network caller that throws must not stop the other formats of the pass.
+            // The next step goes on.
         }
+    }
+
+    int Ready(Func<AdsCaller, bool> ready)
+    {
+        int n = 0;
+        foreach (var entry in adsCallerList)
+            if (ready(entry.AdCaller)) n++;
+        return n;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (passStep != PassStep.None) StepLoadPass();
+        if (bannerPending) StepBanner();
     }
 
     bool LoadsAllowed => isInternetWorking && !CheckAdsStatusOff;

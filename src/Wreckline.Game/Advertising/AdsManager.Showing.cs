@@ -147,19 +147,23 @@ public sealed partial class AdsManager
     }
 
     /// <summary>Takes every banner down and, outside the scenes without banners, shows the best one a second later.</summary>
-    public async void ShowBannerAd()
+    public void ShowBannerAd()
     {
         if (!isInternetWorking || CheckAdsStatusOff) return;
         DestroyBanner();
         if (SkipsBanner(ActiveScene)) return;
-        try
-        {
-            await GameClock.Delay(1f);
-        }
-        catch (TaskCanceledException)
-        {
-            return;
-        }
+        // A timer of this component's update, not an awaited delay: a banner every refresh allocates nothing.
+        bannerPending = true;
+        bannerDue = Time.NowDouble + 1.0;
+    }
+
+    bool bannerPending;
+    double bannerDue;
+
+    void StepBanner()
+    {
+        if (Time.NowDouble + 1e-6 < bannerDue) return;
+        bannerPending = false;
         // The player may have gone on to a scene without banners during that second.
         if (SkipsBanner(ActiveScene) || !isInternetWorking || CheckAdsStatusOff) return;
         int k = ChooseBanner();

@@ -1,6 +1,4 @@
-using System.Collections;
 using Wreckline.Engine.Core;
-using Wreckline.Engine.Core.Routines;
 using Wreckline.Engine.Interface;
 using Wreckline.Engine.Packages.Particles;
 using Wreckline.Game.Match;
@@ -23,7 +21,6 @@ public sealed class CarHealth : Behaviour
     public bool hasPlayer;
     public bool shieldMode;
     public bool isTotorial;
-    public Routine? shieldTimerSequence;
     public bool isDead;
 
     public const float FullHealth = 100f;
@@ -87,12 +84,8 @@ public sealed class CarHealth : Behaviour
         if (sheildMode) sheildMode!.SetActive(true);
         CallLater(nameof(DisableShieldMode), ShieldTime);
         if (!hasPlayer) return;
-        if (shieldTimerSequence is not null)
-        {
-            StopRoutine(shieldTimerSequence);
-            CancelCall(nameof(DisableShieldMode));
-        }
-        shieldTimerSequence = StartRoutine(StartTimer());
+        if (shieldCountdown) CancelCall(nameof(DisableShieldMode));
+        StartTimer();
     }
 
     public void DisableShieldMode()
@@ -101,23 +94,41 @@ public sealed class CarHealth : Behaviour
         if (sheildMode) sheildMode!.SetActive(false);
     }
 
-    /// <summary>The on-screen countdown of the player's shield, in whole seconds rounded up.</summary>
-    public IEnumerator StartTimer()
+    /// <summary>Whether the player's shield countdown is on screen.</summary>
+    public bool IsShieldCountdownRunning => shieldCountdown;
+
+    // The countdown is stepped by this component's update rather than a routine, so a pick-up makes no
+    // new sequence object; it stops with the object, as a routine would.
+    bool shieldCountdown;
+    float shieldRemaining;
+
+    /// <summary>Starts (or restarts) the on-screen countdown of the player's shield, in whole seconds rounded up.</summary>
+    void StartTimer()
     {
         var referee = RefrenceManager.Instance;
-        float remaining = ShieldTime;
+        shieldRemaining = ShieldTime;
+        shieldCountdown = true;
         shownSeconds = -1;
-        ShowSeconds(referee, remaining);
+        ShowSeconds(referee, shieldRemaining);
         if (referee?.sheildPopUp) referee!.sheildPopUp.SetActive(true);
-        while (remaining > 0f)
-        {
-            yield return null;
-            remaining -= Time.DeltaTime;
-            ShowSeconds(referee, remaining);
-        }
+        countdownFrame = Time.FrameCount;
+    }
+
+    int countdownFrame;
+
+    protected override void OnUpdate()
+    {
+        if (!shieldCountdown || countdownFrame == Time.FrameCount) return;
+        shieldRemaining -= Time.DeltaTime;
+        var referee = RefrenceManager.Instance;
+        ShowSeconds(referee, shieldRemaining);
+        if (shieldRemaining > 0f) return;
+        shieldCountdown = false;
         if (referee?.sheildPopUp) referee!.sheildPopUp.SetActive(false);
         DisableShieldMode();
     }
+
+    protected override void OnDisable() => shieldCountdown = false;
 
     // The text changes once a second, so the label is only rewritten then.
     void ShowSeconds(RefrenceManager? referee, float remaining)

@@ -22,7 +22,6 @@ public sealed partial class GunShooter
 
     // Room for every collider within the scan radius of a busy arena; projectiles are masked out.
     readonly Collider[] overlapBuffer = new Collider[256];
-    readonly WaitForSeconds rocketGap = new(RocketInterval);
     readonly WaitForSeconds scanHold = new(ScanHold);
     readonly WaitForSeconds scanRest = new(ScanRest);
     WaitUntil? detectionAllowed;
@@ -117,6 +116,20 @@ public sealed partial class GunShooter
 
     // ---- salvo ----
 
+    /// <summary>Where the running salvo is: turning onto its target, launching, or holding the target a last gap.</summary>
+    enum SalvoStage { None, Aiming, Launching, Holding }
+
+    // The salvo is stepped by this component's update rather than run as a routine, so that a salvo, fired
+    // every few seconds by every gunner for a whole match, makes no new sequence object each time.
+    SalvoStage salvoStage;
+    bool salvoAtMissPoint;
+    int salvoLaunched, salvoFrame;
+    double salvoDue;
+    Transform? salvoAim;
+
+    /// <summary>Whether a salvo is under way (turning, launching or holding its target).</summary>
+    public bool IsSalvoRunning => salvoStage != SalvoStage.None;
+
     /// <summary>Starts a salvo, replacing a running one; the player's launch also shows the missile cooldown.</summary>
     public void RocketLuncher()
     {
@@ -128,57 +141,112 @@ public sealed partial class GunShooter
                 if (block) block!.SetActive(true);
             }
             StopSalvo();
-            stopRocketSequence = StartRoutine(RotateAndFireAtTargetSequence());
+            BeginSalvo();
         }
         catch (Exception e)
         {
             // A salvo that cannot start is skipped; the gun and the vehicle carry on.
+            StopSalvo();
             Log.Warning($"Salvo not started: {e.Message}");
         }
     }
 
     void StopSalvo()
     {
-        if (stopRocketSequence is null) return;
-        StopRoutine(stopRocketSequence);
-        stopRocketSequence = null;
+        salvoStage = SalvoStage.None;
+        salvoAim = null;
     }
 
-    /// <summary>One salvo: choose a target, turn the turret onto it, then launch the rockets 0.3 s apart.</summary>
-    public IEnumerator RotateAndFireAtTargetSequence()
+    /// <summary>
+    /// One salvo: choose a target, turn the turret onto it, then launch the rockets 0.3 s apart and hold the
+    /// target one gap more. With nobody in the cone the player's salvo goes to the miss point from a centred
+    /// turret; an opponent's is not fired.
+    /// </summary>
+    void BeginSalvo()
     {
-        if (stopFiring || isFlipped) yield break;
+        salvoFrame = Time.FrameCount;
+        if (stopFiring || isFlipped) return;
         var choice = ChooseCandidate(forSalvo: true);
         if (choice is not null && choice.CompareTag(CombatTags.Player)) RefrenceManager.Instance?.EnemyLockedYou();
+        salvoLaunched = 0;
         if (choice is null)
         {
-            if (aiPlayer) yield break;
+            if (aiPlayer) return;
             if (towerRotation) towerRotation!.localRotation = Quaternion.Identity;
             SetMarker(false);
-            for (int i = 0; i < rocketShootCount; i++)
+            salvoAtMissPoint = true;
+            salvoStage = SalvoStage.Launching;
+        }
+        else
+        {
+            target = choice.transform;
+            salvoAtMissPoint = false;
+            salvoStage = SalvoStage.Aiming;
+        }
+        StepSalvo();
+    }
+
+    /// <summary>Once a frame while a salvo runs (and when it starts).</summary>
+    void StepSalvo()
+    {
+        if (salvoStage == SalvoStage.Aiming)
+        {
+            if (!IsTowerAimedAtTarget())
             {
-                if (i > 0) yield return rocketGap;
+                RotateTowerTowardsTarget();
+                return;
+            }
+            if (target is null)
+            {
+                StopSalvo();
+                return;
+            }
+            salvoAim = AimPointOf(target);
+            if (IsPlayersGunner) SetMarker(true);
+            salvoStage = SalvoStage.Launching;
+        }
+        if (salvoStage == SalvoStage.Launching) LaunchWhenDue();
+        else if (salvoStage == SalvoStage.Holding && SalvoGapOver())
+        {
+            target = null;
+            StopSalvo();
+        }
+    }
+
+    /// <summary>Launches the rocket that is due, then waits a gap for the next or, after the last, holds the target.</summary>
+    void LaunchWhenDue()
+    {
+        if (salvoLaunched < rocketShootCount)
+        {
+            if (salvoLaunched > 0 && !SalvoGapOver()) return;
+            if (salvoAtMissPoint)
+            {
                 if (enemyNotFound) LaunchRocket(enemyNotFound!, onDefaultLayer: true);
             }
-            yield break;
+            else
+            {
+                if (!salvoAim)
+                {
+                    StopSalvo();
+                    return;
+                }
+                LaunchRocket(salvoAim!, onDefaultLayer: false);
+            }
+            salvoLaunched++;
+            salvoDue = Time.NowDouble + RocketInterval;
+            if (salvoLaunched < rocketShootCount) return;
         }
-        target = choice.transform;
-        while (!IsTowerAimedAtTarget())
+        if (salvoAtMissPoint)
         {
-            RotateTowerTowardsTarget();
-            yield return null;
+            StopSalvo();
+            return;
         }
-        var aim = AimPointOf(target);
-        if (IsPlayersGunner) SetMarker(true);
-        for (int i = 0; i < rocketShootCount; i++)
-        {
-            if (i > 0) yield return rocketGap;
-            if (!aim) yield break;
-            LaunchRocket(aim, onDefaultLayer: false);
-        }
-        yield return rocketGap;
-        target = null;
+        salvoStage = SalvoStage.Holding;
+        salvoDue = Time.NowDouble + RocketInterval;
+        return;
     }
+
+    bool SalvoGapOver() => Time.NowDouble + 1e-6 >= salvoDue;
 
     void LaunchRocket(Transform aim, bool onDefaultLayer)
     {

@@ -37,7 +37,6 @@ public sealed partial class GunShooter : Behaviour
     public Camera? mainCamera;
     public Canvas? canvas;
     public RectTransform? targetUI;
-    public Routine? stopRocketSequence;
     public Transform? target;
     public bool isFlipped;
     public bool stopFiring;
@@ -81,9 +80,13 @@ public sealed partial class GunShooter : Behaviour
     protected override void OnUpdate()
     {
         CheckCarFlipped();
+        if (salvoStage != SalvoStage.None && salvoFrame != Time.FrameCount) StepSalvo();
         if (IsPlayersGunner) UpdateLockMarker();
         else if (targetUI) SetMarker(false);
     }
+
+    // A salvo stops with its object, as a routine would.
+    protected override void OnDisable() => StopSalvo();
 
     // ---- the bullet stream ----
 

@@ -46,6 +46,7 @@ public sealed class MainMenu : PanelAnimation
     public Slider musicSlider = null!;
     public Text fullscreenTxt = null!;
     public Text antialiasingTxt = null!;
+    public Text renderScaleTxt = null!;
     public Text frameCapTxt = null!;
     public Text fpsCounterTxt = null!;
 
@@ -99,6 +100,7 @@ public sealed class MainMenu : PanelAnimation
         fullscreenTxt.text = PlayerSettings.Fullscreen ? On : Off;
         fpsCounterTxt.text = PlayerSettings.FpsCounter ? On : Off;
         antialiasingTxt.text = PlayerSettings.AntialiasingLabel(PlayerSettings.Antialiasing);
+        renderScaleTxt.text = PlayerSettings.RenderScaleLabel(PlayerSettings.RenderScale);
         frameCapTxt.text = PlayerSettings.FrameRateCapLabel(PlayerSettings.FrameRateCap);
         ShowGameplaySettings();
     }
@@ -184,6 +186,13 @@ public sealed class MainMenu : PanelAnimation
     {
         Click();
         PlayerSettings.Antialiasing = PlayerSettings.Next(PlayerSettings.AntialiasingChoices, PlayerSettings.Antialiasing);
+    }
+
+    /// <summary>Cycles Auto, 100 %, 75 %, 50 % of the window's resolution for the 3D scene; it applies at once.</summary>
+    public void OnClickRenderScale()
+    {
+        Click();
+        PlayerSettings.RenderScale = PlayerSettings.Next(PlayerSettings.RenderScaleChoices, PlayerSettings.RenderScale);
     }
 
     /// <summary>Cycles 30, 60, unlimited frames per second.</summary>

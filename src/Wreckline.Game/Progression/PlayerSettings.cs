@@ -26,6 +26,11 @@ public static class PlayerSettings
     /// <summary>The multisampling choices offered (samples per pixel), in cycling order.</summary>
     public static readonly int[] AntialiasingChoices = [AutomaticAntialiasing, 0, 4];
 
+    public const int AutomaticRenderScale = DisplaySettings.AutomaticRenderScale;
+
+    /// <summary>The render scales offered (percent of the window's resolution for the 3D scene), in cycling order.</summary>
+    public static readonly int[] RenderScaleChoices = [AutomaticRenderScale, 100, 75, 50];
+
     /// <summary>Raised after any setting here was written and applied (labels that show them refresh).</summary>
     public static readonly GameEvent Changed = new();
 
@@ -66,6 +71,18 @@ public static class PlayerSettings
         set => SetChoice(Keys.GraphicsAntialiasing, AntialiasingChoices, value);
     }
 
+    /// <summary>
+    /// One of <see cref="RenderScaleChoices"/>: the 3D scene drawn at that percent of the window's resolution
+    /// and scaled up, the interface always sharp; AUTO lowers it on a software rasteriser to hold the frame cap.
+    /// </summary>
+    public static int RenderScale
+    {
+        get => Choice(Keys.GraphicsRenderScale, RenderScaleChoices, AutomaticRenderScale);
+        set => SetChoice(Keys.GraphicsRenderScale, RenderScaleChoices, value);
+    }
+
+    public static string RenderScaleLabel(int percent) => percent == AutomaticRenderScale ? "AUTO" : percent + " %";
+
     public static string FrameRateCapLabel(int cap) => cap == Unlimited ? "UNLIMITED" : cap.ToString();
 
     public static string AntialiasingLabel(int samples) => samples switch
@@ -95,6 +112,7 @@ public static class PlayerSettings
         display.showFrameCounter = FpsCounter;
         display.frameRateCap = FrameRateCap;
         display.antialiasing = Antialiasing;
+        display.renderScale = RenderScale;
     }
 
     static float Volume(string key)

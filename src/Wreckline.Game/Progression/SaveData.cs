@@ -48,6 +48,7 @@ public static class SaveData
         public const string FrameRateCap = "FrameRateCap";
         public const string FpsCounter = "FpsCounter";
         public const string GraphicsAntialiasing = "GraphicsAntialiasing";
+        public const string GraphicsRenderScale = "GraphicsRenderScale";
 
         // How a match plays (see GameplaySettings): the short way in, the opponents' skill, matches begun.
         public const string QuickStart = "QuickStart";

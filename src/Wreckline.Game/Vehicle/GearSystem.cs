@@ -1,4 +1,3 @@
-using System.Collections;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;
 
@@ -34,7 +33,7 @@ public sealed class GearSystem : Behaviour
             {
                 c.VehicleEvents.OnGearChange.Invoke();
                 AudioSystem?.PlayGearSound();
-                StartRoutine(shiftingGear());
+                CutThrottle();
             }
             if (AudioSystem is not null) AudioSystem.engineVolume = 0.5f;
         }
@@ -50,6 +49,7 @@ public sealed class GearSystem : Behaviour
     {
         var c = vehicleController;
         if (c is null) return;
+        EndDueCuts();
         var l = c.localVehicleVelocity;
         float speed = c.vehicleIsGrounded ? l.Length() : VectorMath.ProjectOnPlane(l, transform.up).Length();
         VehicleSpeed = RoundSpeed(speed * 3.6f);
@@ -70,21 +70,38 @@ public sealed class GearSystem : Behaviour
         if (currentGearTemp != currentGear) CurrentGearProperty = currentGear;
     }
 
-    /// <summary>
-    /// Cuts the throttle for <see cref="ThrottleCut"/> seconds; every cut ends on its own clock. The end is a
-    /// delayed call rather than a wait in this sequence: it still comes when the car is hidden meanwhile
-    /// (by the vehicle switcher or on foot), where a wait would stop with the object and leave the throttle
-    /// cut for good.
-    /// </summary>
-    public IEnumerator shiftingGear()
+    // When each running cut ends, oldest first: every cut ends on its own clock, as the shifts came. Kept
+    // here rather than as delayed calls so that a shift makes nothing new.
+    readonly double[] cutEnds = new double[8];
+    int cutsPending, firstCut;
+
+    /// <summary>Cuts the throttle for <see cref="ThrottleCut"/> seconds; every cut ends on its own clock.</summary>
+    public void CutThrottle()
     {
         vehicleController!.CanAccelerate = false;
-        CallLater(nameof(EndThrottleCut), ThrottleCut);
-        yield break;
+        if (cutsPending == cutEnds.Length) EndOldestCut();
+        cutEnds[(firstCut + cutsPending) % cutEnds.Length] = Time.NowDouble + ThrottleCut;
+        cutsPending++;
     }
 
-    void EndThrottleCut()
+    void EndDueCuts()
     {
+        double now = Time.NowDouble + 1e-6;
+        while (cutsPending > 0 && cutEnds[firstCut] <= now) EndOldestCut();
+    }
+
+    void EndOldestCut()
+    {
+        firstCut = (firstCut + 1) % cutEnds.Length;
+        cutsPending--;
         if (vehicleController is not null) vehicleController.CanAccelerate = true;
     }
+
+    // A car hidden mid-shift (by the vehicle switcher or on foot) has its cuts end at once, so it never
+    // comes back with the throttle cut for good.
+    protected override void OnDisable()
+    {
+        while (cutsPending > 0) EndOldestCut();
+    }
+
 }

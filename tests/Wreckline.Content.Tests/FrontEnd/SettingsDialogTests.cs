@@ -31,6 +31,7 @@ public sealed class SettingsDialogTests : IDisposable
 
         Assert.Equal("OFF", MenuHost.TextOf("FULL SCREENToggle"));
         Assert.Equal("AUTO", MenuHost.TextOf("ANTI-ALIASINGChoice"));
+        Assert.Equal("AUTO", MenuHost.TextOf("RENDER SCALEChoice"));
         Assert.Equal("60", MenuHost.TextOf("FRAME CAPChoice"));
         Assert.Equal("OFF", MenuHost.TextOf("FPS COUNTERToggle"));
         Assert.Equal(1f, MenuHost.Object("SOUNDVolume").GetComponent<Slider>()!.value);
@@ -43,6 +44,7 @@ public sealed class SettingsDialogTests : IDisposable
     [InlineData("FPS COUNTERToggle", Keys.FpsCounter, "ON", 1)]
     [InlineData("ANTI-ALIASINGChoice", Keys.GraphicsAntialiasing, "OFF", 0)]
     [InlineData("FRAME CAPChoice", Keys.FrameRateCap, "UNLIMITED", 0)]
+    [InlineData("RENDER SCALEChoice", Keys.GraphicsRenderScale, "100 %", 100)]
     public void A_click_stores_the_next_value_and_shows_it(string button, string key, string label, int stored)
     {
         OpenSettings();

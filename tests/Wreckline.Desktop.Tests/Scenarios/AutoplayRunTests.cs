@@ -38,6 +38,25 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_of_a_finished_match_stays_on_the_heap()
+    {
+        var report = Path.Combine(dataDir, "out", "report.json");
+        var run = GameProcess.Run(new[] { "--autoplay", "4", "--headless", "--data-dir", dataDir, "--seed", "1", "--report", report },
+            removeDisplay: true);
+        Assert.True(run.ExitCode == 0, $"autoplay failed:\n{run.Error}\n{run.Output}");
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var heaps = json.RootElement.GetProperty("matches").EnumerateArray().Select(m => m.GetProperty("heap_bytes").GetInt64()).ToList();
+        Assert.Equal(4, heaps.Count);
+        // Each finished match once kept its cars reachable (about 3.5 MB a match, through recycled contact
+        // pairs and parked projectiles); from the first match on the heap after a full collection stays level.
+        // A kept match shows in every later figure; one figure caught with something in flight (a save, a
+        // request) is not a leak, so the lower of the last two is what must stay level.
+        long settled = Math.Min(heaps[^1], heaps[^2]);
+        Assert.True(settled - heaps[0] < 1 << 20, $"heap after each match: {string.Join(", ", heaps.Select(h => $"{h / 1048576.0:0.0} MB"))}");
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_hold_a_save_fails_the_run_and_says_why()
     {
         string notAFolder = Path.Combine(dataDir, "file");

@@ -121,6 +121,32 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Delayed_calls_reach_their_own_component_and_allocate_nothing_once_warm()
+    {
+        var a = NewProbe();
+        var b = NewProbe();
+        void Round()
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                a.CallLater(nameof(Probe.Tick), 0.1f);
+                b.CallLater(nameof(Probe.Tick), 0.1f);
+                b.CallLater(nameof(Probe.Tick), 0.1f);
+                host.Step(2);
+            }
+        }
+
+        // The first round warms the runtime's own code paths as well as the calls' records.
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, a.ticks);
+        Assert.Equal(200, b.ticks);
+    }
+
+    [Fact]
     public void Delayed_calls_wait_for_game_time_under_time_scale_zero()
     {
         var p = NewProbe();

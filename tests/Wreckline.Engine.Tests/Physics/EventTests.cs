@@ -25,6 +25,41 @@ public class EventTests
         protected internal override void OnCollisionExit(Collision collision) => calls.Add("left " + collision.collider.name);
     }
 
+    /// <summary>Takes what it touches: every pick-up it is told of is switched off at the first touch of any.</summary>
+    sealed class Picker : Behaviour
+    {
+        public readonly List<string> touched = new();
+        public GameObject[] pickups = [];
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            touched.Add(other.name);
+            foreach (var p in pickups) p.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_call_that_switches_off_the_collider_of_another_waiting_event_drops_that_event()
+    {
+        using var host = PhysicsFixture.Host();
+        var pickups = new GameObject[2];
+        for (int i = 0; i < 2; i++)
+        {
+            pickups[i] = new GameObject("Pickup" + i);
+            pickups[i].transform.position = new Vector3(0f, 2f, 0f);
+            pickups[i].AddComponent<SphereCollider>().isTrigger = true;
+        }
+        var box = PhysicsFixture.Box(new Vector3(0f, 2f, 0f), name: "Car");
+        box.useGravity = false;
+        var picker = box.gameObject.AddComponent<Picker>();
+        picker.pickups = pickups;
+
+        host.Step(5);
+
+        Assert.Single(picker.touched);
+        Assert.Equal(0, host.World().SpareTriggerPairsHoldingColliders());
+    }
+
     [Fact]
     public void A_body_falling_through_a_static_trigger_reports_enter_stay_and_exit_on_both_sides()
     {

@@ -10,6 +10,9 @@ public sealed class SceneDirector
 
     public SceneRegistry Registry { get; } = new();
     public Scene Active { get; private set; }
+
+    /// <summary>Scenes loaded so far in this runtime (a reload of the same scene counts too).</summary>
+    public int LoadCount { get; private set; }
     public bool LoadPending => pending is not null;
 
     internal event Action<Scene, Scene>? ActiveSceneChanged;
@@ -59,6 +62,7 @@ public sealed class SceneDirector
         }
         var previous = Active;
         Active = new Scene(buildIndex, name);
+        LoadCount++;
         runtime.Lifecycle.BeginDefer();
         try
         {

@@ -10,7 +10,7 @@ namespace Wreckline.Engine.Packages.AdNetworks;
 /// same ads. Environment: <c>WRECKLINE_AD_FILL</c> ("0.5", or "interstitial.high=0,rewarded=1,*.low=0.9"),
 /// <c>WRECKLINE_AD_SEED</c> (integer), <c>WRECKLINE_AD_LATENCY</c> (seconds).
 /// </summary>
-public sealed class AdInventory
+public sealed class AdInventory : IRuntimeAware, IFrameSystem
 {
     public const string FillVariable = "WRECKLINE_AD_FILL";
     public const string SeedVariable = "WRECKLINE_AD_SEED";
@@ -109,18 +109,35 @@ public sealed class AdInventory
     internal long DrawRevenueMicros(AdUnitTier tier) => (long)((1000 + random.Next(0, 19000)) * (3 - (int)tier) / 3.0);
 
     /// <summary>Runs an answer of the network on the main thread after the simulated latency.</summary>
-    internal async void Answer(Action answer)
+    internal void Answer(Action answer)
     {
-        try
+        var time = runtime?.Time;
+        if (time is null) return;
+        if (LatencySeconds > 0f) answers.Add((answer, time.RealtimeDouble + LatencySeconds, 0));
+        else answers.Add((answer, 0d, time.FrameCount + 1));
+    }
+
+    // The network's answers waiting for their latency: kept in a list the frame walks, rather than an
+    // awaited wait each, so that a request costs nothing beyond its answer.
+    readonly List<(Action answer, double due, int frame)> answers = new(64);
+    EngineRuntime? runtime;
+
+    void IRuntimeAware.Attach(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        runtime.AddFrameSystem(FrameStage.AfterDelayedCalls, this);
+    }
+
+    void IFrameSystem.Tick(GameTime time)
+    {
+        for (int i = 0; i < answers.Count; i++)
         {
-            if (LatencySeconds > 0f) await GameClock.DelayRealtime(LatencySeconds);
-            else await GameClock.NextFrame();
+            var (answer, due, frame) = answers[i];
+            bool ready = frame > 0 ? time.FrameCount >= frame : time.RealtimeDouble + GameTime.DueSlack >= due;
+            if (!ready) continue;
+            answers.RemoveAt(i--);
+            runtime!.Invoke(answer);
         }
-        catch (TaskCanceledException)
-        {
-            return; // the run ended before the network answered
-        }
-        answer();
     }
 
     // ---- environment ----

@@ -9,8 +9,8 @@ namespace Wreckline.Engine.Packages.SkidMarks;
 /// segment of the same strip with a quad of the mark width; the oldest segments are overwritten once the
 /// buffer is full, and the oldest <see cref="FadeSegments"/> fade out on the way there, so a mark never
 /// vanishes at once. The mesh is rebuilt at most once a frame, into the same arrays. While enabled it is
-/// listed in the runtime's <see cref="SkidMarkRegistry"/>, from which the desktop renderer draws every
-/// mark mesh in one blended batch over the ground.
+/// listed in the runtime's <see cref="SkidMarkRegistry"/>, from which the desktop renderer draws each
+/// mark mesh blended over the ground, from a copy it updates with the segments added since the last frame.
 /// </summary>
 public sealed class SkidMarkMesh : Behaviour
 {
@@ -53,6 +53,19 @@ public sealed class SkidMarkMesh : Behaviour
 
     /// <summary>Segments laid so far, at most <see cref="Capacity"/>.</summary>
     public int SegmentCount => count;
+
+    /// <summary>Segments ever added: a renderer that kept a copy updates the ones added since it last looked.</summary>
+    public long AddedCount { get; private set; }
+
+    /// <summary>The segment added last (the ring buffer's newest), or −1 before the first.</summary>
+    public int NewestSegment => count == 0 ? -1 : (next - 1 + Capacity) % Capacity;
+
+    /// <summary>Opacity of a segment's far edge and near edge as laid, before the fade with age.</summary>
+    public void EdgeOpacity(int segment, out float previousEdge, out float edge)
+    {
+        previousEdge = colors[segment * 4].a;
+        edge = colors[segment * 4 + 2].a;
+    }
 
     public void SetMarkWidth(float width) => markWidth = MathF.Max(width, 0f);
 
@@ -104,6 +117,7 @@ public sealed class SkidMarkMesh : Behaviour
         else s.left = s.right = s.position;
         WriteQuad(index);
         dirty = true;
+        AddedCount++;
         return index;
     }
 
