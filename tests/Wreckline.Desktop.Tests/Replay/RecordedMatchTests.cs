@@ -53,7 +53,12 @@ public sealed class RecordedMatchTests : IDisposable
         using var game = GameProcess.Start(new[] { "--script", script,
             "--data-dir", dataDir, "--seed", "7", "--today", "2027-01-04" },
             // Ads in test mode probe no connection; with no consent form, nothing covers the menu the script clicks.
-            environment: new Dictionary<string, string> { ["WRECKLINE_ADS_TEST_MODE"] = "1", ["WRECKLINE_CONSENT"] = "none" });
+            // Their answers come at once, as in the headless replay: an answer that lands after a real-time
+            // wait can pause the game on a different frame in the window than in the replay.
+            environment: new Dictionary<string, string>
+            {
+                ["WRECKLINE_ADS_TEST_MODE"] = "1", ["WRECKLINE_CONSENT"] = "none", ["WRECKLINE_AD_LATENCY"] = "0",
+            });
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
         if (!game.WaitForExit(TimeSpan.FromMinutes(6)))
