@@ -117,7 +117,7 @@ public sealed partial class GunShooter
 
     // ---- salvo ----
 
-    /// <summary>Starts a salvo, replacing a running one; the player's launch also shows the missile cooldown.</summary>
+    /// <summary>Fires the rocket launcher: starts a salvo, replacing a running one; the player's launch also shows the missile cooldown.</summary>
     public void RocketLuncher()
     {
         try
