@@ -15,6 +15,7 @@ public static class Program
         ["ai"] = AiBench.Run,
         ["match"] = o => { MatchBench.Run(o); AutoplayBench.Run(o); },
         ["combat"] = CombatBench.Run,
+        ["onfoot"] = AnimatorRigBench.Run,
         ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
     };
 

@@ -8,7 +8,7 @@ namespace Wreckline.Content.OnFoot;
 /// Each starts in the pose the one before ends in, and the moments the entry acts on fall where its
 /// normalized-time thresholds are: the hand is on the handle at 0.6 (the door swings from there), the
 /// driver is seated at 1 of "Climb In", grips the door from 0.5 to shut it, pushes it open 0.1–0.3 and steps
-/// out from 0.3, and pushes it shut 0.2–0.5 before standing at ease.
+/// out from 0.3, and pushes it shut from outside 0.15–0.35, standing at ease from 0.5.
 /// </summary>
 public static class CarEntryClips
 {
@@ -94,11 +94,11 @@ public static class CarEntryClips
 
     public static readonly AnimationClip ShutDoor = BodyPose.Clip("Shut Door", 1f, false,
         (0f, HoldingDoorLeft),
-        (0.2f, Stand with { Spine = new(8f, 0f, 0f), LeftUpperArm = new(-70f, 0f, -20f), LeftForearm = new(-40f, 0f, 0f) }),
-        (0.45f, Stand with { Spine = new(10f, 0f, 0f), LeftUpperArm = new(-75f, 0f, 5f), LeftForearm = new(-5f, 0f, 0f) }),
-        (0.7f, Stand), (1f, Stand));
+        (0.15f, Stand with { Spine = new(8f, 0f, 0f), LeftUpperArm = new(-70f, 0f, -20f), LeftForearm = new(-40f, 0f, 0f) }),
+        (0.32f, Stand with { Spine = new(10f, 0f, 0f), LeftUpperArm = new(-75f, 0f, 5f), LeftForearm = new(-5f, 0f, 0f) }),
+        (0.5f, Stand), (1f, Stand));
 
-    /// <summary>The entry's clips by "CarStatus" (1 open the door ... 6 shut it from outside).</summary>
+    /// <summary>The entry's clips by "CarStatus" (0 on foot, 1 open the door ... 6 shut it from outside).</summary>
     public static BlendTree ByStatus() => new BlendTree(DriverGraphs.CarStatus) { speedBeyondLast = false }
-        .Add(1f, OpenDoor).Add(2f, ClimbIn).Add(3f, PullDoor).Add(4f, Sit).Add(5f, ClimbOut).Add(6f, ShutDoor);
+        .Add(0f, Standing).Add(1f, OpenDoor).Add(2f, ClimbIn).Add(3f, PullDoor).Add(4f, Sit).Add(5f, ClimbOut).Add(6f, ShutDoor);
 }

@@ -49,7 +49,7 @@ public static class DriverFigure
         var spine = Bone(Spine, pelvis, new Vector3(0f, 0.1f, 0f));
         Part("Belly", spine, PrimitiveShape.Box, new Vector3(0f, 0.1f, 0f), new Vector3(0.31f, 0.2f, 0.19f), suit);
         var chest = Bone(Chest, spine, new Vector3(0f, 0.2f, 0f));
-        Part("Chest", chest, PrimitiveShape.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.42f, 0.3f, 0.23f), suit);
+        Part("Torso", chest, PrimitiveShape.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.42f, 0.3f, 0.23f), suit);
         // The suit's bands: a stripe down the front, a chest patch and the shoulder yoke.
         Part("Stripe", chest, PrimitiveShape.Box, new Vector3(0f, 0.05f, 0.117f), new Vector3(0.07f, 0.5f, 0.01f), trim);
         Part("Patch", chest, PrimitiveShape.Box, new Vector3(-0.11f, 0.17f, 0.118f), new Vector3(0.09f, 0.06f, 0.01f), trim);

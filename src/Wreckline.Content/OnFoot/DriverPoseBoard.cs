@@ -5,6 +5,8 @@ using Wreckline.Engine.Core;
 using Wreckline.Engine.Mathematics;
 using Wreckline.Engine.Packages.Animation;
 using Wreckline.Engine.Rendering;
+using Wreckline.Content.Vehicle;
+using Wreckline.Game.OnFoot;
 
 namespace Wreckline.Content.OnFoot;
 
@@ -34,6 +36,34 @@ public static class DriverPoseBoard
             (DriverGraphs.DriveBikeState, 0f, 2f, "ride"),
         };
         Row(6.4f, "POSES", poses.Length, i => (poses[i].state, poses[i].nt, 0f, poses[i].status), sideOn: false);
+        RiderOnFrame(new Vector3(5.4f, 0f, 6.4f));
+    }
+
+    /// <summary>
+    /// A rider on a bare frame (seat, bars, pegs) with the rig on: hips on the seat, hands on the grips, feet on
+    /// the pegs, and the bone renderer showing the skeleton.
+    /// </summary>
+    static void RiderOnFrame(Vector3 at)
+    {
+        var frame = new GameObject("RigFrame");
+        frame.transform.position = at;
+        frame.transform.rotation = Rotation.Euler(0f, 235f, 0f);
+        var f = frame.transform;
+        var steel = new Color(0.25f, 0.25f, 0.28f);
+        VisualParts.Part("Seat", f, PrimitiveShape.Box, new Vector3(0f, 0.72f, -0.15f), new Vector3(0.26f, 0.1f, 0.5f), steel);
+        VisualParts.Part("Tank", f, PrimitiveShape.Box, new Vector3(0f, 0.8f, 0.25f), new Vector3(0.3f, 0.22f, 0.4f), new Color(0.8f, 0.3f, 0.1f));
+        VisualParts.Part("Bars", f, PrimitiveShape.Box, new Vector3(0f, 1f, 0.55f), new Vector3(0.8f, 0.04f, 0.04f), steel);
+        VisualParts.Part("Pegs", f, PrimitiveShape.Box, new Vector3(0f, 0.3f, -0.05f), new Vector3(0.6f, 0.03f, 0.03f), steel);
+        VisualParts.Part("Post", f, PrimitiveShape.Box, new Vector3(0f, 0.4f, 0.1f), new Vector3(0.08f, 0.8f, 0.08f), steel);
+        var seat = VisualParts.Empty("SeatTarget", f, new Vector3(0f, 0.82f, -0.1f)).transform;
+        Transform Mark(string name, Vector3 p) => VisualParts.Empty(name, f, p).transform;
+        var animator = DriverFigure.Build(f, GarageCatalogue.Vehicles[0].Look);
+        animator.graphSwapBlend = 0f;
+        animator.runtimeAnimatorController = DriverGraphs.BikeController;
+        var rig = animator.GetComponent<DriverRig>()!;
+        rig.Mount(seat, Mark("LeftGrip", new Vector3(-0.34f, 1f, 0.55f)), Mark("RightGrip", new Vector3(0.34f, 1f, 0.55f)),
+            Mark("LeftPeg", new Vector3(-0.22f, 0.3f, -0.05f)), Mark("RightPeg", new Vector3(0.22f, 0.3f, -0.05f)));
+        rig.SetEnabled(true);
     }
 
     /// <summary>A row of frozen figures; <paramref name="pose"/> gives each its state, normalized time, speed and status.</summary>

@@ -22,6 +22,9 @@ public static class LocomotionClips
         LeftThigh = new(0f, 0f, -2f), RightThigh = new(0f, 0f, 2f),
     };
 
+    /// <summary>Standing still at ease: what an entry's status 0 (on foot) plays while the graph fades back to walking.</summary>
+    public static readonly AnimationClip Standing = BodyPose.Clip("Standing", 1f, false, (0f, Stand));
+
     public static readonly AnimationClip Idle = BodyPose.Clip("Idle", 3f, true,
         (0f, Stand),
         (0.5f, Stand with

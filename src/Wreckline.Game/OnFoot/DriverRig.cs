@@ -15,6 +15,20 @@ public sealed class DriverRig : Behaviour
     public MultiParentConstraint? hips;
     public ChainIKConstraint? leftHand, rightHand, leftFoot, rightFoot;
 
+    /// <summary>
+    /// Puts the rider on a vehicle's rig targets: the hips on <paramref name="seat"/> (its pose, exactly), the
+    /// hands on the grips and the feet on the pegs (a missing target leaves that limb to the clip). Switch the
+    /// rig on with <see cref="SetEnabled"/>.
+    /// </summary>
+    public void Mount(Transform? seat, Transform? leftGrip, Transform? rightGrip, Transform? leftPeg, Transform? rightPeg)
+    {
+        if (hips) hips!.sourceObjects = seat is null ? [] : [new WeightedTransform(seat, 1f)];
+        if (leftHand) leftHand!.target = leftGrip;
+        if (rightHand) rightHand!.target = rightGrip;
+        if (leftFoot) leftFoot!.target = leftPeg;
+        if (rightFoot) rightFoot!.target = rightPeg;
+    }
+
     /// <summary>Rig builder and bone renderer on or off together, as a rider mounts or leaves.</summary>
     public void SetEnabled(bool on)
     {

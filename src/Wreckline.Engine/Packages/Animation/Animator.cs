@@ -15,7 +15,6 @@ public sealed class Animator : Behaviour
 {
     AnimatorController? graph;
     readonly AnimatorParameters parameters = new();
-    readonly Dictionary<Transform, (Quaternion rotation, Vector3 position)> restPoses = new();
     readonly Dictionary<string, int> slots = new();
     Transform[] bones = Array.Empty<Transform>();
     Vector3[] restPositions = Array.Empty<Vector3>();
@@ -36,7 +35,7 @@ public sealed class Animator : Behaviour
     /// <summary>Seconds the pose takes to settle into a newly swapped graph (0: it jumps).</summary>
     public float graphSwapBlend = 0.15f;
 
-    /// <summary>Off (the default): enabling the animator again starts its graph afresh, default state and parameter defaults.</summary>
+    /// <summary>Off (the default): enabling the animator again starts its graph afresh (default state and parameter defaults, faded in from the pose on screen).</summary>
     public bool keepAnimatorStateOnDisable;
 
     /// <summary>The graph played. Setting another starts it in its default state with its parameter defaults, faded in from the pose on screen.</summary>
@@ -115,16 +114,20 @@ public sealed class Animator : Behaviour
     public AnimatorTransitionInfo GetAnimatorTransitionInfo(int layer)
         => IsInTransition(layer) ? new AnimatorTransitionInfo(FadeWeight, fadeDuration) : default;
 
-    /// <summary>Finds the bones again (after bones were added below the animator).</summary>
-    public void Rebind() => Bind();
+    /// <summary>Finds the bones again (after bones were added below the animator); a cross-fade under way ends.</summary>
+    public void Rebind()
+    {
+        Bind();
+        fading = false;
+        source = null;
+    }
 
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds and writes the pose: what every frame does.</summary>
     public void Update(float deltaTime)
     {
         if (graph is null) return;
         if (!bound) Bind();
-        if (current is null) Restart(0f);
-        if (current is null) return;
+        if (current is null) return;    // a graph without states
         Advance(deltaTime * speed);
         TryTransitions();
         WritePose();
@@ -139,7 +142,8 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (wasDisabled && !keepAnimatorStateOnDisable && graph is not null) Restart(0f);
+        // Two animators taking turns on one figure: the one coming back fades in from the pose the other left.
+        if (wasDisabled && !keepAnimatorStateOnDisable && graph is not null) Restart(graphSwapBlend);
         wasDisabled = false;
         AnimatorSystem.Current.Register(this);
     }
@@ -218,10 +222,13 @@ public sealed class Animator : Behaviour
     void TryTransitions()
     {
         if (fading || graph is null || current is null) return;
-        foreach (var t in graph.AnyStateTransitions)
-            if (t.destinationState != current.name && t.Ready(parameters, currentTime)) { Take(t); return; }
-        foreach (var t in current.Transitions)
-            if (t.Ready(parameters, currentTime)) { Take(t); return; }
+        // By index: a foreach over the read-only lists would box an enumerator every frame.
+        var any = graph.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if (any[i].destinationState != current.name && any[i].Ready(parameters, currentTime)) { Take(any[i]); return; }
+        var own = current.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].Ready(parameters, currentTime)) { Take(own[i]); return; }
     }
 
     void Take(AnimatorStateTransition t)
@@ -302,9 +309,8 @@ public sealed class Animator : Behaviour
         var restRotations = new Quaternion[bones.Length];
         for (int i = 0; i < bones.Length; i++)
         {
-            // The first pose a bone is seen in is its rest pose, kept across graph swaps.
-            if (!restPoses.TryGetValue(bones[i], out var rest))
-                restPoses[bones[i]] = rest = (bones[i].localRotation, bones[i].localPosition);
+            // The first pose a bone is seen in by any animator is its rest pose, kept across graph swaps.
+            var rest = BoneRestPoses.Of(bones[i]);
             restRotations[i] = rest.rotation;
             restPositions[i] = rest.position;
         }

@@ -31,12 +31,14 @@ public sealed class ChainIKConstraint : RigConstraint
         float blend = Math.Clamp(weight * rigWeight, 0f, 1f);
         var rootFrom = root.localRotation;
         var midFrom = mid.localRotation;
-        var tipFrom = tip.rotation;
         SolveTwoBone(root, mid, tip, target.position, hint?.position);
-        if (tipRotationWeight > 0f) tip.rotation = Rotation.Slerp(tipFrom, target.rotation, tipRotationWeight);
-        if (blend >= 1f) return;
-        root.localRotation = Rotation.Slerp(rootFrom, root.localRotation, blend);
-        mid.localRotation = Rotation.Slerp(midFrom, mid.localRotation, blend);
+        if (blend < 1f)
+        {
+            root.localRotation = Rotation.Slerp(rootFrom, root.localRotation, blend);
+            mid.localRotation = Rotation.Slerp(midFrom, mid.localRotation, blend);
+        }
+        // Last, once the chain is where it ends up: the tip turns from riding on it towards the target's rotation.
+        if (tipRotationWeight > 0f) tip.rotation = Rotation.Slerp(tip.rotation, target.rotation, Math.Clamp(tipRotationWeight, 0f, 1f) * blend);
     }
 
     /// <summary>Turns <paramref name="root"/> and <paramref name="mid"/> so <paramref name="tip"/> lies on <paramref name="target"/> (or as near as the chain reaches).</summary>

@@ -245,4 +245,30 @@ public class AnimatorTests
         host.Step(5);
         Assert.Equal(before, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
     }
+
+    [Fact]
+    public void A_second_animator_on_bones_already_posed_takes_their_true_rest_pose()
+    {
+        // The parent's animator crouches the arm by an offset; a child's animator added afterwards must add its
+        // own offset to the arm's rest position, not to the crouched one.
+        var crouch = new AnimatorController("Crouch");
+        crouch.AddState("Crouch", new AnimationClip("Crouch", 1f, true).Offset(Bone, 0f, new Vector3(0f, -0.5f, 0f)));
+        var (host, parentAnimator, arm) = Figure(crouch);
+        using var _ = host;
+        host.Step();
+        Assert.Equal(0.5f, arm.localPosition.Y, 4);
+
+        var lift = new AnimatorController("Lift");
+        lift.AddState("Lift", new AnimationClip("Lift", 1f, true).Offset(Bone, 0f, new Vector3(0f, 0.25f, 0f)));
+        var child = host.Runtime.Build(() =>
+        {
+            var a = parentAnimator.gameObject.AddComponent<Animator>();
+            a.runtimeAnimatorController = lift;
+            return a;
+        });
+        parentAnimator.enabled = false;
+        host.Step();
+        Assert.Equal(1.25f, arm.localPosition.Y, 4);
+        Assert.True(child.isActiveAndEnabled);
+    }
 }

@@ -68,12 +68,15 @@ public class RiggingTests
     }
 
     [Theory]
-    [InlineData(2f)]    // knee forward
-    [InlineData(-2f)]   // elbow back
-    public void The_middle_joint_bends_towards_the_hint(float hintZ)
+    [InlineData(2f, 0f)]     // knee forward, from a straight leg
+    [InlineData(-2f, 0f)]    // elbow back
+    [InlineData(2f, -50f)]   // knee forward, from a pose bent the other way
+    [InlineData(-2f, 50f)]
+    public void The_middle_joint_bends_towards_the_hint(float hintZ, float preBend)
     {
         var leg = new Leg();
         using var _ = leg.host;
+        leg.shin.localRotation = Rotation.Euler(preBend, 0f, 0f);
         leg.target.position = new Vector3(0f, 0.4f, 0f);   // straight below, closer than full length: the knee must go out
         leg.hint.position = new Vector3(0f, 0.7f, hintZ);
         leg.host.Step();
