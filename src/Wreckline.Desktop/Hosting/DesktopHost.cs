@@ -22,6 +22,9 @@ public static class DesktopHost
     /// <summary>The game time of a frame under <c>--fixed-step</c>.</summary>
     const float FixedStep = 1f / 60f;
 
+    /// <summary>What the host says when the display gives it no window: a fault of the machine, not of the game.</summary>
+    public const string NoWindowMessage = "Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.";
+
     public static int Run(Options options) => RunGame(options, HostStartup.Game, null);
 
     /// <summary>
@@ -59,7 +62,7 @@ public static class DesktopHost
                 window = GameWindow.Open(runtime.Service<SettingsStore>(), WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
                 if (window is null)
                 {
-                    Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
+                    Console.Error.WriteLine(NoWindowMessage);
                     return 1;
                 }
                 placement = WindowPlacement.Restore(runtime.Service<SettingsStore>(), options.WindowSize ?? ScriptedSize(options));
