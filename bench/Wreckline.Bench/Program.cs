@@ -15,6 +15,7 @@ public static class Program
         ["ai"] = AiBench.Run,
         ["match"] = o => { MatchBench.Run(o); AutoplayBench.Run(o); },
         ["combat"] = CombatBench.Run,
+        ["replay"] = ReplayBench.Run,
         ["onfoot"] = o => { OnFootBench.Run(o); AnimatorRigBench.Run(o); },
         ["render"] = output => RenderBench.Run(output, Environment.GetCommandLineArgs()[2..]),
         ["startup"] = output => StartupBench.Run(output, Environment.GetCommandLineArgs()[2..]),

@@ -49,6 +49,12 @@ public sealed record Options
     /// <summary>Advance the game a fixed 1/60 s each frame, however long the frame took: with a seed, a window run replays the same game.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>A replay file to check headless against its record.</summary>
+    public string? VerifyReplay { get; init; }
+
+    /// <summary>A replay file to watch in the window.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Start the local clock on this day (at the real time of day), for playing days of the reward calendar in minutes.</summary>
     public DateOnly? Today { get; init; }
 
@@ -88,6 +94,8 @@ public static class CommandLine
         new("--today", "YYYY-MM-DD", "start the game's calendar on this day (the clock runs on from there), to try the daily reward", (o, v) => Day(v, o)),
         new("--headless", null, "with --script or --autoplay: run without a window, as fast as possible", (o, _) => (o with { Headless = true }, null)),
         new("--window-size", "WxH", "open the window at W by H pixels for this run (e.g. 1920x1080), over the remembered size", (o, v) => WindowSizeOf(v, o)),
+        new("--verify-replay", "FILE", "with --headless: replay FILE as fast as possible and say whether result, kills and final positions match its record", (o, v) => (o with { VerifyReplay = v }, null)),
+        new("--replay", "FILE", "watch the recorded match FILE in the window", (o, v) => (o with { Replay = v }, null)),
         new("--help", null, "show this help", (o, _) => (o with { Help = true }, null)),
     };
 
@@ -112,8 +120,10 @@ public static class CommandLine
             (options, var error) = flag.Apply(options, value);
             if (error is not null) return new ParseResult(options, error);
         }
-        if (options.Headless && options.Script is null && options.Autoplay is null)
-            return new ParseResult(options, "Option --headless needs --script FILE or --autoplay N: the game itself always runs in a window.");
+        if (options.VerifyReplay is not null && !options.Headless)
+            return new ParseResult(options, "Option --verify-replay needs --headless: it plays the match without a window.");
+        if (options.Headless && options.Script is null && options.Autoplay is null && options.VerifyReplay is null)
+            return new ParseResult(options, "Option --headless needs --script FILE, --autoplay N or --verify-replay FILE: the game itself always runs in a window.");
         if (options.Script is not null && options.Autoplay is not null)
             return new ParseResult(options, "Options --script and --autoplay cannot be combined: both play the game.");
         if (options.Report is not null && options.Autoplay is null)

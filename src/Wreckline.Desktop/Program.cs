@@ -24,6 +24,7 @@ public static class Program
         }
         try
         {
+            if (parsed.Options.VerifyReplay is { } replay) return Replay.ReplayVerifier.Run(replay, Console.Out);
             if (parsed.Options.Headless) return Scenarios.HeadlessScenarioHost.Run(parsed.Options);
             // The window library crashes the whole process when it opens a window without a display, so this
             // check comes before anything touches it.
@@ -32,6 +33,7 @@ public static class Program
                 Console.Error.WriteLine(NoDisplayMessage);
                 return 1;
             }
+            if (parsed.Options.Replay is not null) return Replay.ReplayViewer.Run(parsed.Options);
             return DesktopHost.Run(parsed.Options);
         }
         catch (DataFolderInUseException e)

@@ -44,6 +44,7 @@ public static class MainMenuScreen
         var (_, calendar) = Progression.DailyRewardScreen.Build(dialogs.transform, panel.root.transform, doubleCoins,
             privacy.dialog, naming.dialog, training.gameObject);
         LeaderboardScreen.MenuButton(panel.root.transform, canvas.transform);
+        Replay.ReplaysPage.Build(panel.root.transform, dialogs.transform);
         // The double-coins dialog pays the claim, so it is drawn over the calendar that opened it.
         doubleCoinsEntry.dialog.transform.SetSiblingIndex(calendar.dialog.transform.GetSiblingIndex() + 1);
         var settingsDialog = SettingsDialog(dialogs.transform, menu);

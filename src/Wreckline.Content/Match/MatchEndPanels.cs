@@ -32,6 +32,7 @@ public static class MatchEndPanels
         var t = ScreenParts.Dialog(parent, "WinPanel", "VICTORY!", new Vector2(1100f, 860f), Palette.GoldDeep);
         UiStyle.Icon(t, "trophy", Palette.Gold).Place(Anchors.Top, 0f, 96f, 120f, 120f);
         var panel = t.gameObject.AddComponent<WinPanel>();
+        Replay.ReplayButtons.EndPanel(t);
         var lines = new Text[6];
         string[] names = ["Kills", "BulletHits", "RocketHits", "MatchWin", "Total", "Bonus"];
         for (int i = 0; i < 5; i++)
@@ -65,6 +66,7 @@ public static class MatchEndPanels
     {
         var t = ScreenParts.Dialog(parent, "GameOverPanel", "WRECKED!", new Vector2(1000f, 700f), Palette.Red);
         UiStyle.Icon(t, "shield_broken", Palette.Warning).Place(Anchors.Top, 0f, 110f, 120f, 120f);
+        Replay.ReplayButtons.EndPanel(t);
         var message = UiStyle.Body(t, "Message", LossMessage.Text(0), 40, Palette.TextLight).Place(Anchors.Top, 0f, 250f, 860f, 110f);
         t.gameObject.AddComponent<LossMessage>().message = message;
         var plate = UiStyle.Plate(t, "KillRewardPlate").Place(Anchors.Top, 0f, 380f, 760f, 78f);

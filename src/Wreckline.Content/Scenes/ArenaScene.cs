@@ -10,6 +10,7 @@ using Wreckline.Engine.Packages.CameraRig;
 using Wreckline.Engine.Rendering;
 using Wreckline.Game.Match;
 using Wreckline.Game.Progression;
+using Wreckline.Game.Replay;
 using Wreckline.Game.Vehicle;
 
 namespace Wreckline.Content.Scenes;
@@ -25,6 +26,7 @@ public static class ArenaScene
     {
         int arena = SaveData.IndexInRange(SaveData.Keys.CurrentArena, SaveData.CurrentArena, ArenaLayouts.All.Length);
         SceneKit.Open(ArenaLighting.For(ArenaLayouts.All[arena], night));
+        MatchReplay.MatchStarting(arena, ArenaLayouts.All[arena].Name, night);
         var referee = new GameObject("RefrenceManager").AddComponent<RefrenceManager>();
         referee.vahicles = PlayerCars(night);
         // The referee drives out the saved choice; the cameras and controls follow that car.

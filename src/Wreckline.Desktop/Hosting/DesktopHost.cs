@@ -22,6 +22,9 @@ public static class DesktopHost
     /// <summary>The game time of a frame under <c>--fixed-step</c>.</summary>
     const float FixedStep = 1f / 60f;
 
+    /// <summary>What the host says when the display gives it no window: a fault of the machine, not of the game.</summary>
+    public const string NoWindowMessage = "Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.";
+
     public static int Run(Options options) => RunGame(options, HostStartup.Game, null);
 
     /// <summary>
@@ -47,7 +50,7 @@ public static class DesktopHost
         // The clips are synthesized on a worker while the window and the audio device open, so the first
         // scene finds its music made instead of stalling the first frame on it.
         _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
-        using var runtime = new EngineRuntime(headless: false);
+        var runtime = new EngineRuntime(headless: false);
         GameWindow? window = null;
         WindowPlacement? placement = null;
         FrameRenderer? renderer = null;
@@ -59,7 +62,7 @@ public static class DesktopHost
                 window = GameWindow.Open(runtime.Service<SettingsStore>(), WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
                 if (window is null)
                 {
-                    Console.Error.WriteLine("Wreckline could not open its window: the display offers no OpenGL 3.3 drawing surface.");
+                    Console.Error.WriteLine(NoWindowMessage);
                     return 1;
                 }
                 placement = WindowPlacement.Restore(runtime.Service<SettingsStore>(), options.WindowSize ?? ScriptedSize(options));
@@ -68,11 +71,12 @@ public static class DesktopHost
                 window.ReportSize(runtime);
                 return 0;
             });
-            return code != 0 ? code : Play(runtime, window!, placement, renderer!, audio!, options, report);
+            return code != 0 ? code : Play(ref runtime, window!, placement, renderer!, ref audio!, options, report);
         }
         finally
         {
             audio?.Dispose();
+            runtime.Dispose();
             renderer?.Dispose();
             window?.Dispose();
         }
@@ -93,18 +97,17 @@ public static class DesktopHost
         => options.Frames is not null || options.Script is not null || options.Autoplay is not null
             ? (GameWindow.DefaultWidth, GameWindow.DefaultHeight) : null;
 
-    static int Play(EngineRuntime runtime, GameWindow window, WindowPlacement? placement, FrameRenderer renderer, Audio.RaylibAudioOutput audio, Options options,
+    static int Play(ref EngineRuntime runtime, GameWindow window, WindowPlacement? placement, FrameRenderer renderer, ref Audio.RaylibAudioOutput audio, Options options,
         Action<PerfSummary>? report)
     {
         var input = new InputPoller();
-        Action updateAudio = audio.Update;
         var probe = new WindowScenarioProbe();
         var session = ScriptedRuns.Create(options, runtime, probe, out bool unreadable);
         if (unreadable) return 1;
         var perf = options.PerfReport ? new PerfRecorder() : null;
         // Autoplay's figures are those of the fights, not of the menus and loading screens between them.
         if (perf is not null && session is AutoplaySession autoplay) perf.CountWhile = () => autoplay.InFight;
-        int code = Loop(runtime, window, placement, renderer, input, updateAudio, options, session, probe, perf);
+        int code = Loop(ref runtime, window, placement, renderer, input, ref audio, options, session, probe, perf);
         if (perf is not null)
         {
             var summary = perf.Summarize() with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
@@ -124,7 +127,7 @@ public static class DesktopHost
         return code;
     }
 
-    static int Loop(EngineRuntime runtime, GameWindow window, WindowPlacement? placement, FrameRenderer renderer, InputPoller input, Action updateAudio,
+    static int Loop(ref EngineRuntime runtime, GameWindow window, WindowPlacement? placement, FrameRenderer renderer, InputPoller input, ref Audio.RaylibAudioOutput audio,
         Options options, IScriptedRun? session, WindowScenarioProbe probe, PerfRecorder? perf)
     {
         int frames = 0;
@@ -148,7 +151,7 @@ public static class DesktopHost
                 break;
             }
             runtime.Frame(options.FixedStep ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
-            updateAudio();
+            audio.Update();
             perf?.EndPhase(FramePhase.Update);
             frames++;
             bool last = options.Frames is int limit && frames >= limit;
@@ -156,6 +159,13 @@ public static class DesktopHost
             if (!renderer.Draw(runtime, shot, perf)) return 1;
             captured |= shot is not null;
             if (last) break;
+            if (session is null && Replay.ReplayHandOff.Requested)
+            {
+                // The replay plays in a runtime of its own; the game comes back on a fresh one at the main menu.
+                if (Replay.ReplayHandOff.Watch(runtime, ref audio, window, renderer, options) is not { } back) return 0;
+                runtime = back;
+                display = runtime.Service<DisplaySettings>();
+            }
         }
         // Quit or window close ended the run before the frame budget: the picture asked for is the final view.
         if (options.Screenshot is not null && !captured && !renderer.Draw(runtime, options.Screenshot)) return 1;

@@ -33,6 +33,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The fraction of the window the 3D scene is drawn at now.</summary>
     public float RenderScale => renderScale.Current;
 
+    /// <summary>Drawn over the game's interface each frame (the replay view's controls); null draws nothing.</summary>
+    public Action? DrawOnTop { get; set; }
+
     /// <summary>False when a screenshot was asked for and could not be written. <paramref name="perf"/> times the phases.</summary>
     public bool Draw(EngineRuntime runtime, string? screenshot, PerfRecorder? perf = null)
     {
@@ -56,6 +59,7 @@ internal sealed class FrameRenderer : IDisposable
         overlays.Draw(registry, width, height);
         InterfaceRenderer.Draw(runtime);
         Hosting.FrameCounter.Draw(runtime, height);
+        DrawOnTop?.Invoke();
         bool ok = screenshot is null || Screenshot.Capture(screenshot);
         perf?.EndPhase(FramePhase.Interface);
         Raylib.EndDrawing();

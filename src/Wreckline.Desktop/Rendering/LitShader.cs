@@ -116,8 +116,8 @@ internal sealed class LitShader : IDisposable
                     light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
                 }
                 vec3 view = toEye / max(eyeDistance, 0.0001);
-                float spec = pow(max(dot(n, normalize(toSun + view)), 0.0), 40.0) * diffuse;
-                color = base.rgb * light + sunColor * spec * 0.18;
+                float highlight = pow(max(dot(n, normalize(toSun + view)), 0.0), 40.0) * diffuse;
+                color = base.rgb * light + sunColor * highlight * 0.18;
             }
             color += emission;
             if (fogOn == 1)

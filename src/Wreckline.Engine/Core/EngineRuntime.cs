@@ -61,6 +61,12 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Tests set this so that an exception in game code fails the test instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }
 
+    /// <summary>
+    /// Sees (a recorder) or writes (a replay) each frame's raw device state just before the frame takes it;
+    /// null when nothing listens. One seam covers every device: keys, pointer, pad, typed text.
+    /// </summary>
+    public IFrameInputTap? InputTap { get; set; }
+
     /// <summary>Exceptions thrown by game code, in order (after they were logged).</summary>
     public event Action<Exception>? UnhandledException;
 
@@ -105,6 +111,7 @@ public sealed class EngineRuntime : IDisposable
         t.UnscaledNowDouble += realDelta;
         t.FrameDeltaTime = Math.Min(realDelta, t.MaximumDeltaTime) * t.Scale;
         t.NowDouble += t.FrameDeltaTime;
+        InputTap?.BeforeInput(this, realDelta);
         Input.BeginFrame();
 
         Lifecycle.RunPendingStarts();

@@ -28,6 +28,16 @@ public sealed class GameTime
     public bool InPhysicsStep { get; internal set; }
     internal double accumulator;
 
+    /// <summary>Every clock as it stands, so a replay can start from the very same instant (float times round by magnitude).</summary>
+    public GameClocks Capture() => new(NowDouble, FixedNowDouble, RealtimeDouble, UnscaledNowDouble, accumulator, FrameCount, Scale);
+
+    /// <summary>Sets every clock back to a captured instant.</summary>
+    public void Restore(GameClocks c)
+    {
+        (NowDouble, FixedNowDouble, RealtimeDouble, UnscaledNowDouble, accumulator, FrameCount, Scale)
+            = (c.Now, c.FixedNow, c.Realtime, c.UnscaledNow, c.Accumulator, c.FrameCount, c.Scale);
+    }
+
     /// <summary>
     /// Slack when comparing a clock with a due time, so that waits built from decimal seconds (0.1 + 0.2)
     /// end on the frame a designer expects despite float rounding.

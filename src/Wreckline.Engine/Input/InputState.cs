@@ -46,6 +46,25 @@ public sealed class InputState
     public bool GetPointerButtonDown(int button) => (uint)button < 3 && buttons[button] && !buttonsBefore[button];
     public bool GetPointerButtonUp(int button) => (uint)button < 3 && !buttons[button] && buttonsBefore[button];
 
+    /// <summary>
+    /// Makes <paramref name="state"/> both this frame's and the last frame's state, as if it had been held a
+    /// while: a replay starts from the devices as they were, so its first frame sees no press and no drag.
+    /// </summary>
+    public void Adopt(InputFrame state)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Array.Copy(state.Keys, Next.Keys, held.Length);
+            Array.Copy(state.Buttons, Next.Buttons, buttons.Length);
+            Next.PointerPosition = state.PointerPosition;
+            Next.Gamepad.Connected = state.Gamepad.Connected;
+            Next.Gamepad.Name = state.Gamepad.Name;
+            Array.Copy(state.Gamepad.Buttons, Next.Gamepad.Buttons, state.Gamepad.Buttons.Length);
+            Array.Copy(state.Gamepad.Axes, Next.Gamepad.Axes, state.Gamepad.Axes.Length);
+            BeginFrame();
+        }
+    }
+
     /// <summary>Takes the host's device state as this frame's state.</summary>
     internal void BeginFrame()
     {

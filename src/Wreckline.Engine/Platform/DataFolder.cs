@@ -2,7 +2,7 @@ namespace Wreckline.Engine.Platform;
 
 /// <summary>
 /// Where the game keeps what it writes: the settings file and the log. An explicit <c>--data-dir</c> wins,
-/// then the product's variable (<see cref="ProductIdentity.DataDirVariable"/>, e.g. <c>WRECKLINE_DATA_DIR</c>),
+/// then the product's variable (<see cref="ProductIdentity.DataDirVariable"/>, e.g. <c>GAME_DATA_DIR</c>),
 /// then <c>$XDG_DATA_HOME/NAME</c>, then <c>~/.local/share/NAME</c>, NAME being the product's folder name.
 /// </summary>
 public static class DataFolder

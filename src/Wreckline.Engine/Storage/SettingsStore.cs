@@ -71,6 +71,12 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
 
     public int Count => values.Count;
 
+    /// <summary>Every entry with its type (a replay takes the store as it stood when a match began).</summary>
+    public IReadOnlyDictionary<string, SettingValue> Entries => values;
+
+    /// <summary>Puts an entry with its type, as <see cref="Entries"/> gave it.</summary>
+    public void Set(string key, SettingValue value) => Put(key, value);
+
     /// <summary>
     /// Backs the store by the settings file in <paramref name="folder"/> and loads it, replacing whatever
     /// the store held. Hosts call this once at start-up, before game code reads a key.

@@ -2,7 +2,7 @@ using Wreckline.Engine.Core;
 
 namespace Wreckline.Game.Advertising;
 
-/// <summary>Shows a medium rectangle while the panel it sits on is open, and takes it down when the panel closes.</summary>
+/// <summary>The banner caller: shows a medium rectangle while the panel it sits on is open, and takes it down when the panel closes.</summary>
 public sealed class BanerCaller : Behaviour
 {
     public bool canShowBigBanner;

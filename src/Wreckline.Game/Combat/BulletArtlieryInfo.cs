@@ -5,7 +5,7 @@ using Wreckline.Game.Progression;
 namespace Wreckline.Game.Combat;
 
 /// <summary>
-/// A primary weapon model on a vehicle: when it is shown it hands the gunner its muzzle and writes the
+/// A bullet artillery piece, the primary weapon model on a vehicle: when it is shown it hands the gunner its muzzle and writes the
 /// saved bullet damage into the vehicle's hit detector.
 /// </summary>
 public sealed class BulletArtlieryInfo : Behaviour

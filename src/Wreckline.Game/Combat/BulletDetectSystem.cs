@@ -22,9 +22,11 @@ public sealed class BulletDetectSystem : Behaviour
     public AudioSource? bulletHit;
     public AudioSource? rocketHit;
     public GameObject[] bulletArtilery = Array.Empty<GameObject>();
+    /// <summary>The rocket launcher models on this vehicle, one per secondary weapon.</summary>
     public GameObject[] rocketLuncher = Array.Empty<GameObject>();
     public ParticleEmitter? mizaileHitParticle;
     public bool is_Ai;
+    /// <summary>True on the tutorial's (training course's) cars, whose damage the course sets.</summary>
     public bool isTotorial;
 
     /// <summary>Flashes the vehicle's paint when a projectile strikes it (optional).</summary>
@@ -75,6 +77,7 @@ public sealed class BulletDetectSystem : Behaviour
         if (shooter is not null && rockets is { Length: > 0 }) shooter.rocketTemplate = rockets[Math.Min(index, rockets.Length - 1)];
     }
 
+    /// <summary>Sets the tutorial's (training course's) damage on this vehicle.</summary>
     public void SetTotorialDamage()
     {
         bulletdamageValue = GunShooter.TutorialDamage;

@@ -15,11 +15,13 @@ public sealed class CarHealth : Behaviour
     public float health = 100f;
     public ParticleEmitter? damgeParticle;
     public Template? expolsiveCar;
+    /// <summary>The shield's bubble, shown while the shield is up.</summary>
     public GameObject? sheildMode;
     public Image? healthBar;
     public Image? target;
     public bool hasPlayer;
     public bool shieldMode;
+    /// <summary>True on a tutorial (training course) car.</summary>
     public bool isTotorial;
     public bool isDead;
 

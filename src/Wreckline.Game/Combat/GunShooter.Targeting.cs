@@ -130,7 +130,7 @@ public sealed partial class GunShooter
     /// <summary>Whether a salvo is under way (turning, launching or holding its target).</summary>
     public bool IsSalvoRunning => salvoStage != SalvoStage.None;
 
-    /// <summary>Starts a salvo, replacing a running one; the player's launch also shows the missile cooldown.</summary>
+    /// <summary>Fires the rocket launcher: starts a salvo, replacing a running one; the player's launch also shows the missile cooldown.</summary>
     public void RocketLuncher()
     {
         try

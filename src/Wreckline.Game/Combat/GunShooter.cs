@@ -32,6 +32,7 @@ public sealed partial class GunShooter : Behaviour
     public float aiAttackStartDelay = 5f;
     public bool startFire;
     public bool aiPlayer;
+    /// <summary>True on a tutorial (training course) car.</summary>
     public bool isTotorial;
     public BulletDetectSystem? bulletDetectSystem;
     public Camera? mainCamera;

@@ -3,10 +3,11 @@ using Wreckline.Game.Progression;
 
 namespace Wreckline.Game.Combat;
 
-/// <summary>Shows the primary and secondary weapon chosen in the garage on the player's vehicle.</summary>
+/// <summary>The launcher activator: shows the primary and secondary weapon (gun and rocket launcher) chosen in the garage on the player's vehicle.</summary>
 public sealed class LuncherActivate : Behaviour
 {
     public GameObject[] bulletArtillery = Array.Empty<GameObject>();
+    /// <summary>The rocket launcher models, one per secondary weapon; the chosen one is shown.</summary>
     public GameObject[] rocketLuncher = Array.Empty<GameObject>();
 
     protected override void OnCreate()

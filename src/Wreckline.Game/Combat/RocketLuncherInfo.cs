@@ -5,7 +5,7 @@ using Wreckline.Game.Progression;
 namespace Wreckline.Game.Combat;
 
 /// <summary>
-/// A secondary weapon model on a vehicle: when it is shown it writes each rocket's share of the saved salvo
+/// A rocket launcher, the secondary weapon model on a vehicle: when it is shown it writes each rocket's share of the saved salvo
 /// damage into the hit detector and hands the gunner its turret, launch point, miss point and rocket count.
 /// </summary>
 public sealed class RocketLuncherInfo : Behaviour

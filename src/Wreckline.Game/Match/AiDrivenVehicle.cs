@@ -34,6 +34,12 @@ public sealed class AiDrivenVehicle : IAiVehicle
         return controller is null || input is null || body is null ? null : new AiDrivenVehicle(controller, input, body);
     }
 
+    /// <summary>Cruising points lie within this many metres of the roam centre: well inside the arenas' walls.</summary>
+    public const float RoamRadius = 35f;
+
+    /// <summary>A car this far below its spawn point has fallen out of the arena.</summary>
+    public const float FallDepth = 15f;
+
     /// <summary>
     /// Seats an AI driver in a component's car: its vehicle and a driver of the seeded temperament (a seed of 0
     /// is drawn from the game's random source and written back). Without a controller it warns and seats nobody.
@@ -47,7 +53,7 @@ public sealed class AiDrivenVehicle : IAiVehicle
             return null;
         }
         if (temperamentSeed == 0) temperamentSeed = GameRandom.Range(1, int.MaxValue);
-        return new AiCarDriver(vehicle, AiTemperament.FromSeed(temperamentSeed));
+        return new AiCarDriver(vehicle, AiTemperament.FromSeed(temperamentSeed)) { RoamRadius = RoamRadius, FallDepth = FallDepth };
     }
 
     public InputManager_QRN InputManager => input;

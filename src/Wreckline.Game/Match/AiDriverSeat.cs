@@ -50,7 +50,7 @@ public abstract class AiDriverSeat : Behaviour
     {
         if (area is not null) return;
         var map = GameObject.FindObjectOfType<MiniMap>();
-        if (map is null) return;
+        if (map is null || !map.HasExtent) return;
         area = new AiArea(new Vector3(map.worldCenter.X, 0f, map.worldCenter.Y), map.worldExtent);
     }
 

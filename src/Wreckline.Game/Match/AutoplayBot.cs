@@ -44,7 +44,11 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>An opponent sits in front of the gun within range: a player would have the gun firing now.</summary>
     public bool WantsFire { get; private set; }
 
-    protected override void OnCreate() => shooter = GetComponent<GunShooter>();
+    protected override void OnCreate()
+    {
+        shooter = GetComponent<GunShooter>();
+        Replay.MatchReplay.BotJoined();
+    }
 
     protected override void OnUpdate()
     {

@@ -18,7 +18,7 @@ using Color = Wreckline.Engine.Rendering.Color;
 namespace Wreckline.Game.Match;
 
 /// <summary>
-/// The referee of a match and the registry of the scene objects the combat components share. It places the
+/// The referee of a match (its reference manager) and the registry of the scene objects the combat components share. It places the
 /// chosen car in the arena's garage, loads the arena, runs the simulated matchmaking beside the countdown,
 /// charges the fee at "Match Found!", starts play with "Go", keeps the kill feed and the kill-streak
 /// messages, and decides the win (every joined opponent knocked out while the player's car lives) or the
@@ -39,6 +39,7 @@ public sealed partial class RefrenceManager : PanelAnimation
     static RefrenceManager() => RunState.OnRunStart(static () => Instance = null);
 
     // The player's gunner: see RefrenceManager.Gunner.cs.
+    /// <summary>The player's vehicles, one per garage car; the chosen one drives out.</summary>
     public GameObject[] vahicles = [];
     public Template[] rockets = [];
     public GameObject rocketBlock = null!;
@@ -49,6 +50,7 @@ public sealed partial class RefrenceManager : PanelAnimation
     public GameObject winPanel = null!;
     public GameObject killFieldPopUp = null!;
     public GameObject healthPickPopUp = null!;
+    /// <summary>The shield pick-up's pop-up.</summary>
     public GameObject sheildPopUp = null!;
     public GameObject alertPopUp = null!;
     public Image dragAreaImage = null!;
@@ -62,6 +64,7 @@ public sealed partial class RefrenceManager : PanelAnimation
     public Text matchStartCountDown1 = null!;
     public Text knockOutTxt = null!;
     public Text killFieldHeader = null!, killFieldStatus = null!;
+    /// <summary>The shield pick-up pop-up's text.</summary>
     public Text sheildText = null!;
     public Text playerRank = null!, playerRank1 = null!;
     public Image playerRankImg = null!, playerRankImg1 = null!;

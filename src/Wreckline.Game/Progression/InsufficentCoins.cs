@@ -4,7 +4,7 @@ using Wreckline.Game.FrontEnd;
 
 namespace Wreckline.Game.Progression;
 
-/// <summary>The not-enough-coins dialog: offers the coin panel, with a maybe-later button that appears after a moment.</summary>
+/// <summary>The insufficient-coins (not enough coins) dialog: offers the coin panel, with a maybe-later button that appears after a moment.</summary>
 public sealed class InsufficentCoins : PanelAnimation
 {
     const float RevealDelay = 0.5f, HideDelay = 0.4f;

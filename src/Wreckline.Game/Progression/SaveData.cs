@@ -16,13 +16,16 @@ public static class SaveData
     public static class Keys
     {
         public const string UserName = "UserName";
+        /// <summary>1 once the tutorial (training course) is done or skipped.</summary>
         public const string Totorial = "Totorial";
         public const string Sound = "Sound";
         public const string Music = "Music";
         public const string PrivacyPolicy = "PrivacyPolicy";
         public const string Coins = "Coins";
+        /// <summary>The selected vehicle's index.</summary>
         public const string SelectedVahicle = "SelectedVahicle";
         public const string BulletArtillery = "BulletArtillery";
+        /// <summary>The chosen rocket launcher (secondary weapon).</summary>
         public const string RocketLunchers = "RocketLunchers";
         public const string CurrentArena = "CurrentArena";
         public const string WinStreak = "WinStreak";
@@ -95,6 +98,7 @@ public static class SaveData
         set => Settings.SetString(Keys.UserName, InputField.CleanText(value, PlayerNameLimit));
     }
 
+    /// <summary>1 once the tutorial (training course) is done or skipped.</summary>
     public static int Totorial { get => Int(Keys.Totorial); set => SetInt(Keys.Totorial, value); }
 
     /// <summary>0 = sound effects on, 1 = off.</summary>
@@ -126,8 +130,10 @@ public static class SaveData
     /// <summary>False on a fresh install, before the first coin display grants the starting coins.</summary>
     public static bool HasCoinBalance => Settings.HasKey(Keys.Coins);
 
+    /// <summary>The selected vehicle's index in the garage.</summary>
     public static int SelectedVahicle { get => Int(Keys.SelectedVahicle); set => SetInt(Keys.SelectedVahicle, value); }
     public static int BulletArtillery { get => Int(Keys.BulletArtillery); set => SetInt(Keys.BulletArtillery, value); }
+    /// <summary>The chosen rocket launcher (secondary weapon) in the garage.</summary>
     public static int RocketLunchers { get => Int(Keys.RocketLunchers); set => SetInt(Keys.RocketLunchers, value); }
     public static int CurrentArena { get => Int(Keys.CurrentArena); set => SetInt(Keys.CurrentArena, value); }
     public static int WinStreak { get => Int(Keys.WinStreak); set => SetInt(Keys.WinStreak, value); }

@@ -54,9 +54,8 @@ public class DesktopSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "handedness.png");
 
-        int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot }, r => r.Register(0, "Handedness", BuildAxesScene));
+        WindowRun.AssertRan(new Options { Frames = 3, Screenshot = shot }, r => r.Register(0, "Handedness", BuildAxesScene));
 
-        Assert.Equal(0, code);
         using var png = new PngProbe(shot);
         float middle = png.Width / 2f;
         Assert.True(png.MeanX(IsRed) > middle, "the red cube at +x is not on the right");
@@ -70,7 +69,7 @@ public class DesktopSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "instanced.png");
 
-        int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Copies", () =>
+        WindowRun.AssertRan(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Copies", () =>
         {
             BuildAxesScene();
             // Five more cubes of each colour make a batch of six copies per colour, stacked up and down.
@@ -81,7 +80,6 @@ public class DesktopSmokeTests : IDisposable
             }
         }));
 
-        Assert.Equal(0, code);
         using var png = new PngProbe(shot);
         float middle = png.Width / 2f;
         Assert.True(png.MeanX(IsRed) > middle, "the red copies at +x are not on the right");
@@ -108,13 +106,12 @@ public class DesktopSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "quit.png");
 
-        int code = DesktopHost.Run(new Options { Frames = 10000, Screenshot = shot }, r => r.Register(0, "Quits", () =>
+        WindowRun.AssertRan(new Options { Frames = 10000, Screenshot = shot }, r => r.Register(0, "Quits", () =>
         {
             BuildAxesScene();
             new GameObject("Quitter").AddComponent<QuitAfterFrames>();
         }));
 
-        Assert.Equal(0, code);
         Assert.Equal(5, QuitAfterFrames.Updates);
         using var png = new PngProbe(shot);
         Assert.True(png.MeanX(IsRed) > png.Width / 2f, "the final view was not captured");
@@ -128,13 +125,12 @@ public class DesktopSmokeTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(script, $"wait 0.1\nscreenshot \"{shot}\"\nscene Empty\nwait 0.1\n");
 
-        int code = DesktopHost.Run(new Options { Script = script }, r =>
+        WindowRun.AssertRan(new Options { Script = script }, r =>
         {
             r.Register(0, "Axes", BuildAxesScene);
             r.Register(1, "Empty", () => new GameObject("Camera").AddComponent<Camera>().backgroundColor = Color.black);
         });
 
-        Assert.Equal(0, code);
         using var png = new PngProbe(shot);
         Assert.True(png.MeanX(IsRed) is not null, "the picture shows the scene loaded by the step after the screenshot");
     }
@@ -151,10 +147,10 @@ public class DesktopSmokeTests : IDisposable
         });
 
         File.WriteAllText(script, "wait 1\n");
-        Assert.Equal(0, DesktopHost.Run(new Options { Script = script }, QuittingScene));
+        WindowRun.AssertRan(new Options { Script = script }, QuittingScene);
 
         File.WriteAllText(script, "wait 1\nwait 1\n");
-        Assert.Equal(1, DesktopHost.Run(new Options { Script = script }, QuittingScene));
+        Assert.Equal(1, WindowRun.Run(new Options { Script = script }, QuittingScene).ExitCode);
     }
 
     /// <summary>Asks the game to quit on its fifth frame.</summary>
@@ -202,7 +198,7 @@ public class DesktopSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "rebuilt.png");
 
-        int code = DesktopHost.Run(new Options { Frames = 6, Screenshot = shot }, r => r.Register(0, "Rebuilt", () =>
+        WindowRun.AssertRan(new Options { Frames = 6, Screenshot = shot }, r => r.Register(0, "Rebuilt", () =>
         {
             BuildAxesScene();
             var mesh = FacingTriangle(Color.cyan);
@@ -210,7 +206,6 @@ public class DesktopSmokeTests : IDisposable
             new GameObject("Rebuilder").AddComponent<Rebuilder>().mesh = mesh;
         }));
 
-        Assert.Equal(0, code);
         using var png = new PngProbe(shot);
         Assert.Null(png.MeanX(c => c.G > 200 && c.B > 200 && c.R < 60));
         Assert.NotNull(png.MeanX(c => c.R > 200 && c.G < 60 && c.B > 200));
@@ -221,7 +216,7 @@ public class DesktopSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "glass.png");
 
-        int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot }, r => r.Register(0, "Glass", () =>
+        WindowRun.AssertRan(new Options { Frames = 3, Screenshot = shot }, r => r.Register(0, "Glass", () =>
         {
             BuildAxesScene();
             // The near pane is made first: drawn in that order, it would hide the far pane from the depth test.
@@ -229,7 +224,6 @@ public class DesktopSmokeTests : IDisposable
             Marker(PrimitiveShape.Box, new Vector3(0, 0, 1), Color.blue.WithAlpha(0.5f)).transform.localScale = new Vector3(3, 3, 0.1f);
         }));
 
-        Assert.Equal(0, code);
         using var png = new PngProbe(shot);
         var centre = png[png.Width / 2, png.Height / 2];
         Assert.InRange(centre.R, (byte)100, (byte)160);

@@ -18,9 +18,8 @@ public sealed class FontCoverageTests
         string shot = Path.Combine(folder, "fonts.png");
         try
         {
-            int code = DesktopHost.Run(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Fonts", BuildScene));
+            WindowRun.AssertRan(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Fonts", BuildScene));
 
-            Assert.Equal(0, code);
             using var png = new PngProbe(shot);
             var ink = Samples.Select((_, row) => InkIn(png, row)).ToArray();
             string Report() => string.Join(", ", Samples.Select((s, i) => $"{s}: {ink[i]}"));

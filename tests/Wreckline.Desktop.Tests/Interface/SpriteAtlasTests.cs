@@ -57,20 +57,8 @@ public sealed class SpriteAtlasTests
     {
         string path = Path.Combine(folder, name);
         // A data folder of its own: the default one may be held by a copy of the game running on this machine.
-        var errors = new StringWriter();
-        var standardError = Console.Error;
-        Console.SetError(errors);
-        int code;
-        try
-        {
-            code = DesktopHost.Run(new Options { Frames = frames, Screenshot = path, DataDir = Path.Combine(folder, "data") },
-                r => r.Register(0, "Sprites", BuildScene));
-        }
-        finally
-        {
-            Console.SetError(standardError);
-        }
-        Assert.True(code == 0, $"exit {code}: {errors}");
+        WindowRun.AssertRan(new Options { Frames = frames, Screenshot = path, DataDir = Path.Combine(folder, "data") },
+            r => r.Register(0, "Sprites", BuildScene));
         return path;
     }
 

@@ -16,6 +16,15 @@ public static class GameProcess
     public static GameRun Run(IEnumerable<string> args, bool removeDisplay = false, string? display = null,
         IReadOnlyDictionary<string, string>? environment = null)
     {
+        var list = args.ToList();
+        var run = RunOnce(list, removeDisplay, display, environment);
+        // A display that is there but gives no drawing surface is the machine's fault: once more before it counts.
+        bool retry = !removeDisplay && display is null && WindowRun.NoWindow(run.ExitCode, run.Error);
+        return retry ? RunOnce(list, removeDisplay, display, environment) : run;
+    }
+
+    static GameRun RunOnce(List<string> args, bool removeDisplay, string? display, IReadOnlyDictionary<string, string>? environment)
+    {
         using var process = Start(args, removeDisplay, display, environment);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

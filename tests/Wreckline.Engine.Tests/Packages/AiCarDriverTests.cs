@@ -52,7 +52,7 @@ public sealed class AiCarDriverTests : IDisposable
     AiCarDriver Driver(Transform? target)
     {
         Box(new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
-        var driver = new AiCarDriver(car, new AiTemperament { FightingDistance = 15f, PreferredTargetChance = 1f }) { PreferredTarget = target };
+        var driver = new AiCarDriver(car, new AiTemperament { FightingDistance = 15f, PreferredTargetChance = 1f }) { PreferredTarget = target, RoamRadius = 35f, FallDepth = 15f };
         driver.Begin();
         return driver;
     }

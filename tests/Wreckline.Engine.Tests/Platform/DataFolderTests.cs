@@ -1,3 +1,5 @@
+using Wreckline.Engine.Packages.Consent;
+using Wreckline.Engine.Packages.AdNetworks;
 using Wreckline.Engine.Platform;
 
 namespace Wreckline.Engine.Tests.Platform;
@@ -44,11 +46,23 @@ public sealed class DataFolderTests
             Assert.Equal("rally.lock", DataFolderLock.FileName);
             Assert.Equal("org.example.rally", new OperatingSystemService().ApplicationIdentifier);
             Assert.StartsWith("Rally is already running", new DataFolderInUseException("/data").Message);
+            // The stand-in services read their switches under the product's prefix too, never under ours.
+            Assert.Equal(["RALLY_AD_FILL", "RALLY_AD_SEED", "RALLY_AD_LATENCY", "RALLY_CONSENT"],
+                [AdInventory.FillVariable, AdInventory.SeedVariable, AdInventory.LatencyVariable, ConsentInformation.ModeVariable]);
         }
         finally
         {
             ProductIdentity.Current = before;
         }
+    }
+
+    [Fact]
+    public void The_engine_names_no_environment_variable_of_this_game()
+    {
+        // String literals sit in the assembly as UTF-16; the namespaces (UTF-8) may say Wreckline.
+        var bytes = File.ReadAllBytes(typeof(ProductIdentity).Assembly.Location);
+        var literal = System.Text.Encoding.Unicode.GetBytes("WRECKLINE");
+        Assert.True(bytes.AsSpan().IndexOf(literal) < 0, "the engine spells out WRECKLINE_ in a string");
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wreckline.Content.Vehicle;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Physics;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Platform;
 
 namespace Wreckline.Engine.Packages.AdNetworks;
 
@@ -7,14 +8,14 @@ namespace Wreckline.Engine.Packages.AdNetworks;
 /// What the stand-in ad networks have to sell in this run: which unit belongs to which format and tier, how
 /// often each format and tier fills, how long a load takes and how a headless viewer answers a full-screen
 /// ad. Fill draws come from one seeded generator, so a run with the same seed and the same requests gets the
-/// same ads. Environment: <c>WRECKLINE_AD_FILL</c> ("0.5", or "interstitial.high=0,rewarded=1,*.low=0.9"),
-/// <c>WRECKLINE_AD_SEED</c> (integer), <c>WRECKLINE_AD_LATENCY</c> (seconds).
+/// same ads. Environment, under the product's prefix (<see cref="ProductIdentity.Variable"/>): <c>…_AD_FILL</c>
+/// ("0.5", or "interstitial.high=0,rewarded=1,*.low=0.9"), <c>…_AD_SEED</c> (integer), <c>…_AD_LATENCY</c> (seconds).
 /// </summary>
 public sealed class AdInventory : IRuntimeAware, IFrameSystem
 {
-    public const string FillVariable = "WRECKLINE_AD_FILL";
-    public const string SeedVariable = "WRECKLINE_AD_SEED";
-    public const string LatencyVariable = "WRECKLINE_AD_LATENCY";
+    public static string FillVariable => ProductIdentity.Current.Variable("AD_FILL");
+    public static string SeedVariable => ProductIdentity.Current.Variable("AD_SEED");
+    public static string LatencyVariable => ProductIdentity.Current.Variable("AD_LATENCY");
 
     /// <summary>Fill rates by tier when nothing else is configured: dearer units fill less often.</summary>
     public static readonly float[] DefaultFillByTier = [0.6f, 0.8f, 0.95f];

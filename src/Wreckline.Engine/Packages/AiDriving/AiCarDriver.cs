@@ -63,14 +63,14 @@ public sealed partial class AiCarDriver
     /// <summary>Centre of the ground it cruises over with nobody to fight; home unless set after <see cref="Begin"/>.</summary>
     public Vector3 RoamCentre { get; set; }
 
-    /// <summary>How far from the roam centre its cruising points lie, at most, metres.</summary>
-    public float RoamRadius { get; set; } = 35f;
+    /// <summary>How far from the roam centre its cruising points lie, at most, metres: the size of the game's ground, so the game gives it.</summary>
+    public required float RoamRadius { get; set; }
 
     /// <summary>The ground it belongs on; beyond it by 3 m it goes home. Empty: only falls and a missing floor count.</summary>
     public AiArea? Area { get; set; }
 
-    /// <summary>How far below home counts as fallen out of the world, metres.</summary>
-    public float FallDepth { get; set; } = 15f;
+    /// <summary>How far below home counts as fallen out of the world, metres: the game knows how deep its ground goes.</summary>
+    public required float FallDepth { get; set; }
 
     /// <summary>Times it righted the car (on its side or roof, or hung up).</summary>
     public int Uprights { get; private set; }

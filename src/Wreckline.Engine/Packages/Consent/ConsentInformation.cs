@@ -1,5 +1,6 @@
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Packages.AdNetworks;
+using Wreckline.Engine.Platform;
 
 namespace Wreckline.Engine.Packages.Consent;
 
@@ -10,7 +11,7 @@ namespace Wreckline.Engine.Packages.Consent;
 /// </summary>
 public static class ConsentInformation
 {
-    public const string ModeVariable = "WRECKLINE_CONSENT";
+    public static string ModeVariable => ProductIdentity.Current.Variable("CONSENT");
 
     internal sealed class State
     {

@@ -1,6 +1,6 @@
 namespace Wreckline.Engine.Packages.Consent;
 
-/// <summary>How the stand-in consent service answers this run (<c>WRECKLINE_CONSENT</c>: available, none, update-fails, load-fails).</summary>
+/// <summary>How the stand-in consent service answers this run (the product's <c>…_CONSENT</c> variable: available, none, update-fails, load-fails).</summary>
 public enum ConsentServiceMode
 {
     /// <summary>A form exists and loads; it is shown while consent is required.</summary>

@@ -16,7 +16,8 @@ public sealed class MiniMap : Behaviour
 {
     public Transform? target;
     public Vector2 worldCenter;
-    public Vector2 worldExtent = new(60f, 60f);
+    /// <summary>Half the mapped rectangle, metres along x and z; the game sets it to its ground. Zero maps everything to the centre.</summary>
+    public Vector2 worldExtent;
     public Color playerColor = new(0.2f, 1f, 0.35f);
     public float playerSize = 34f;
     public string playerSprite = "play";
@@ -58,17 +59,21 @@ public sealed class MiniMap : Behaviour
         var rect = block.rectTransform!;
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
         rect.anchoredPosition = ToMap(centre);
-        var scale = frame.rect.size * 0.5f / worldExtent;
+        var scale = HasExtent ? frame.rect.size * 0.5f / worldExtent : Vector2.Zero;
         rect.sizeDelta = size * scale;
         // A turn towards +x (clockwise seen from above) is clockwise on the map too.
         block.transform.localRotation = Rotation.Euler(0f, 0f, -yaw);
     }
+
+    /// <summary>Whether the game has told the map what ground it shows.</summary>
+    public bool HasExtent => worldExtent.X > 0f && worldExtent.Y > 0f;
 
     /// <summary>A world point (x, z) in the map's local interface units, origin at the centre, y up.</summary>
     public Vector2 ToMap(Vector2 world)
     {
         frame ??= GetComponent<RectTransform>();
         var size = frame?.rect.size ?? Vector2.One;
+        if (!HasExtent) return Vector2.Zero;
         var n = (world - worldCenter) / worldExtent;
         n = Vector2.Clamp(n, -Vector2.One, Vector2.One);
         // North (+z) is up the screen, where interface y is negative.

@@ -48,16 +48,16 @@ public sealed class StandInAdNetworkTests : IDisposable
     }
 
     [Theory]
-    [InlineData("seven", null, "WRECKLINE_AD_SEED='seven' ignored")]
-    [InlineData(null, "-1", "WRECKLINE_AD_LATENCY='-1' ignored")]
-    [InlineData(null, "NaN", "WRECKLINE_AD_LATENCY='NaN' ignored")]
-    [InlineData(null, "soon", "WRECKLINE_AD_LATENCY='soon' ignored")]
+    [InlineData("seven", null, "AD_SEED='seven' ignored")]
+    [InlineData(null, "-1", "AD_LATENCY='-1' ignored")]
+    [InlineData(null, "NaN", "AD_LATENCY='NaN' ignored")]
+    [InlineData(null, "soon", "AD_LATENCY='soon' ignored")]
     public void A_seed_or_latency_that_cannot_be_read_is_reported_and_changes_nothing(string? seed, string? latency, string warning)
     {
         var inventory = AdInventory.Current;
         float before = inventory.LatencySeconds;
         inventory.ApplyEnvironment(null, seed, latency);
-        Assert.Contains(Log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.StartsWith(warning));
+        Assert.Contains(Log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.StartsWith(Wreckline.Engine.Platform.ProductIdentity.Current.Variable(warning)));
         Assert.Equal(before, inventory.LatencySeconds);
     }
 

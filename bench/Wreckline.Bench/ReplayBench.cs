@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wreckline.Desktop;
+using Wreckline.Desktop.Replay;
+using Wreckline.Desktop.Scenarios;
+using Wreckline.Engine.Input;
+using Wreckline.Game.Replay;
+
+namespace Wreckline.Bench;
+
+/// <summary>
+/// The replay: what recording costs a frame (the input seam's encoder, on a busy player's input), the size of
+/// a three-minute match's file, and how fast a recorded match replays headless.
+/// </summary>
+public static class ReplayBench
+{
+    const int ThreeMinutes = 3 * 60 * 60;
+
+    public static void Run(TextWriter output)
+    {
+        RecordingCost(output);
+        FileSize(output);
+        ReplaySpeed(output);
+    }
+
+    /// <summary>
+    /// A busy window player: every frame a new frame time and a pointer move (a camera drag), a key down or up
+    /// every 20 frames, the pad's stick moving every other frame. Warm: the buffer has held one such match.
+    /// </summary>
+    static void RecordingCost(TextWriter output)
+    {
+        var frames = BusyFrames(ThreeMinutes);
+        var codec = new InputFrameCodec();
+        var buffer = new ByteBuffer();
+        for (int warm = 0; warm < 5; warm++) Record(codec, buffer, frames);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        const int Rounds = 10;
+        for (int r = 0; r < Rounds; r++) Record(codec, buffer, frames);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double ns = watch.Elapsed.TotalMilliseconds * 1e6 / (Rounds * frames.Count);
+        output.WriteLine($"replay.record_ns_per_frame {ns:0}");
+        output.WriteLine($"replay.record_alloc_bytes_per_frame {allocated / (double)(Rounds * frames.Count):0.###}");
+    }
+
+    static readonly InputFrame Baseline = new();
+
+    static void Record(InputFrameCodec codec, ByteBuffer buffer, List<(InputFrame input, float delta)> frames)
+    {
+        buffer.Clear();
+        codec.Begin(Baseline, false, 1280, 720);
+        foreach (var (input, delta) in frames) codec.Encode(buffer, input, delta, false, 1280, 720);
+    }
+
+    /// <summary>The busy player's three minutes as a file, and a quiet one's (fixed frame time, keys only).</summary>
+    static void FileSize(TextWriter output)
+    {
+        foreach (var (name, frames) in new[] { ("busy", BusyFrames(ThreeMinutes)), ("keys_only", KeysOnlyFrames(ThreeMinutes)) })
+        {
+            var codec = new InputFrameCodec();
+            var buffer = new ByteBuffer();
+            codec.Begin(new InputFrame(), false, 1280, 720);
+            foreach (var (input, delta) in frames) codec.Encode(buffer, input, delta, false, 1280, 720);
+            var file = new ReplayFile { FrameCount = frames.Count, Frames = buffer.Span.ToArray(), Outcome = new("win", 5, frames.Count - 1, []) };
+            output.WriteLine($"replay.file_kb_3min_{name} {file.ToBytes().Length / 1024.0:0.0}");
+            output.WriteLine($"replay.input_kb_3min_{name}_uncompressed {buffer.Length / 1024.0:0.0}");
+        }
+    }
+
+    /// <summary>A real match: autoplay records one (seed 1), then it is verified headless twice; the second run is the figure.</summary>
+    static void ReplaySpeed(TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("wreckline-bench-replay-").FullName;
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(TextWriter.Null);
+            int code = HeadlessScenarioHost.Run(new Options { Autoplay = 1, Headless = true, Seed = 1, DataDir = folder });
+            if (code != 0) throw new InvalidOperationException($"the autoplay match failed with exit code {code}");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        string path = ReplayStore.Files(Path.Combine(folder, ReplayStore.FolderName))[0];
+        ReplayVerifier.Verify(path);
+        var verdict = ReplayVerifier.Verify(path);
+        if (!verdict.Matches) throw new InvalidOperationException(verdict.Report);
+        output.WriteLine($"replay.headless_realtime_factor {verdict.GameSeconds / verdict.WallSeconds:0.0}");
+        output.WriteLine($"replay.headless_realtime_factor_frames_only {verdict.GameSeconds / (verdict.WallSeconds - verdict.BuildSeconds):0.0}");
+        output.WriteLine($"replay.arena_build_s {verdict.BuildSeconds:0.00}");
+        output.WriteLine($"replay.real_match_file_kb {new FileInfo(path).Length / 1024.0:0.0}");
+        Console.Error.WriteLine($"({verdict.Replayed!.Summary()}, {verdict.GameSeconds:0} s of game time replayed in {verdict.WallSeconds:0.00} s)");
+        Directory.Delete(folder, recursive: true);
+    }
+
+    static List<(InputFrame, float)> BusyFrames(int count)
+    {
+        var random = new Random(3);
+        var list = new List<(InputFrame, float)>(count);
+        var held = new bool[(int)KeyCode.Count];
+        var pointer = new Vector2(640, 360);
+        float stick = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var f = new InputFrame();
+            if (i % 20 == 0) held[random.Next(1, held.Length)] ^= true;
+            Array.Copy(held, f.Keys, held.Length);
+            pointer += new Vector2(random.Next(-6, 7), random.Next(-4, 5));
+            f.PointerPosition = pointer;
+            f.Buttons[0] = (i / 90) % 2 == 0;
+            f.Gamepad.Connected = true;
+            f.Gamepad.Name = "Pad";
+            if (i % 2 == 0) stick = (float)(random.NextDouble() * 2 - 1);
+            f.Gamepad.Axes[0] = stick;
+            list.Add((f, (float)(1 / 60.0 + random.NextDouble() * 0.002)));
+        }
+        return list;
+    }
+
+    static List<(InputFrame, float)> KeysOnlyFrames(int count)
+    {
+        var random = new Random(4);
+        var list = new List<(InputFrame, float)>(count);
+        var held = new bool[(int)KeyCode.Count];
+        for (int i = 0; i < count; i++)
+        {
+            var f = new InputFrame();
+            if (i % 30 == 0) held[random.Next(1, held.Length)] ^= true;
+            Array.Copy(held, f.Keys, held.Length);
+            list.Add((f, 1 / 60f));
+        }
+        return list;
+    }
+}

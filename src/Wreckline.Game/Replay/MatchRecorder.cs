@@ -1,0 +1,80 @@
+using Wreckline.Engine.Core;
+using Wreckline.Game.Match;
+
+namespace Wreckline.Game.Replay;
+
+/// <summary>
+/// Keeps a match's frames of input while it runs (at the engine's input seam, so keys, on-screen buttons,
+/// pad and camera drags are all in it) and, when an end panel comes up, writes the recording with how the
+/// match ended. In a replay it keeps nothing and only notes how the replay ended, on the same frame.
+/// A recording that cannot be written is a warning in the log: the game goes on.
+/// </summary>
+public sealed class MatchRecorder : Behaviour, IFrameInputTap
+{
+    static readonly ByteBuffer shared = new();
+    readonly InputFrameCodec codec = new();
+    ReplayHeader? header;
+    int recorded, lateFrames;
+    bool ended;
+
+    /// <summary>The frames kept so far.</summary>
+    public int FramesRecorded => recorded;
+
+    public bool IsRecording => header is not null && !ended;
+
+    internal void Record(ReplayHeader start)
+    {
+        header = start;
+        // One buffer for the run: once it has held a match, the next allocates nothing.
+        shared.Clear();
+        codec.Begin(start.Baseline, start.Paused, start.Width, start.Height);
+        EngineRuntime.Current.InputTap = this;
+    }
+
+    internal void NoteBot()
+    {
+        if (header is not null && header.BotFrame < 0) header.BotFrame = recorded;
+    }
+
+    public void BeforeInput(EngineRuntime runtime, float realDelta)
+    {
+        if (!IsRecording) return;
+        codec.Encode(shared, runtime.Input.Next, realDelta, runtime.IsPaused, runtime.ScreenWidth, runtime.ScreenHeight);
+        recorded++;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        int frame = lateFrames++;
+        if (ended || RefrenceManager.Instance is not { } referee) return;
+        var outcome = MatchOutcome.Capture(referee, frame);
+        if (outcome is null) return;
+        ended = true;
+        if (MatchReplay.Playing is not null) MatchReplay.ReplayedOutcome = outcome;
+        else if (header is not null) Save(outcome);
+    }
+
+    protected override void OnDestroy() => StopTap();
+
+    void StopTap()
+    {
+        var runtime = EngineRuntime.CurrentOrNull;
+        if (runtime is not null && ReferenceEquals(runtime.InputTap, this)) runtime.InputTap = null;
+    }
+
+    void Save(MatchOutcome outcome)
+    {
+        StopTap();
+        var file = new ReplayFile { Header = header!, FrameCount = recorded, Frames = shared.Span.ToArray(), Outcome = outcome };
+        string? folder = ReplayStore.Folder;
+        if (folder is null) return;
+        try
+        {
+            MatchReplay.LastSaved = ReplayStore.Save(file, folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The match's replay could not be saved: {e.Message}");
+        }
+    }
+}
