@@ -57,8 +57,8 @@ public static class OnFootDriver
         return driver;
     }
 
-    /// <summary>The screen's camera with its brain, and the walker's own view (priority 10, under every vehicle's 30).</summary>
-    static GameObject Cameras(ThirdPersonController walker)
+    /// <summary>The screen's camera with its brain, and the walker's own view (priority 10, under every vehicle's 30); the walk yard uses it too.</summary>
+    public static GameObject Cameras(ThirdPersonController walker)
     {
         var go = new GameObject("Main Camera");
         var camera = go.AddComponent<Camera>();

@@ -69,19 +69,7 @@ public static class WalkYardScene
 
     static (ThirdPersonCamera walker, VirtualCamera bike) Cameras(ThirdPersonController walker, GameObject bike)
     {
-        var go = new GameObject("Main Camera");
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
-        camera.farClipPlane = 400f;
-        go.AddComponent<AudioListener>();
-        go.AddComponent<CameraBrain>().blendTime = 0.8f;
-
-        var onFoot = new GameObject("WalkerCamera");
-        onFoot.AddComponent<VirtualCamera>().fieldOfView = 60f;
-        var view = onFoot.AddComponent<ThirdPersonCamera>();
-        view.target = walker.transform;
-        walker.cameraTransform = onFoot.transform;
-        view.Place(0f);
+        var view = OnFootDriver.Cameras(walker).GetComponent<ThirdPersonCamera>()!;
 
         var riding = new GameObject("BikeCamera");
         var bikeCamera = riding.AddComponent<VirtualCamera>();
