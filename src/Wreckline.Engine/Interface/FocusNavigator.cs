@@ -59,12 +59,14 @@ public sealed class FocusNavigator
     {
         var input = EngineRuntime.Current.Input;
         if (input.PointerDelta != Vector2.Zero || input.GetPointerButtonDown(0)) ringVisible = false;
-        KeepFocusValid();
-        if (suspended || IsTyping()) return;
         bool tab = input.GetKeyDown(KeyCode.Tab);
         bool submit = input.GetKeyDown(KeyCode.Enter) || input.Gamepad.GetButtonDown(GamepadButton.A);
         var direction = Direction(input, unscaledTime);
-        if (!tab && !submit && direction == Vector2.Zero) return;
+        bool navigating = tab || submit || direction != Vector2.Zero;
+        // A mouse player pays nothing for the focus: it is looked after only while it shows or a key asks for it.
+        if (!ringVisible && !navigating) return;
+        KeepFocusValid();
+        if (suspended || IsTyping() || !navigating) return;
         bool wasVisible = ringVisible;
         ringVisible = true;
         // The first key after the mouse only shows where the focus is: it takes no action the player could not see coming.

@@ -26,6 +26,7 @@ public sealed class OnScreenButtons : Behaviour
 
     float keysSince = -1f;
     float shown = 1f;
+    bool applied;
 
     /// <summary>Wraps each button (and indicator) in a group of its own and lets this component fade them.</summary>
     public static OnScreenButtons Attach(GameObject host, IEnumerable<Component?> buttons, IEnumerable<Component?> indicators)
@@ -58,12 +59,14 @@ public sealed class OnScreenButtons : Behaviour
             _ => keysSince < 0f || now - keysSince < hideAfter,
         };
         float step = fadeSeconds <= 0f ? 1f : Time.UnscaledDeltaTime / fadeSeconds;
+        float was = shown;
         shown = Wanted ? MathF.Min(1f, shown + step) : MathF.Max(0f, shown - step);
-        Apply();
+        if (shown != was || !applied) Apply();
     }
 
     void Apply()
     {
+        applied = true;
         foreach (var g in buttons)
         {
             g.alpha = shown;
