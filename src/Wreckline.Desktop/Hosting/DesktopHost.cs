@@ -51,6 +51,7 @@ public static class DesktopHost
         // scene finds its music made instead of stalling the first frame on it.
         _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
         var runtime = new EngineRuntime(headless: false);
+        StartupTrace.Mark("runtime made");
         GameWindow? window = null;
         WindowPlacement? placement = null;
         FrameRenderer? renderer = null;
@@ -65,9 +66,14 @@ public static class DesktopHost
                     Console.Error.WriteLine(NoWindowMessage);
                     return 1;
                 }
+                StartupTrace.Mark("window open");
+                if (runtime.Service<SettingsStore>().FilePath is { } settingsFile)
+                    Interface.InterfaceFonts.CacheFolder = Interface.FontAtlasCache.In(Path.GetDirectoryName(settingsFile)!);
                 placement = WindowPlacement.Restore(runtime.Service<SettingsStore>(), options.WindowSize ?? ScriptedSize(options));
                 renderer = new FrameRenderer(Antialiasing.IsSoftware(window.RendererName));
+                StartupTrace.Mark("renderer made");
                 audio = new Audio.RaylibAudioOutput(runtime);
+                StartupTrace.Mark("audio open");
                 window.ReportSize(runtime);
                 return 0;
             });
@@ -114,6 +120,7 @@ public static class DesktopHost
             string measured = session is AutoplaySession ? "the autoplayed fights" : runtime.Scenes.Active.name;
             Console.Out.Write(PerfRecorder.Format(summary, measured,
                 Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.RendererName, window.Samples));
+            Console.Out.Write(StartupTrace.Format());
             report?.Invoke(summary);
         }
         if (session is not null && code == 0)
@@ -153,10 +160,12 @@ public static class DesktopHost
             runtime.Frame(options.FixedStep ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
             audio.Update();
             perf?.EndPhase(FramePhase.Update);
+            if (frames == 0) StartupTrace.Mark("first update");
             frames++;
             bool last = options.Frames is int limit && frames >= limit;
             string? shot = (last ? options.Screenshot : null) ?? probe.TakePendingScreenshot();
             if (!renderer.Draw(runtime, shot, perf)) return 1;
+            if (frames == 1) StartupTrace.Close("first frame shown");
             captured |= shot is not null;
             if (last) break;
             if (session is null && Replay.ReplayHandOff.Requested)

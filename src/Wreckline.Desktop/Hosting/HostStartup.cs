@@ -33,6 +33,7 @@ internal static class HostStartup
         if (options.Seed is int seed) GameRandom.Seed(seed);
         if (options.Today is DateOnly today) runtime.Service<OperatingSystemService>().Clock = LocalClock.StartingOn(today);
         register(runtime);
+        StartupTrace.Mark("scenes registered");
         var scenes = runtime.Scenes.Registry;
         int start = options.Scene is null ? 0 : scenes.Resolve(options.Scene);
         if (start < 0)
@@ -41,9 +42,12 @@ internal static class HostStartup
             return UnknownSceneExitCode;
         }
         if (checkHost?.Invoke() is int unfit and not 0) return unfit;
+        if (checkHost is not null) StartupTrace.Mark("display checked");
         GameStartup.InstallPlatform(runtime, options.DataDir);
+        StartupTrace.Mark("platform installed");
         if (openHost?.Invoke() is int unopened and not 0) return unopened;
         runtime.LoadSceneNow(start);
+        StartupTrace.Mark("first scene built");
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wreckline.Engine.Core;
 using Wreckline.Engine.Interface.Typography;
@@ -11,12 +12,13 @@ namespace Wreckline.Desktop.Interface;
 /// the text in use: a name in Greek, Cyrillic, Hebrew or Arabic adds the font's glyphs for it the first time
 /// it is drawn. A character the font lacks draws as the replacement square.
 /// <para>
-/// Each size is made the first time a label needs it, and made premultiplied: the glyphs' coverage is copied
-/// into their colour before the one upload, where reading every atlas back from the GPU to premultiply it and
-/// uploading it again cost about a third of the start-up and a hundred MiB at its peak.
+/// Each size is made the first time a label needs it, as coverage alone (one byte a pixel, read as premultiplied
+/// white), where reading every atlas back from the GPU to premultiply it and uploading it again cost about a
+/// third of the start-up and a hundred MiB at its peak; a size once made is kept in the data folder's cache and
+/// read from there at the next start (<see cref="FontAtlasCache"/>).
 /// </para>
 /// </summary>
-internal sealed class InterfaceFonts : IDisposable
+internal sealed unsafe class InterfaceFonts : IDisposable
 {
     const string FileName = "DejaVuSans-Bold.ttf";
     const int PlaneSize = 0x10000;
@@ -35,6 +37,8 @@ internal sealed class InterfaceFonts : IDisposable
     readonly Font[] atlases = new Font[Sizes.Length];
     readonly bool[] made = new bool[Sizes.Length];
     byte[]? fontFile;
+    byte[]? fontDigest;
+    FontAtlasCache? cache;
     int[] list = [];
     readonly short[] glyphIndex = new short[PlaneSize];
     readonly List<int> codepoints = new();
@@ -42,6 +46,9 @@ internal sealed class InterfaceFonts : IDisposable
     bool prepared, usingFallback, warned;
     string? path;
     int replacementIndex;
+
+    /// <summary>Where rasterised sizes are kept between starts (the data folder's cache folder); null keeps none.</summary>
+    public static string? CacheFolder { get; set; }
 
     public InterfaceFonts()
     {
@@ -119,7 +126,7 @@ internal sealed class InterfaceFonts : IDisposable
         made[i] = true;
         // raylib warns about accented capitals taller than the line at small sizes; they are drawn correctly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = fontFile is null ? default : Make(fontFile, Sizes[i], list);
+        var font = fontFile is null ? default : Make(Sizes[i]);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount != list.Length)
         {
@@ -144,46 +151,118 @@ internal sealed class InterfaceFonts : IDisposable
             try { fontFile = File.ReadAllBytes(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fontFile = null; }
         }
+        if (fontFile is not null && CacheFolder is { } folder)
+        {
+            fontDigest ??= FontAtlasFile.FontDigest(fontFile);
+            cache ??= new FontAtlasCache(folder);
+        }
         list = codepoints.ToArray();
         replacementIndex = Math.Max(0, (int)glyphIndex[FontMetrics.Replacement]);
     }
 
     /// <summary>
-    /// One size of the font as raylib's loader makes it (glyphs, packed atlas, padding), with the atlas
-    /// premultiplied before its upload: raylib's atlas is white with the coverage in alpha, so premultiplied
-    /// its grey is its alpha. Mip-mapped (on the CPU) and filtered trilinear, for labels drawn smaller than the atlas.
+    /// One size of the font: from the cache when it holds this size made from the same font and characters,
+    /// else rasterised as raylib's loader makes it (glyphs, packed atlas, padding) and cached for the next start.
+    /// The atlas keeps only the coverage, one byte a pixel, read by the GPU into all four channels: raylib's
+    /// atlas is white with the coverage in alpha, so premultiplied every channel is the coverage. Mip-mapped (on
+    /// the CPU) and filtered trilinear, for labels drawn smaller than the atlas.
     /// </summary>
+    Font Make(int size)
+    {
+        var boxes = new GlyphBox[list.Length];
+        byte[]? key = cache is null ? null : FontAtlasFile.Key(fontDigest!, size, GlyphPadding, list);
+        int width = 0, height = 0, mipmaps = 0;
+        byte* pixels = null;
+        byte* file = key is null ? null : cache!.Load(size, key, boxes, out width, out height, out mipmaps, out pixels);
+        if (file != null)
+        {
+            try { return Upload(size, boxes, width, height, mipmaps, pixels); }
+            finally { NativeMemory.Free(file); }
+        }
+        return Rasterise(size, key);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static unsafe Font Make(byte[] file, int size, int[] codepoints)
+    Font Rasterise(int size, byte[]? key)
     {
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        fixed (byte* data = fontFile)
+        fixed (int* cps = list)
+            glyphs = Raylib.LoadFontData(data, fontFile!.Length, size, cps, list.Length, FontType.Default);
         if (glyphs == null) return default;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, list.Length, size, GlyphPadding, 0);
+        var boxes = new GlyphBox[list.Length];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var g = glyphs[i];
+            boxes[i] = new GlyphBox(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
+        }
+        Raylib.UnloadFontData(glyphs, list.Length);
+        Raylib.MemFree(recs);
+        var coverage = Coverage(atlas);
+        Raylib.UnloadImage(atlas);
+        // Mip levels made here rather than by the GPU: llvmpipe took 120 ms to make the 120 px atlas's.
+        Raylib.ImageMipmaps(ref coverage);
+        var pixels = new ReadOnlySpan<byte>(coverage.Data, (int)FontAtlasFile.PixelBytes(coverage.Width, coverage.Height, coverage.Mipmaps));
+        if (key is not null) cache!.Store(size, key, coverage.Width, coverage.Height, coverage.Mipmaps, boxes, pixels);
+        try { return Upload(size, boxes, coverage.Width, coverage.Height, coverage.Mipmaps, (byte*)coverage.Data); }
+        finally { Raylib.UnloadImage(coverage); }
+    }
+
+    /// <summary>The atlas's coverage, one byte a pixel (raylib's atlas is grey and alpha, the grey all white).</summary>
+    static Image Coverage(Image atlas)
+    {
+        int count = atlas.Width * atlas.Height;
+        var coverage = new Image { Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale, Data = Raylib.MemAlloc((uint)count) };
+        var into = new Span<byte>(coverage.Data, count);
         if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
         {
-            // Grey then alpha in each pixel: the alpha byte copied over the grey one.
-            var pixels = new Span<ushort>(atlas.Data, atlas.Width * atlas.Height);
-            for (int p = 0; p < pixels.Length; p++) pixels[p] = (ushort)((pixels[p] & 0xFF00) | (pixels[p] >> 8));
+            var from = new ReadOnlySpan<byte>(atlas.Data, count * 2);
+            for (int p = 0; p < count; p++) into[p] = from[2 * p + 1];
         }
-        else Raylib.ImageAlphaPremultiply(ref atlas);
-        // Mip levels made here rather than by the GPU: llvmpipe took 120 ms to make the 120 px atlas's.
-        Raylib.ImageMipmaps(ref atlas);
-        var font = new Font
+        else
         {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+            var colours = Raylib.LoadImageColors(atlas);
+            for (int p = 0; p < count; p++) into[p] = colours[p].A;
+            Raylib.UnloadImageColors(colours);
+        }
+        return coverage;
+    }
+
+    /// <summary>The font made from glyph boxes and the coverage's mip levels, uploaded once.</summary>
+    static Font Upload(int size, GlyphBox[] boxes, int width, int height, int mipmaps, byte* coverage)
+    {
+        // The glyphs and rectangles are raylib's own allocations: unloading the font frees them.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(boxes.Length * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(boxes.Length * sizeof(Rectangle)));
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var b = boxes[i];
+            glyphs[i] = new GlyphInfo { Value = b.Codepoint, OffsetX = b.OffsetX, OffsetY = b.OffsetY, AdvanceX = b.AdvanceX };
+            recs[i] = new Rectangle(b.X, b.Y, b.Width, b.Height);
+        }
+        var texture = Raylib.LoadTextureFromImage(new Image { Data = coverage, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedGrayscale });
+        Rlgl.EnableTexture(texture.Id);
+        bool swizzled = Rendering.NativeGl.SwizzleRedToAll();
+        Rlgl.DisableTexture();
+        if (!swizzled)
+        {
+            // No way to read one channel as four: the coverage goes up twice a pixel, as grey and alpha.
+            Raylib.UnloadTexture(texture);
+            texture = GreyAndAlpha(width, height, mipmaps, coverage);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font { BaseSize = size, GlyphCount = boxes.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs, Texture = texture };
+    }
+
+    static Texture2D GreyAndAlpha(int width, int height, int mipmaps, byte* coverage)
+    {
+        long count = FontAtlasFile.PixelBytes(width, height, mipmaps);
+        var both = (byte*)NativeMemory.Alloc((nuint)(count * 2));
+        for (long p = 0; p < count; p++) both[2 * p] = both[2 * p + 1] = coverage[p];
+        try { return Raylib.LoadTextureFromImage(new Image { Data = both, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedGrayAlpha }); }
+        finally { NativeMemory.Free(both); }
     }
 
     static string? FindFontFile()
@@ -212,5 +291,9 @@ internal sealed class InterfaceFonts : IDisposable
         usingFallback = false;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        cache?.Finish();
+    }
 }

@@ -4,7 +4,8 @@ namespace Wreckline.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the window library does not offer, looked up in the system's GL library that the
-/// window already loaded: the renderer's name and a clear of colour, depth and stencil in one go.
+/// window already loaded: the renderer's name, a clear of colour, depth and stencil in one go, and a
+/// single-channel texture read as that channel in all four.
 /// </summary>
 internal static unsafe class NativeGl
 {
@@ -13,6 +14,7 @@ internal static unsafe class NativeGl
 
     static delegate* unmanaged<uint, byte*> getString;
     static delegate* unmanaged<uint, void> clear;
+    static delegate* unmanaged<uint, uint, int*, void> texParameteriv;
     static bool resolved;
 
     /// <summary>The renderer's name as the driver reports it ("llvmpipe (LLVM 15.0.6, 256 bits)"); null when unknown.</summary>
@@ -35,6 +37,21 @@ internal static unsafe class NativeGl
         else Raylib_cs.Rlgl.ClearScreenBuffers();
     }
 
+    /// <summary>
+    /// Makes the bound single-channel 2D texture sample as (r, r, r, r): coverage stored once a pixel and read
+    /// as premultiplied white. False when the driver offers no way to (the texture then reads as raylib set it).
+    /// </summary>
+    public static bool SwizzleRedToAll()
+    {
+        const uint Texture2D = 0x0DE1, SwizzleRgba = 0x8E46;
+        const int Red = 0x1903;
+        Resolve();
+        if (texParameteriv == null) return false;
+        int* swizzle = stackalloc int[] { Red, Red, Red, Red };
+        texParameteriv(Texture2D, SwizzleRgba, swizzle);
+        return true;
+    }
+
     static void Resolve()
     {
         if (resolved) return;
@@ -44,6 +61,7 @@ internal static unsafe class NativeGl
             if (!NativeLibrary.TryLoad(name, out var gl)) continue;
             if (NativeLibrary.TryGetExport(gl, "glGetString", out var gs)) getString = (delegate* unmanaged<uint, byte*>)gs;
             if (NativeLibrary.TryGetExport(gl, "glClear", out var c)) clear = (delegate* unmanaged<uint, void>)c;
+            if (NativeLibrary.TryGetExport(gl, "glTexParameteriv", out var tp)) texParameteriv = (delegate* unmanaged<uint, uint, int*, void>)tp;
             return;
         }
     }
