@@ -9,8 +9,10 @@ namespace Wreckline.Bench;
 /// <summary>
 /// Start-up against a bare window, side by side: the process start to the first frame presented and the
 /// peak memory (VmHWM), for a bare Raylib-cs window that opens and presents one frame, and for the game's
-/// first main-menu frame (a returning player). Each runs in a process of its own, alternately, several times;
-/// the medians are compared. Needs a display (run under xvfb-run).
+/// first main-menu frame (a returning player: a data folder with a save, and what the game kept from its last
+/// start, such as the font cache). Each runs in a process of its own, alternately, several times; the medians
+/// are compared. The very first start, with an empty data folder, is printed beside them. Needs a display (run
+/// under xvfb-run).
 /// </summary>
 public static class StartupBench
 {
@@ -23,17 +25,29 @@ public static class StartupBench
             output.WriteLine("startup: no display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return;
         }
-        if (args.Length == 1)
+        if (args.Length >= 1 && args[0] is "bare" or "game")
         {
-            output.WriteLine(args[0] == "bare" ? Bare() : Game());
+            output.WriteLine(args[0] == "bare" ? Bare() : Game(args[1]));
             return;
         }
+        string data = Directory.CreateTempSubdirectory("wreckline-bench-startup-").FullName;
         var bare = new List<(double s, double mb)>();
         var game = new List<(double s, double mb)>();
-        for (int i = 0; i < Rounds; i++)
+        (double s, double mb) first;
+        try
         {
-            bare.Add(Child("bare"));
-            game.Add(Child("game"));
+            File.WriteAllText(Path.Combine(data, "settings.json"),
+                """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200}}""");
+            first = Child("game", data);
+            for (int i = 0; i < Rounds; i++)
+            {
+                bare.Add(Child("bare"));
+                game.Add(Child("game", data));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
         var (bs, bm) = Median(bare);
         var (gs, gm) = Median(game);
@@ -43,6 +57,8 @@ public static class StartupBench
         output.WriteLine($"startup.bare_window_peak_mib {bm:0}");
         output.WriteLine($"startup.game_peak_mib {gm:0}");
         output.WriteLine($"startup.peak_memory_ratio {gm / bm:0.00}");
+        output.WriteLine($"startup.first_start_s {first.s:0.000}");
+        output.WriteLine($"startup.first_start_peak_mib {first.mb:0}");
     }
 
     static (double, double) Median(List<(double s, double mb)> runs)
@@ -52,13 +68,16 @@ public static class StartupBench
         return (s[s.Length / 2], m[m.Length / 2]);
     }
 
-    static (double seconds, double mib) Child(string which)
+    static (double seconds, double mib) Child(string which, string? data = null)
     {
         string host = Environment.ProcessPath!;
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // The menu's connectivity check would ask a public web site: a measurement sends nothing off the machine.
+        start.Environment[Wreckline.Content.FrontEnd.ConnectivityBanner.SwitchVariable] = "0";
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
         start.ArgumentList.Add("startup");
         start.ArgumentList.Add(which);
+        if (data is not null) start.ArgumentList.Add(data);
         using var child = Process.Start(start)!;
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
@@ -85,25 +104,15 @@ public static class StartupBench
         return Line(seconds, mib);
     }
 
-    /// <summary>The game up to its first main-menu frame presented, as a returning player starts it.</summary>
-    static string Game()
+    /// <summary>The game up to its first main-menu frame presented, on the returning player's data folder.</summary>
+    static string Game(string data)
     {
-        string data = Directory.CreateTempSubdirectory("wreckline-bench-startup-").FullName;
-        File.WriteAllText(Path.Combine(data, "settings.json"),
-            """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200}}""");
-        try
-        {
-            PerfSummary? summary = null;
-            var console = Console.Out;
-            Console.SetOut(TextWriter.Null);
-            try { DesktopHost.Run(new Options { Scene = "MainMenu", Frames = 2, PerfReport = true, DataDir = data }, BuildList.Register, s => summary = s); }
-            finally { Console.SetOut(console); }
-            return Line(summary?.FirstFrameSeconds ?? double.NaN, PeakMib());
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PerfSummary? summary = null;
+        var console = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        try { DesktopHost.Run(new Options { Scene = "MainMenu", Frames = 2, PerfReport = true, DataDir = data }, s => summary = s); }
+        finally { Console.SetOut(console); }
+        return Line(summary?.FirstFrameSeconds ?? double.NaN, PeakMib());
     }
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

@@ -25,12 +25,13 @@ public static class GameStartup
     /// <summary>
     /// Names the program, installs the platform (data folder, log, settings store, stop signals) and reads the game's build
     /// settings overrides beside the executable and in the data folder; returns the data folder, or null
-    /// when it could not be created (the overrides beside the executable still apply).
+    /// when it could not be created (the overrides beside the executable still apply). With
+    /// <paramref name="probeSavingLater"/> the trial save waits for the host (<see cref="PlatformStartup.Install"/>).
     /// </summary>
-    public static string? InstallPlatform(EngineRuntime runtime, string? dataDir)
+    public static string? InstallPlatform(EngineRuntime runtime, string? dataDir, bool probeSavingLater = false)
     {
         Identify();
-        string? folder = PlatformStartup.Install(runtime, dataDir);
+        string? folder = PlatformStartup.Install(runtime, dataDir, probeSavingLater);
         runtime.Service<BuildSettings>().LoadOverrides(BuildSettings.OverrideFiles(folder));
         if (folder is not null) runtime.Service<LocalLeaderboardService>().UseFile(Path.Combine(folder, LocalLeaderboardService.FileName));
         // The window opens with the player's graphics settings, so they must be in the engine before it does.

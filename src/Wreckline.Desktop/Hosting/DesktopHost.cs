@@ -1,3 +1,4 @@
+using System.Runtime;
 using Raylib_cs;
 using Wreckline.Desktop.Autoplay;
 using Wreckline.Desktop.Rendering;
@@ -47,36 +48,30 @@ public static class DesktopHost
 
     static int RunWindow(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
     {
-        // The clips are synthesized on a worker while the window and the audio device open, so the first
+        // The clips are synthesized on workers while the window and the audio device open, so the first
         // scene finds its music made instead of stalling the first frame on it.
-        _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
+        var clips = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
         var runtime = new EngineRuntime(headless: false);
         StartupTrace.Mark("runtime made");
         GameWindow? window = null;
         WindowPlacement? placement = null;
         FrameRenderer? renderer = null;
         Audio.RaylibAudioOutput? audio = null;
+        // The game's own scenes are built beside the window's opening (Content never touches the window
+        // library); scenes a test brings may draw while they are built, so they wait for the window.
+        bool beside = register == HostStartup.Game;
+        WindowPlan plan = default;
         try
         {
             int code = HostStartup.Start(runtime, options, register, CheckDisplay, () =>
             {
-                window = GameWindow.Open(runtime.Service<SettingsStore>(), WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
-                if (window is null)
-                {
-                    Console.Error.WriteLine(NoWindowMessage);
-                    return 1;
-                }
-                StartupTrace.Mark("window open");
-                if (runtime.Service<SettingsStore>().FilePath is { } settingsFile)
+                var settings = runtime.Service<SettingsStore>();
+                plan = GameWindow.Plan(settings, WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
+                if (settings.FilePath is { } settingsFile)
                     Interface.InterfaceFonts.CacheFolder = Interface.FontAtlasCache.In(Path.GetDirectoryName(settingsFile)!);
-                placement = WindowPlacement.Restore(runtime.Service<SettingsStore>(), options.WindowSize ?? ScriptedSize(options));
-                renderer = new FrameRenderer(Antialiasing.IsSoftware(window.RendererName));
-                StartupTrace.Mark("renderer made");
-                audio = new Audio.RaylibAudioOutput(runtime);
-                StartupTrace.Mark("audio open");
-                window.ReportSize(runtime);
-                return 0;
-            });
+                return beside ? 0 : Open() ?? Finish();
+            }, beside ? () => Open() ?? 0 : null, () => CollectStartGarbage(clips));
+            if (code == 0 && beside) code = Finish();
             return code != 0 ? code : Play(ref runtime, window!, placement, renderer!, ref audio!, options, report);
         }
         finally
@@ -85,6 +80,49 @@ public static class DesktopHost
             runtime.Dispose();
             renderer?.Dispose();
             window?.Dispose();
+        }
+
+        // The window alone: the exit code when it cannot be opened, else null.
+        int? Open()
+        {
+            window = GameWindow.Open(plan);
+            StartupTrace.Mark("window open");
+            if (window is not null) return null;
+            Console.Error.WriteLine(NoWindowMessage);
+            return 1;
+        }
+
+        // What follows the window and may touch the runtime: its place, the renderer, the sound device.
+        int Finish()
+        {
+            var settings = runtime.Service<SettingsStore>();
+            window!.Remember(settings);
+            placement = WindowPlacement.Restore(settings, options.WindowSize ?? ScriptedSize(options));
+            renderer = new FrameRenderer(Antialiasing.IsSoftware(window.RendererName));
+            StartupTrace.Mark("renderer made");
+            audio = new Audio.RaylibAudioOutput(runtime);
+            StartupTrace.Mark("audio open");
+            window.ReportSize(runtime);
+            return 0;
+        }
+    }
+
+    /// <summary>
+    /// Making the clips leaves a dozen MiB of mixing buffers in the large-object heap, which no collection
+    /// would look at for a long while: one collection gives that memory back before the first frame (13 MiB of
+    /// the start's peak). It runs on the worker that built the first scene, while the window is still
+    /// opening, when the clips are made by then; else once they are.
+    /// </summary>
+    static void CollectStartGarbage(Task clips)
+    {
+        if (clips.IsCompleted) Collect();
+        else clips.ContinueWith(static _ => Collect(), TaskScheduler.Default);
+
+        static void Collect()
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            StartupTrace.Mark("start garbage collected");
         }
     }
 

@@ -33,23 +33,39 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow? Open(SettingsStore settings, int fps = DefaultFps)
     {
-        int setting = settings.GetInt(Antialiasing.SettingKey, Antialiasing.Automatic);
-        bool seenSoftware = settings.GetInt(Antialiasing.SoftwareRendererKey, 1) == 1;
-        int samples = Antialiasing.Samples(setting, seenSoftware);
+        var window = Open(Plan(settings, fps));
+        window?.Remember(settings);
+        return window;
+    }
+
+    /// <summary>What opening needs of the settings, read before: <see cref="Open(WindowPlan)"/> then reads nothing of the game's.</summary>
+    public static WindowPlan Plan(SettingsStore settings, int fps = DefaultFps)
+        => new(settings.GetInt(Antialiasing.SettingKey, Antialiasing.Automatic), settings.GetInt(Antialiasing.SoftwareRendererKey, 1) == 1, fps);
+
+    /// <summary>Opens the window as planned, touching only the window library (the first scene may be built meanwhile).</summary>
+    public static GameWindow? Open(WindowPlan plan)
+    {
+        int samples = Antialiasing.Samples(plan.Antialiasing, plan.SeenSoftware);
         if (!Init(samples)) return null;
         var renderer = NativeGl.RendererName();
-        bool software = Antialiasing.IsSoftware(renderer);
-        if (software != seenSoftware) settings.SetInt(Antialiasing.SoftwareRendererKey, software ? 1 : 0);
-        int wanted = Antialiasing.Samples(setting, software);
+        int wanted = Antialiasing.Samples(plan.Antialiasing, Antialiasing.IsSoftware(renderer));
         if (wanted != samples)
         {
             Raylib.CloseWindow();
             if (!Init(wanted)) return null;
             samples = wanted;
         }
-        Raylib.SetTargetFPS(fps);
+        Raylib.SetTargetFPS(plan.Fps);
         Log.Info($"Renderer: {renderer ?? "unknown"}; multisampling {(samples > 0 ? $"{samples}x" : "off")}.");
         return new GameWindow(renderer, samples);
+    }
+
+    /// <summary>Remembers whether this renderer is a software one, for the multisampling choice of the next start.</summary>
+    public void Remember(SettingsStore settings)
+    {
+        bool software = Antialiasing.IsSoftware(RendererName);
+        bool seenSoftware = settings.GetInt(Antialiasing.SoftwareRendererKey, 1) == 1;
+        if (software != seenSoftware) settings.SetInt(Antialiasing.SoftwareRendererKey, software ? 1 : 0);
     }
 
     static bool Init(int samples)

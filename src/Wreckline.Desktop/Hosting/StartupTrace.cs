@@ -19,6 +19,11 @@ internal static class StartupTrace
     /// <summary>Notes that <paramref name="step"/> has just ended. Marks after the first frame are ignored.</summary>
     public static void Mark(string step)
     {
+        lock (marks) Add(step);
+    }
+
+    static void Add(string step)
+    {
         if (closed) return;
         if (double.IsNaN(sinceStartAtClock))
             sinceStartAtClock = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds - clock.Elapsed.TotalSeconds;
@@ -33,6 +38,11 @@ internal static class StartupTrace
     }
 
     public static string Format()
+    {
+        lock (marks) return Formatted();
+    }
+
+    static string Formatted()
     {
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder("  start-up, seconds after the process started (peak memory):\n");

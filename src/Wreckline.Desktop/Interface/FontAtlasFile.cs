@@ -1,42 +1,44 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Wreckline.Desktop.Interface;
 
 /// <summary>
 /// The layout of one rasterised font size kept on disk: a header naming what it was made from (a key over the
 /// font file, the pixel size, the padding and the characters), the atlas's size and mip levels, every glyph's
-/// box, the single-channel coverage of every mip level, and a SHA-256 of all of it at the end. A file whose
-/// checksum, key or lengths do not agree is not used: the size is rasterised again.
+/// box, the single-channel coverage of every mip level, and a 128-bit XXH3 checksum of all of it at the end (a
+/// fast non-cryptographic hash: the cache guards against damage, not against tampering, and it kept the system's
+/// cryptography library, 5 MiB, out of the start). A file whose checksum, key or lengths do not agree is not
+/// used: the size is rasterised again.
 /// </summary>
 internal static class FontAtlasFile
 {
     const uint Magic = 0x4146_4C57; // "WLFA"
-    const int Version = 1;
-    const int KeyLength = 32, HashLength = 32, GlyphLength = 32;
+    const int Version = 2;
+    const int KeyLength = 16, HashLength = 16, GlyphLength = 32;
     const int FixedHeader = 4 + 4 + KeyLength + 4 * 4;
 
     /// <summary>What a cached atlas must have been made from to stand in for rasterising it now.</summary>
     public static byte[] Key(ReadOnlySpan<byte> fontDigest, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new XxHash128();
         Span<byte> numbers = stackalloc byte[16];
         BinaryPrimitives.WriteInt32LittleEndian(numbers, Version);
         BinaryPrimitives.WriteInt32LittleEndian(numbers[4..], pixelSize);
         BinaryPrimitives.WriteInt32LittleEndian(numbers[8..], padding);
         BinaryPrimitives.WriteInt32LittleEndian(numbers[12..], codepoints.Length);
-        hash.AppendData(numbers);
-        hash.AppendData(fontDigest);
+        hash.Append(numbers);
+        hash.Append(fontDigest);
         foreach (int c in codepoints)
         {
             BinaryPrimitives.WriteInt32LittleEndian(numbers, c);
-            hash.AppendData(numbers[..4]);
+            hash.Append(numbers[..4]);
         }
-        return hash.GetHashAndReset();
+        return hash.GetCurrentHash();
     }
 
     /// <summary>The font file's digest, which every size's key starts from.</summary>
-    public static byte[] FontDigest(ReadOnlySpan<byte> fontFile) => SHA256.HashData(fontFile);
+    public static byte[] FontDigest(ReadOnlySpan<byte> fontFile) => XxHash128.Hash(fontFile);
 
     /// <summary>Bytes of the single-channel pixels of <paramref name="mipmaps"/> levels, each half the last (at least 1×1).</summary>
     public static long PixelBytes(int width, int height, int mipmaps)
@@ -80,7 +82,16 @@ internal static class FontAtlasFile
     }
 
     /// <summary>Writes the checksum of everything before it into the last bytes of a whole file.</summary>
-    public static void Seal(Span<byte> file) => SHA256.HashData(file[..^HashLength], file[^HashLength..]);
+    public static void Seal(Span<byte> file) => XxHash128.Hash(file[..^HashLength], file[^HashLength..]);
+
+    /// <summary>Whether the checksum at the end of a whole file is that of everything before it.</summary>
+    public static bool IsSealed(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < HashLength) return false;
+        Span<byte> hash = stackalloc byte[HashLength];
+        XxHash128.Hash(file[..^HashLength], hash);
+        return hash.SequenceEqual(file[^HashLength..]);
+    }
 
     /// <summary>
     /// Reads a whole file made for <paramref name="key"/> with <paramref name="glyphs"/>.Length glyphs: false,
@@ -100,9 +111,7 @@ internal static class FontAtlasFile
         int count = BinaryPrimitives.ReadInt32LittleEndian(file[(at + 12)..]);
         if (count != glyphs.Length || width is < 1 or > 16384 || height is < 1 or > 16384 || mipmaps is < 1 or > 15) return false;
         if (file.Length != FileLength(count, PixelBytes(width, height, mipmaps))) return false;
-        Span<byte> hash = stackalloc byte[HashLength];
-        SHA256.HashData(file[..^HashLength], hash);
-        if (!hash.SequenceEqual(file[^HashLength..])) return false;
+        if (!IsSealed(file)) return false;
         at += 16;
         for (int i = 0; i < count; i++, at += GlyphLength)
         {

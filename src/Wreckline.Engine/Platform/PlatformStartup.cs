@@ -14,9 +14,10 @@ public static class PlatformStartup
     /// <summary>
     /// Wires <paramref name="runtime"/> to the data folder; returns the folder, or null when it cannot be
     /// created. Throws <see cref="DataFolderInUseException"/>, before anything is read or written there,
-    /// when another running copy holds the folder.
+    /// when another running copy holds the folder. With <paramref name="probeSavingLater"/> the settings
+    /// store's trial write waits for the host's <see cref="SettingsStore.ProbeSaving"/>.
     /// </summary>
-    public static string? Install(EngineRuntime runtime, string? dataDirArgument)
+    public static string? Install(EngineRuntime runtime, string? dataDirArgument, bool probeSavingLater = false)
     {
         Log.CaptureUnhandledExceptions();
         runtime.Service<ShutdownSignals>();
@@ -35,7 +36,7 @@ public static class PlatformStartup
         }
         if (!runtime.Service<DataFolderLock>().TryAcquire(folder)) throw new DataFolderInUseException(folder);
         Log.OpenFile(DataFolder.LogFile(folder), keepPrevious: true);
-        runtime.Service<SettingsStore>().Open(folder);
+        runtime.Service<SettingsStore>().Open(folder, probeSavingLater);
         Log.Info($"Data folder: {folder}");
         return folder;
     }

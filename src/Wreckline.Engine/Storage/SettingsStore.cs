@@ -79,9 +79,12 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
 
     /// <summary>
     /// Backs the store by the settings file in <paramref name="folder"/> and loads it, replacing whatever
-    /// the store held. Hosts call this once at start-up, before game code reads a key.
+    /// the store held. Hosts call this once at start-up, before game code reads a key. The trial write that
+    /// finds a folder the game cannot save in is made here, or, with <paramref name="probeLater"/>, at the
+    /// host's call of <see cref="ProbeSaving"/> (a window host makes it while its window opens: forcing a file
+    /// to the disk can take a good part of the start).
     /// </summary>
-    public void Open(string folder)
+    public void Open(string folder, bool probeLater = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
@@ -90,6 +93,7 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
         HasUnsavedChanges = false;
         firstUnsavedAt = double.NaN;
         saveFailing = backupFailing = false;
+        probePending = false;
         SaveProblem = null;
         nextRecheckAt = 0;
         AtomicFile.RemoveStaleTemporaries(FilePath);
@@ -107,7 +111,18 @@ public sealed class SettingsStore : IRuntimeAware, IFrameSystem, IDisposable
             Changed();
             Flush();
         }
+        else if (probeLater) probePending = true;
         else CheckSaving();
+    }
+
+    bool probePending;
+
+    /// <summary>Makes the trial write that <see cref="Open(string, bool)"/> left for later; once, and before anything reads <see cref="SaveProblem"/>.</summary>
+    public void ProbeSaving()
+    {
+        if (!probePending) return;
+        probePending = false;
+        CheckSaving();
     }
 
     /// <summary>The folder the settings file lives in, or null for an in-memory store.</summary>

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Wreckline.Desktop.Interface;
 
 namespace Wreckline.Desktop.Tests.Interface;
@@ -41,7 +40,7 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
         Assert.True(FontAtlasFile.TryRead(file, Key(), glyphs, out int width, out int height, out int mipmaps, out int offset));
         Assert.Equal((64, 32, 4), (width, height, mipmaps));
         Assert.Equal(Glyphs, glyphs);
-        Assert.Equal(64 * 32 + 32 * 16 + 16 * 8 + 8 * 4, file.Length - offset - 32);
+        Assert.Equal(64 * 32 + 32 * 16 + 16 * 8 + 8 * 4, file.Length - offset - 16);
         Assert.Equal(unchecked((byte)(100 * 7)), file[offset + 100]);
     }
 
@@ -61,7 +60,7 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
             "another size" => Key(size: 36),
             "another padding" => Key(padding: 2),
             "other characters" => Key(codepoints: [65, 66, 0x2014]),
-            "another font" => Key(digest: SHA256.HashData("another font"u8)),
+            "another font" => Key(digest: FontAtlasFile.FontDigest("another font"u8)),
             _ => key,
         });
         int header = FontAtlasFile.HeaderLength(Glyphs.Length);
@@ -69,7 +68,7 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
         {
             case "pixel flipped": file[header + 5] ^= 1; break;
             case "glyph box flipped": file[header - 3] ^= 0x40; break;
-            case "header size changed": file[8 + 32] = 65; break;
+            case "header size changed": file[8 + 16] = 65; break;
             case "cut short": file = file[..^1]; break;
             case "one byte longer": file = [.. file, 0]; break;
             case "empty": file = []; break;

@@ -63,6 +63,33 @@ public sealed class SaveProblemTests
         }
     }
 
+    [Theory]
+    [InlineData("read-only folder", "the game is not allowed to write in its folder")]
+    [InlineData("full disk", "the disk is full")]
+    public void A_trial_save_put_off_by_the_host_finds_the_same_problem_when_it_is_made(string kind, string why)
+    {
+        using var temp = new TempFolder();
+        string path = Path.Combine(temp.Path, SettingsStore.FileName);
+        File.WriteAllBytes(path, Save(InFile));
+        Action removeCause = Break(kind, temp.Path, path);
+        try
+        {
+            var store = new SettingsStore();
+            store.Open(temp.Path, probeLater: true);
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(InFile, store.GetInt("Coins"));
+
+            store.ProbeSaving();
+            Assert.Equal(why, store.SaveProblem);
+            Assert.StartsWith($"Your progress will not be kept: {why}.", store.Notice);
+        }
+        finally
+        {
+            removeCause();
+        }
+        Assert.Equal(Save(InFile), File.ReadAllBytes(path));
+    }
+
     [Fact]
     public void A_file_that_becomes_readable_again_is_kept_as_the_last_good_copy_before_the_session_is_saved()
     {
