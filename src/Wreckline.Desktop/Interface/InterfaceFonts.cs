@@ -193,13 +193,16 @@ internal sealed unsafe class InterfaceFonts : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, list.Length, size, GlyphPadding, 0);
         var boxes = new GlyphBox[list.Length];
+        float used = 0f;
         for (int i = 0; i < boxes.Length; i++)
         {
             var g = glyphs[i];
             boxes[i] = new GlyphBox(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
+            used = Math.Max(used, recs[i].Y + recs[i].Height + GlyphPadding);
         }
         Raylib.UnloadFontData(glyphs, list.Length);
         Raylib.MemFree(recs);
+        CropUnused(ref atlas, used);
         var coverage = Coverage(atlas);
         Raylib.UnloadImage(atlas);
         // Mip levels made here rather than by the GPU: llvmpipe took 120 ms to make the 120 px atlas's.
@@ -208,6 +211,18 @@ internal sealed unsafe class InterfaceFonts : IDisposable
         if (key is not null) cache!.Store(size, key, coverage.Width, coverage.Height, coverage.Mipmaps, boxes, pixels);
         try { return Upload(size, boxes, coverage.Width, coverage.Height, coverage.Mipmaps, (byte*)coverage.Data); }
         finally { Raylib.UnloadImage(coverage); }
+    }
+
+    /// <summary>
+    /// Cuts off the empty rows raylib's square atlas leaves below the last glyphs (a quarter of the 120 px
+    /// atlas). The height kept is a multiple of 256, so the mip levels a label is ever drawn from sample the
+    /// same texels as the square atlas's would.
+    /// </summary>
+    static void CropUnused(ref Image atlas, float used)
+    {
+        const int Step = 256;
+        int height = Math.Min(atlas.Height, ((int)MathF.Ceiling(used) + Step - 1) / Step * Step);
+        if (height < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
     }
 
     /// <summary>The atlas's coverage, one byte a pixel (raylib's atlas is grey and alpha, the grey all white).</summary>
