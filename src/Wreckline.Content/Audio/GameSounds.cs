@@ -94,19 +94,21 @@ public static class GameSounds
     public static readonly string[] LoopNames = [nameof(MusicMenu), nameof(MusicGarage), nameof(MusicMatchmaking), nameof(EngineLoop), nameof(Skid), nameof(NitroLoop)];
 
     /// <summary>
-    /// Builds every clip on workers, so the first scene that plays music does not stall a frame. The three
-    /// music loops the menus' sound manager holds take most of the time, so they are made side by side, one
-    /// worker each, and are ready before the window is (made one after another they held the first scene's
-    /// build for a quarter of a second). Clips are plain data; a clip asked for before its turn is simply built
+    /// Builds clips on workers, so a scene that plays one does not stall a frame: with
+    /// <paramref name="menusOnly"/> the click and the three music loops the menus' sound manager holds (made
+    /// side by side, one worker each: one after another they held the first scene's build for a quarter of a
+    /// second), else every other clip. Clips are plain data; a clip asked for before its turn is simply built
     /// on the asking thread.
     /// </summary>
-    public static Task PrewarmInBackground() => Task.Run(() =>
+    public static Task PrewarmInBackground(bool menusOnly = false) => Task.Run(() =>
     {
-        Lazy<AudioClip>[] clips =
-        [
-            musicMenu, musicMatchmaking, musicGarage, click, engineLoop, gearShift, skid, nitro, nitroLoop, impact,
-            machineGunShot, rocketLaunch, explosion, bulletHit, countdown, go, coin, win, lose,
-        ];
+        Lazy<AudioClip>[] clips = menusOnly
+            ? [musicMenu, musicMatchmaking, musicGarage, click]
+            :
+            [
+                musicMenu, musicMatchmaking, musicGarage, click, engineLoop, gearShift, skid, nitro, nitroLoop, impact,
+                machineGunShot, rocketLaunch, explosion, bulletHit, countdown, go, coin, win, lose,
+            ];
         var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 3) };
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(clips, loadBalance: true), workers, clip => _ = clip.Value);
     });

@@ -48,9 +48,12 @@ public static class DesktopHost
 
     static int RunWindow(Options options, Action<EngineRuntime> register, Action<PerfSummary>? report)
     {
-        // The clips are synthesized on workers while the window and the audio device open, so the first
-        // scene finds its music made instead of stalling the first frame on it.
-        var clips = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
+        // The menus' clips are synthesized on workers while the window and the audio device open, so the
+        // first scene finds its music made instead of stalling on it; the others once the first frame is shown.
+        var clips = Wreckline.Content.Audio.GameSounds.PrewarmInBackground(menusOnly: true);
+        // The display is asked on a worker while the runtime is made; its answer is awaited before the
+        // platform is installed, as before.
+        var display = Task.Run(DisplayProbe.CanOpenX11);
         var runtime = new EngineRuntime(headless: false);
         StartupTrace.Mark("runtime made");
         GameWindow? window = null;
@@ -63,7 +66,7 @@ public static class DesktopHost
         WindowPlan plan = default;
         try
         {
-            int code = HostStartup.Start(runtime, options, register, CheckDisplay, () =>
+            int code = HostStartup.Start(runtime, options, register, () => CheckDisplay(display.Result), () =>
             {
                 var settings = runtime.Service<SettingsStore>();
                 plan = GameWindow.Plan(settings, WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
@@ -126,9 +129,9 @@ public static class DesktopHost
         }
     }
 
-    static int CheckDisplay()
+    static int CheckDisplay(bool canOpen)
     {
-        if (DisplayProbe.CanOpenX11()) return 0;
+        if (canOpen) return 0;
         Console.Error.WriteLine($"Wreckline cannot open the display {Environment.GetEnvironmentVariable("DISPLAY")}: is the X server running, and may this user use it?");
         return 1;
     }
@@ -203,7 +206,11 @@ public static class DesktopHost
             bool last = options.Frames is int limit && frames >= limit;
             string? shot = (last ? options.Screenshot : null) ?? probe.TakePendingScreenshot();
             if (!renderer.Draw(runtime, shot, perf)) return 1;
-            if (frames == 1) StartupTrace.Close("first frame shown");
+            if (frames == 1)
+            {
+                StartupTrace.Close("first frame shown");
+                _ = Wreckline.Content.Audio.GameSounds.PrewarmInBackground();
+            }
             captured |= shot is not null;
             if (last) break;
             if (session is null && Replay.ReplayHandOff.Requested)

@@ -16,19 +16,13 @@ internal static class DisplayProbe
     public static unsafe bool CanOpenX11()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        // Xlib stays loaded: the window library loads it next anyway, and finds it ready.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return false;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
-            var display = ((delegate* unmanaged<nint, nint>)open)(0);
-            if (display == 0) return false;
-            ((delegate* unmanaged<nint, int>)close)(display);
-            return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(xlib);
-        }
+        if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
+        var display = ((delegate* unmanaged<nint, nint>)open)(0);
+        if (display == 0) return false;
+        ((delegate* unmanaged<nint, int>)close)(display);
+        return true;
     }
 }
