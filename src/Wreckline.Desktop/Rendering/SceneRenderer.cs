@@ -38,6 +38,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The lit shader, for passes that draw with it.</summary>
     public LitShader Shader => plain.Shader;
 
+    /// <summary>The scene was replaced wholesale: the old one's uploaded meshes go now, not after they sit unused for a while.</summary>
+    public void ReleaseBuiltMeshes() => meshes.ReleaseBuilt();
+
     /// <summary>The uploaded copy of a mesh (null for one without triangles), for passes that draw game meshes.</summary>
     public bool TryGetMesh(Engine.Rendering.Mesh mesh, out Raylib_cs.Mesh gpu) => meshes.TryGet(mesh, out gpu);
 

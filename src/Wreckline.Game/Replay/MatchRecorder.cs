@@ -13,6 +13,7 @@ public sealed class MatchRecorder : Behaviour, IFrameInputTap
 {
     static readonly ByteBuffer shared = new();
     readonly InputFrameCodec codec = new();
+    readonly StateChecks checks = new();
     ReplayHeader? header;
     int recorded, lateFrames;
     bool ended;
@@ -21,6 +22,9 @@ public sealed class MatchRecorder : Behaviour, IFrameInputTap
     public int FramesRecorded => recorded;
 
     public bool IsRecording => header is not null && !ended;
+
+    /// <summary>Recording or replaying, and no end panel up yet.</summary>
+    public bool FightUnderWay => (header is not null || MatchReplay.Playing is not null) && !ended;
 
     internal void Record(ReplayHeader start)
     {
@@ -47,12 +51,20 @@ public sealed class MatchRecorder : Behaviour, IFrameInputTap
     {
         int frame = lateFrames++;
         if (ended || RefrenceManager.Instance is not { } referee) return;
+        checks.AfterFrame(frame, referee);
         var outcome = MatchOutcome.Capture(referee, frame);
         if (outcome is null) return;
         ended = true;
-        if (MatchReplay.Playing is not null) MatchReplay.ReplayedOutcome = outcome;
+        if (MatchReplay.Playing is not null)
+        {
+            MatchReplay.ReplayedChecks = checks.Taken;
+            MatchReplay.ReplayedOutcome = outcome;
+        }
         else if (header is not null) Save(outcome);
     }
+
+    /// <summary>The state checks taken so far (a replay's are compared with the record's as it plays).</summary>
+    public IReadOnlyList<StateCheck> Checks => checks.Taken;
 
     protected override void OnDestroy() => StopTap();
 
@@ -65,16 +77,10 @@ public sealed class MatchRecorder : Behaviour, IFrameInputTap
     void Save(MatchOutcome outcome)
     {
         StopTap();
-        var file = new ReplayFile { Header = header!, FrameCount = recorded, Frames = shared.Span.ToArray(), Outcome = outcome };
         string? folder = ReplayStore.Folder;
         if (folder is null) return;
-        try
-        {
-            MatchReplay.LastSaved = ReplayStore.Save(file, folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The match's replay could not be saved: {e.Message}");
-        }
+        var file = new ReplayFile { Header = header!, FrameCount = recorded, Frames = shared.Span.ToArray(), Outcome = outcome, Checks = [.. checks.Taken] };
+        // Packing, hashing and forcing the file to disk take a few milliseconds: off the frame the end panel comes up on.
+        ReplayStore.SaveInBackground(file, folder, path => MatchReplay.LastSaved = path);
     }
 }
