@@ -109,6 +109,39 @@ public static class ReplayBench
         output.WriteLine($"replay.real_match_file_kb {new FileInfo(path).Length / 1024.0:0.0}");
         Console.Error.WriteLine($"({warm.Replayed!.Summary()}, {warm.GameSeconds:0} s of game time replayed in {warm.WallSeconds:0.00} s warm)");
         Directory.Delete(folder, recursive: true);
+        FastWindow(output);
+    }
+
+    /// <summary>
+    /// A match recorded at 144 frames a second, as a fast monitor's window makes it: a replay runs every one
+    /// of those frames (the match ran its updates on each), so it replays fewer game seconds per wall second.
+    /// Warm: the code has just replayed the 60 Hz match six times.
+    /// </summary>
+    static void FastWindow(TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("wreckline-bench-replay144-").FullName;
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(TextWriter.Null);
+            var options = new Options { Autoplay = 1, Headless = true, Seed = 1, DataDir = folder };
+            using var host = new Wreckline.Engine.Hosting.HeadlessHost(1f / 144f);
+            if (Wreckline.Desktop.Hosting.HostStartup.Start(host.Runtime, options, Wreckline.Desktop.Hosting.HostStartup.Game) != 0)
+                throw new InvalidOperationException("the 144 Hz match did not start");
+            var session = Wreckline.Desktop.Autoplay.ScriptedRuns.Create(options, host.Runtime, new HeadlessScenarioProbe(), out _)!;
+            while (session.BeforeFrame() && !host.Runtime.QuitRequested) host.Step();
+            session.Report();
+            Wreckline.Engine.Core.Log.OpenFile(null);
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        string path = ReplayStore.Files(Path.Combine(folder, ReplayStore.FolderName))[0];
+        var verdict = ReplayVerifier.Verify(path);
+        if (!verdict.Matches) throw new InvalidOperationException(verdict.Report);
+        output.WriteLine($"replay.headless_realtime_factor_144hz {verdict.GameSeconds / verdict.WallSeconds:0.0}");
+        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>`--verify-replay FILE --headless` in a process of its own, as a player runs it: the figure it prints.</summary>

@@ -43,8 +43,9 @@ public static class ReplayStore
                 string path = Save(file, folder);
                 main.Enqueue(() => saved(path));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Whatever went wrong, a replay that cannot be kept never stops the game.
                 Log.Warning($"The match's replay could not be saved: {e.Message}");
             }
         });

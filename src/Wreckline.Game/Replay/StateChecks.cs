@@ -11,7 +11,8 @@ namespace Wreckline.Game.Replay;
 /// </summary>
 public sealed class StateChecks
 {
-    readonly List<StateCheck> taken = new();
+    // Room for a long match: a check a second allocates nothing in the fight.
+    readonly List<StateCheck> taken = new(1024);
     double start = double.NaN;
 
     public IReadOnlyList<StateCheck> Taken => taken;
@@ -31,8 +32,13 @@ public sealed class StateChecks
     {
         ulong h = 14695981039346656037UL;
         if (referee.PlayerVehicle is { } player && player && !player.IsPendingDestroy) h = Car(h, player);
-        foreach (var enemy in GameObject.FindGameObjectsWithTag("EnemyCar"))
-            if (!enemy.IsPendingDestroy) h = Car(h, enemy);
+        // The opponents as the outcome lists them (the tag's find, in the registry's order), without its array.
+        var all = EngineRuntime.Current.Objects.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var go = all[i];
+            if (go.tag == "EnemyCar" && go.activeInHierarchy && !go.IsPendingDestroy) h = Car(h, go);
+        }
         return Mix(h, (uint)SaveData.KillCar);
     }
 
