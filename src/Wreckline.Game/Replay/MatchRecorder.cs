@@ -5,9 +5,10 @@ namespace Wreckline.Game.Replay;
 
 /// <summary>
 /// Keeps a match's frames of input while it runs (at the engine's input seam, so keys, on-screen buttons,
-/// pad and camera drags are all in it) and, when an end panel comes up, writes the recording with how the
-/// match ended. In a replay it keeps nothing and only notes how the replay ended, on the same frame.
-/// A recording that cannot be written is a warning in the log: the game goes on.
+/// pad and camera drags are all in it) and a state check each second; when an end panel comes up, it has the
+/// recording written (off the frame) with how the match ended. In a replay it keeps no input and notes its
+/// own checks and how the replay ended, on the same frames. A recording that cannot be written is a warning
+/// in the log: the game goes on.
 /// </summary>
 public sealed class MatchRecorder : Behaviour, IFrameInputTap
 {
