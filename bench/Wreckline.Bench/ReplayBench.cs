@@ -19,6 +19,7 @@ public static class ReplayBench
     public static void Run(TextWriter output)
     {
         RecordingCost(output);
+        StateCheckCost(output);
         FileSize(output);
         ReplaySpeed(output);
     }
@@ -42,6 +43,35 @@ public static class ReplayBench
         double ns = watch.Elapsed.TotalMilliseconds * 1e6 / (Rounds * frames.Count);
         output.WriteLine($"replay.record_ns_per_frame {ns:0}");
         output.WriteLine($"replay.record_alloc_bytes_per_frame {allocated / (double)(Rounds * frames.Count):0.###}");
+    }
+
+    /// <summary>One state check (taken once a second) in the night scrapyard with every opponent in the fight.</summary>
+    static void StateCheckCost(TextWriter output)
+    {
+        bool echo = Wreckline.Engine.Core.Log.EchoToConsole;
+        Wreckline.Engine.Core.Log.EchoToConsole = false;
+        using var host = new Wreckline.Engine.Hosting.HeadlessHost(0.02f);
+        Wreckline.Content.Scenes.GameStartup.Register(host.Runtime);
+        Wreckline.Engine.Core.GameRandom.Seed(1);
+        Wreckline.Engine.Storage.Settings.SetString(Wreckline.Game.Progression.SaveData.Keys.UserName, "Ace");
+        host.LoadScene(Wreckline.Game.GameScenes.ArenaNight.buildIndex);
+        host.Step();
+        var referee = Wreckline.Game.Match.RefrenceManager.Instance!;
+        host.StepUntil(() => referee.carController.activeSelf, 40f);
+        host.StepSeconds(1f);
+        ulong sink = 0;
+        for (int i = 0; i < 200; i++) sink ^= StateChecks.Hash(referee);
+        const int Rounds = 2000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < Rounds; i++) sink ^= StateChecks.Hash(referee);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"replay.state_check_us {watch.Elapsed.TotalMilliseconds * 1000 / Rounds:0.0}");
+        output.WriteLine($"replay.state_check_alloc_bytes {allocated / (double)Rounds:0.###}");
+        output.WriteLine($"replay.state_check_objects_walked {host.Runtime.Objects.All.Count}");
+        GC.KeepAlive(sink);
+        Wreckline.Engine.Core.Log.EchoToConsole = echo;
     }
 
     static readonly InputFrame Baseline = new();
