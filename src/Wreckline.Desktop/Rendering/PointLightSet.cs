@@ -11,7 +11,6 @@ namespace Wreckline.Desktop.Rendering;
 internal sealed class PointLightSet
 {
     const int Max = LitShader.MaxPointLights;
-    const int AllLights = (1 << Max) - 1;
 
     readonly Vector3[] world = new Vector3[Max];
     readonly Vector3[] positions = new Vector3[Max];
@@ -22,7 +21,6 @@ internal sealed class PointLightSet
     readonly Vector3[] chosenColors = new Vector3[Max];
     readonly float[] chosenRanges = new float[Max];
     int count;
-    int uploaded = -1;
 
     public int Count => count;
 
@@ -64,20 +62,14 @@ internal sealed class PointLightSet
         return mask;
     }
 
-    /// <summary>Gives the shader every kept light: the frame's start, and what passes and see-through surfaces draw with.</summary>
-    public void UploadAll(LitShader shader) => Upload(shader, AllLights);
+    /// <summary>Every kept light, one bit each.</summary>
+    public int All => (1 << count) - 1;
 
-    /// <summary>Gives the shader the lights that reach the sphere, unless it already has just those.</summary>
-    public void UploadReaching(LitShader shader, Vector3 center, float radius)
+    /// <summary>Gives a program the kept lights of <paramref name="mask"/>, unless it already holds just those.</summary>
+    public void Use(LitShader shader, int mask)
     {
-        int mask = Reaching(center, radius);
-        if (mask != uploaded) Upload(shader, mask);
-    }
-
-    /// <summary>Call after <see cref="UploadReaching"/> draws, so later draws on the same shader see every light again.</summary>
-    public void RestoreAll(LitShader shader)
-    {
-        if (uploaded != (AllLights & ((1 << count) - 1))) Upload(shader, AllLights);
+        mask &= All;
+        if (shader.TakesLamps && shader.UploadedLamps != mask) Upload(shader, mask);
     }
 
     void Upload(LitShader shader, int mask)
@@ -98,6 +90,6 @@ internal sealed class PointLightSet
             shader.Set(shader.PointColor, chosenColors, n);
             shader.Set(shader.PointRange, chosenRanges, n);
         }
-        uploaded = mask & ((1 << count) - 1);
+        shader.UploadedLamps = mask;
     }
 }
