@@ -8,8 +8,9 @@ namespace Wreckline.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: the camera's view of every enabled mesh renderer, lit by the scene's sun, its nearest point
-/// lights (each opaque mesh only by those that reach it) and the ambient light, opaque surfaces first and see-through ones after them. Objects wholly outside
-/// the view are skipped.
+/// lights (each mesh only by those that reach it) and the ambient light, opaque surfaces first and see-through
+/// ones after them. Objects wholly outside the view are skipped. On a software rasteriser the sun and the
+/// ambient light are worked out per corner (<see cref="Shading"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -40,7 +41,11 @@ internal sealed class SceneRenderer : IDisposable
             dark = new LitSurface(new LitShader(Shading.PerVertex), textures);
             darkCopies = new LitSurface(new LitShader(Shading.PerVertex, instanced: true), textures);
             surfaces = [lit, litCopies, dark, darkCopies];
-            if (surfaces.All(s => s.Shader.IsValid)) return;
+            if (surfaces.All(s => s.Shader.IsValid))
+            {
+                Engine.Core.Log.Info("Lighting per corner, the lamps per pixel.");
+                return;
+            }
             Engine.Core.Log.Warning("The per-corner lighting programs did not compile: lighting every pixel.");
             foreach (var surface in surfaces) surface.Dispose();
             dark = darkCopies = null;
@@ -53,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// On a software rasteriser every pixel's instructions are paid on the CPU: the sun and the sky light go to
-    /// the corners there (the main menu's CPU a frame halved with the pixels' lighting gone). A GPU lights each pixel.
+    /// the corners there (it took a third off the main menu's CPU a frame). A GPU lights each pixel.
     /// </summary>
     static bool PerVertexByDefault() => Environment.GetEnvironmentVariable("WRECKLINE_SHADING")?.ToLowerInvariant() switch
     {
@@ -61,9 +66,6 @@ internal sealed class SceneRenderer : IDisposable
         "vertex" => true,
         _ => Antialiasing.IsSoftware(NativeGl.RendererName()),
     };
-
-    /// <summary>Whether meshes are lit per corner with only the lamps per pixel.</summary>
-    public bool PerVertex => dark is not null;
 
     /// <summary>Adds a kind of drawing to every frame's 3D view, after the meshes; the scene renderer disposes it.</summary>
     public void AddPass(IScenePass pass) => passes.Add(pass);
