@@ -23,7 +23,7 @@ internal sealed class LitShader : IDisposable
         PointCount = Loc("pointCount");
         PointPosition = Loc("pointPosition");
         PointColor = Loc("pointColor");
-        PointRange = Loc("pointRange");
+        PointReach = Loc("pointReach");
         Emission = Loc("emission");
         Textured = Loc("textured");
         TextureScale = Loc("textureScale");
@@ -50,7 +50,8 @@ internal sealed class LitShader : IDisposable
     public int PointCount { get; }
     public int PointPosition { get; }
     public int PointColor { get; }
-    public int PointRange { get; }
+    /// <summary>One over each lamp's range.</summary>
+    public int PointReach { get; }
     public int Emission { get; }
     public int Textured { get; }
     public int TextureScale { get; }

@@ -169,17 +169,20 @@ internal static class LitShaderCode
         uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
-        uniform float pointRange[4];
+        uniform float pointReach[4];
 
+        // One reciprocal square root per lamp gives both its distance and its direction; the range arrives as
+        // its reciprocal. A software rasteriser runs this loop for every pixel a lamp reaches.
         vec3 lampLight(vec3 n)
         {
             vec3 light = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPosition[i] - fragPosition;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
+                float squared = max(dot(d, d), 1e-8);
+                float inverse = inversesqrt(squared);
+                float fall = clamp(1.0 - squared * inverse * pointReach[i], 0.0, 1.0);
+                light += pointColor[i] * (max(dot(n, d), 0.0) * inverse * fall * fall);
             }
             return light;
         }

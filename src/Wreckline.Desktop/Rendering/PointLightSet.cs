@@ -19,7 +19,7 @@ internal sealed class PointLightSet
     readonly float[] distances = new float[Max];
     readonly Vector3[] chosenPositions = new Vector3[Max];
     readonly Vector3[] chosenColors = new Vector3[Max];
-    readonly float[] chosenRanges = new float[Max];
+    readonly float[] chosenReaches = new float[Max];
     int count;
 
     public int Count => count;
@@ -80,7 +80,7 @@ internal sealed class PointLightSet
             if ((mask & (1 << i)) == 0) continue;
             chosenPositions[n] = positions[i];
             chosenColors[n] = colors[i];
-            chosenRanges[n] = ranges[i];
+            chosenReaches[n] = 1f / ranges[i];
             n++;
         }
         shader.Set(shader.PointCount, n);
@@ -88,7 +88,7 @@ internal sealed class PointLightSet
         {
             shader.Set(shader.PointPosition, chosenPositions, n);
             shader.Set(shader.PointColor, chosenColors, n);
-            shader.Set(shader.PointRange, chosenRanges, n);
+            shader.Set(shader.PointReach, chosenReaches, n);
         }
         shader.UploadedLamps = mask;
     }
