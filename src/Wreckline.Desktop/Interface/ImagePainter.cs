@@ -65,9 +65,10 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
     {
         key = default;
         k = PixelsPerUnit(m);
-        if (sprite is null || SpriteLibrary.Current.Get(sprite) is null) return false;
+        if (sprite is null || SpriteLibrary.Current.Get(sprite) is not { } definition) return false;
         int w = (int)MathF.Round(drawRect.width * k), h = (int)MathF.Round(drawRect.height * k);
-        if (w <= 0 || h <= 0 || w > SpriteAtlas.MaxSide || h > SpriteAtlas.MaxSide) return false;
+        int most = SpriteAtlas.MaxSideFor(definition.shapes.Count);
+        if (w <= 0 || h <= 0 || w > most || h > most) return false;
         key = new SpriteAtlas.Key(sprite, w, h, (int)MathF.Round(k * 1000f), Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
         return true;
     }

@@ -68,6 +68,7 @@ internal static class InterfaceRenderer
     {
         fonts?.Dispose();
         atlas?.Dispose();
+        InterfaceShader.Shutdown();
         fonts = null;
         atlas = null;
         images = null;
