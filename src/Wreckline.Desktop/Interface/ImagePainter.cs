@@ -39,6 +39,22 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         batch.Emit(toScreen, colour, premultiply: true);
     }
 
+    /// <summary>
+    /// Draws a plain unrotated rectangle except for <paramref name="hole"/> (whole screen pixels), which an opaque
+    /// image drawn later covers: the pieces meet on whole pixels, so every pixel outside is blended exactly once.
+    /// </summary>
+    public void DrawPlainAround(Image image, in Rect rect, in Matrix3x2 toScreen, float alpha, in Rect hole)
+    {
+        var colour = image.drawColor.ToVector4();
+        colour.W *= alpha;
+        if (colour.W <= 0.001f) return;
+        Span<Rect> pieces = stackalloc Rect[4];
+        int n = OpaqueCover.Subtract(OpaqueCover.ToScreen(image.GetDrawRect(rect), toScreen), hole, pieces);
+        batch.Clear();
+        for (int i = 0; i < n; i++) ShapeTessellator.AddRect(batch, pieces[i], Vector4.One);
+        batch.Emit(Matrix3x2.Identity, colour, premultiply: true);
+    }
+
     /// <summary>Draws a named sprite into a rectangle (inline text sprites use this).</summary>
     public void DrawSprite(string sprite, in Rect rect, in Matrix3x2 toScreen, Vector4 tint)
     {
