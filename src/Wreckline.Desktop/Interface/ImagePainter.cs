@@ -39,6 +39,22 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
         batch.Emit(toScreen, colour, premultiply: true);
     }
 
+    /// <summary>
+    /// Draws a plain unrotated rectangle except for <paramref name="hole"/> (whole screen pixels), which an opaque
+    /// image drawn later covers: the pieces meet on whole pixels, so every pixel outside is blended exactly once.
+    /// </summary>
+    public void DrawPlainAround(Image image, in Rect rect, in Matrix3x2 toScreen, float alpha, in Rect hole)
+    {
+        var colour = image.drawColor.ToVector4();
+        colour.W *= alpha;
+        if (colour.W <= 0.001f) return;
+        Span<Rect> pieces = stackalloc Rect[4];
+        int n = OpaqueCover.Subtract(OpaqueCover.ToScreen(image.GetDrawRect(rect), toScreen), hole, pieces);
+        batch.Clear();
+        for (int i = 0; i < n; i++) ShapeTessellator.AddRect(batch, pieces[i], Vector4.One);
+        batch.Emit(Matrix3x2.Identity, colour, premultiply: true);
+    }
+
     /// <summary>Draws a named sprite into a rectangle (inline text sprites use this).</summary>
     public void DrawSprite(string sprite, in Rect rect, in Matrix3x2 toScreen, Vector4 tint)
     {
@@ -65,9 +81,10 @@ internal sealed class ImagePainter(SpriteAtlas atlas)
     {
         key = default;
         k = PixelsPerUnit(m);
-        if (sprite is null || SpriteLibrary.Current.Get(sprite) is null) return false;
+        if (sprite is null || SpriteLibrary.Current.Get(sprite) is not { } definition) return false;
         int w = (int)MathF.Round(drawRect.width * k), h = (int)MathF.Round(drawRect.height * k);
-        if (w <= 0 || h <= 0 || w > SpriteAtlas.MaxSide || h > SpriteAtlas.MaxSide) return false;
+        int most = SpriteAtlas.MaxSideFor(definition.shapes.Count);
+        if (w <= 0 || h <= 0 || w > most || h > most) return false;
         key = new SpriteAtlas.Key(sprite, w, h, (int)MathF.Round(k * 1000f), Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
         return true;
     }

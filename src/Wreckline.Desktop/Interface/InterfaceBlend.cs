@@ -7,12 +7,13 @@ namespace Wreckline.Desktop.Interface;
 /// (the form in which layered shapes compose exactly), the font atlases too, and shapes send their colours
 /// premultiplied. One blend mode for everything means the 2D batch is drawn only when it is full or the
 /// scissor changes: on a software rasteriser each extra draw of the reused batch buffer waits for everything
-/// before it to be rasterised.
+/// before it to be rasterised. Everything blended this way is drawn with the plain <see cref="InterfaceShader"/>.
 /// </summary>
 internal static class InterfaceBlend
 {
     public static void Begin()
     {
+        InterfaceShader.Begin();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rendering.RenderStats.Flushed();
     }
@@ -20,6 +21,7 @@ internal static class InterfaceBlend
     public static void End()
     {
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        InterfaceShader.End();
         Rendering.RenderStats.Flushed();
     }
 

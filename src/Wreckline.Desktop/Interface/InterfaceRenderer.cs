@@ -68,6 +68,7 @@ internal static class InterfaceRenderer
     {
         fonts?.Dispose();
         atlas?.Dispose();
+        InterfaceShader.Shutdown();
         fonts = null;
         atlas = null;
         images = null;
@@ -103,7 +104,7 @@ internal static class InterfaceRenderer
         var selectable = go.GetComponent<Selectable>();
         if (selectable is not null && selectable.visualScale != 1f) matrix = Matrix3x2.CreateScale(selectable.visualScale, rect.center) * matrix;
         if (MathF.Abs(matrix.GetDeterminant()) < 1e-10f) return;
-        DrawOwnGraphics(go, rect, matrix, alpha);
+        DrawOwnGraphics(t, rect, matrix, alpha, parentRect, parentMatrix, parentAlpha);
         var mask = go.GetComponent<RectMask>();
         bool clipped = mask is not null && mask.isActiveAndEnabled && PushClip(rect, matrix);
         var children = t.Children;
@@ -149,13 +150,30 @@ internal static class InterfaceRenderer
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
-    static void DrawOwnGraphics(GameObject go, in Rect rect, in Matrix3x2 matrix, float alpha)
+    static void DrawOwnGraphics(Transform t, in Rect rect, in Matrix3x2 matrix, float alpha, in Rect parentRect, in Matrix3x2 parentMatrix, float parentAlpha)
     {
+        var go = t.gameObject;
         var image = go.GetComponent<Image>();
-        if (image is not null && image.isActiveAndEnabled) images!.Draw(image, rect, matrix, alpha);
+        if (image is not null && image.isActiveAndEnabled)
+        {
+            if (IsLargePlainRect(image, rect, matrix) && OpaqueCover.TryFind(t, rect, matrix, alpha, parentRect, parentMatrix, parentAlpha, out var hole))
+                images!.DrawPlainAround(image, rect, matrix, alpha, hole);
+            else images!.Draw(image, rect, matrix, alpha);
+        }
         var label = go.GetComponent<Text>();
         if (label is not null && label.isActiveAndEnabled) texts!.Draw(label, rect, matrix, alpha);
     }
+
+    /// <summary>Whether an image is a plain unrotated rectangle large enough to be worth cutting what covers it out of.</summary>
+    static bool IsLargePlainRect(Image image, in Rect rect, in Matrix3x2 matrix)
+    {
+        if (!CutCovered || image.sprite is not null || image.type == ImageType.Filled || !OpaqueCover.Unrotated(matrix)) return false;
+        var screen = OpaqueCover.ToScreen(image.GetDrawRect(rect), matrix);
+        return screen.width * screen.height >= OpaqueCover.MinimumArea;
+    }
+
+    /// <summary>Off, a shade is drawn whole under what covers it (for comparing pictures).</summary>
+    internal static bool CutCovered { get; set; } = true;
 
     static void DrawCaret(InputField field, float alpha)
     {

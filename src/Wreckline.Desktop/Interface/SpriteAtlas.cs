@@ -20,8 +20,21 @@ internal sealed class SpriteAtlas : IDisposable
     public const int PageSize = 2048, Padding = 2;
     const int MaxPages = 3;
 
-    /// <summary>Sprites larger than this on screen are drawn from their shapes (full-screen shades and gradients are few triangles).</summary>
+    /// <summary>
+    /// A sprite of one shape larger than this on screen is drawn from it (a full-screen shade or gradient is
+    /// one layer of few triangles, cheaper than reading a picture); labels larger than this are drawn glyph by glyph.
+    /// </summary>
     public const int MaxSide = 1024;
+
+    /// <summary>
+    /// A sprite of several shapes gets its picture up to a page's size: a dialog's panel (its shadow, body and
+    /// rims, each covering most of it) drawn from its shapes cost a tenth of the main menu's frame on a software
+    /// rasteriser, its picture a third of that.
+    /// </summary>
+    public const int MaxLayeredSide = PageSize - 2 * Padding;
+
+    /// <summary>The largest side, in pixels, at which a sprite of <paramref name="shapes"/> shapes is drawn from a picture.</summary>
+    public static int MaxSideFor(int shapes) => shapes > 1 ? MaxLayeredSide : MaxSide;
 
     /// <summary>
     /// A sprite at a size and resolution, seen through an alpha (0-255): a translucent image fades each of its

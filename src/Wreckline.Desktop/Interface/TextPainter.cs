@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Wreckline.Engine.Interface;
+using Wreckline.Engine.Interface.Sprites;
 using Wreckline.Engine.Interface.Typography;
 
 namespace Wreckline.Desktop.Interface;
@@ -11,6 +12,9 @@ namespace Wreckline.Desktop.Interface;
 /// </summary>
 internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images, SpriteAtlas atlas)
 {
+    readonly ShapeBatch spriteBatch = new();
+    readonly ShapeTessellator tessellator = new();
+
     static readonly Vector2[] OutlineDirections =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
@@ -33,13 +37,12 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images, Spr
     }
 
     /// <summary>
-    /// A label with shadow or outline costs its glyphs up to ten times over: once it has shown the same for two
-    /// frames it is drawn into the sprite atlas, effects and all, and is one quad from then on.
+    /// A label with shadow or outline costs its glyphs up to ten times over: once it has shown the same for
+    /// <see cref="SpriteAtlas.SteadyFrames"/> frames it is drawn into the sprite atlas, effects and inline
+    /// sprites and all, and is one quad from then on.
     /// </summary>
     bool DrawFromAtlas(Text label, TextLayout layout, Rect rect, in Matrix3x2 m, Vector4 colour)
     {
-        foreach (ref readonly var g in layout.GlyphSpan)
-            if (g.sprite is not null) return false;
         float k = images.PixelsPerUnit(m);
         int w = (int)MathF.Round(rect.width * k), h = (int)MathF.Round(rect.height * k);
         if (w <= 0 || h <= 0 || w > SpriteAtlas.MaxSide || h > SpriteAtlas.MaxSide) return false;
@@ -52,9 +55,40 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images, Spr
         var (min, max) = Bounds(label, layout);
         var local = rect;
         atlas.Queue(key, rect.size, k, min - rect.min, max - rect.min,
-            toPage => DrawPasses(label, layout, Matrix3x2.CreateTranslation(-local.min) * toPage, k, colour));
+            toPage =>
+            {
+                var toLocal = Matrix3x2.CreateTranslation(-local.min) * toPage;
+                DrawPasses(label, layout, toLocal, k, colour);
+                PaintSprites(layout, toLocal, k, colour);
+            });
         return false;
     }
+
+    /// <summary>
+    /// The inline sprites of a label's picture, from their shapes (the page being drawn cannot be read from
+    /// while it is drawn into). A label with a coin in its line, drawn glyph by glyph with its outline, cost
+    /// the arena selection a fifth of its interface.
+    /// </summary>
+    void PaintSprites(TextLayout layout, in Matrix3x2 toPage, float k, Vector4 colour)
+    {
+        foreach (ref readonly var g in layout.GlyphSpan)
+        {
+            if (g.sprite is null || SpriteLibrary.Current.Get(g.sprite) is not { } sprite) continue;
+            spriteBatch.Clear();
+            var box = SpriteBox(g);
+            for (int i = 0; i < sprite.shapes.Count; i++) tessellator.Add(spriteBatch, sprite.shapes[i], box, 1f / k);
+            spriteBatch.Emit(toPage, SpriteTint(g, colour), premultiply: true);
+        }
+    }
+
+    static Rect SpriteBox(in LaidGlyph g)
+    {
+        float inset = g.size * 0.05f;
+        return new Rect(g.x + inset, g.y + inset, g.width - 2f * inset, g.size - 2f * inset);
+    }
+
+    static Vector4 SpriteTint(in LaidGlyph g, Vector4 colour)
+        => g.hasColor ? g.color.ToVector4() with { W = g.color.a * colour.W } : new Vector4(1f, 1f, 1f, colour.W);
 
     /// <summary>Everything that decides how a label's picture looks besides its text and size.</summary>
     static int LookOf(Text label, Vector4 colour) => HashCode.Combine(colour, label.shadowOffset, label.shadowColor, label.outlineWidth,
@@ -162,10 +196,7 @@ internal sealed class TextPainter(InterfaceFonts fonts, ImagePainter images, Spr
         foreach (ref readonly var g in layout.GlyphSpan)
         {
             if (g.sprite is null) continue;
-            float inset = g.size * 0.05f;
-            var box = new Rect(g.x + inset, g.y + inset, g.width - 2f * inset, g.size - 2f * inset);
-            var tint = g.hasColor ? g.color.ToVector4() with { W = g.color.a * colour.W } : new Vector4(1f, 1f, 1f, colour.W);
-            images.DrawSprite(g.sprite, box, m, tint);
+            images.DrawSprite(g.sprite, SpriteBox(g), m, SpriteTint(g, colour));
         }
     }
 

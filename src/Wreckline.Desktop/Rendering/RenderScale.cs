@@ -45,9 +45,11 @@ internal sealed class RenderScale : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndTextureMode();
         Rlgl.DisableColorBlend();
+        Interface.InterfaceShader.Begin();
         var source = new Rectangle(0f, 0f, targetWidth, -targetHeight);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Interface.InterfaceShader.End();
         Rlgl.EnableColorBlend();
     }
 
