@@ -14,20 +14,13 @@ using Wreckline.Game.Progression;
 namespace Wreckline.Content.Tests.Match;
 
 /// <summary>
-/// A warm match allocates nothing: the busiest arena by night, ten armed opponents that never wreck,
-/// the player weaving through them, hundreds of whole frames (each one physics step) counted on the main
-/// thread once the projectile pools have filled.
+/// A warm match allocates nothing, the solver's own step included: the busiest arena by night, ten armed
+/// opponents that never wreck, the player weaving through them, hundreds of whole frames (each one physics
+/// step) counted on the main thread once the projectile pools have filled.
 /// </summary>
 public sealed class MatchAllocationTests
 {
     const int WarmUpFrames = 4000, MeasuredFrames = 400;
-
-    /// <summary>
-    /// Jitter's own contact and pair sets still resize now and then once warm (0.2–0.5 bytes a step on
-    /// average in the benchmark): that is the solver's, not the game's, and bounded here so that it cannot
-    /// grow unnoticed either.
-    /// </summary>
-    const long SolverBytesAllowed = 8 * 1024;
 
     /// <summary>
     /// A projectile pool may still reach a new peak of live copies in a fight that never thins out (every
@@ -37,7 +30,7 @@ public sealed class MatchAllocationTests
     const int PoolCopiesAllowed = 3;
 
     [Fact]
-    public void A_warm_match_frame_allocates_nothing_but_the_solvers_sets_and_new_pool_peaks()
+    public void A_warm_match_frame_allocates_nothing_but_new_pool_peaks()
     {
         Log.EchoToConsole = false;
         using var host = new HeadlessHost(frameTime: 0.02f);
@@ -72,8 +65,8 @@ public sealed class MatchAllocationTests
         long growth = runtime.PoolGrowthBytes - growthBefore;
 
         Assert.True(ArenaManager.instance!.aiPlayers.GetComponentsInChildren<OpponentDriver>().Length >= 10, "the opponents should all still fight");
-        Assert.Equal(0, total - solver - growth);
-        Assert.InRange(solver, 0, SolverBytesAllowed);
+        Assert.Equal(0, solver);
+        Assert.Equal(0, total - growth);
         Assert.InRange(runtime.PooledCopiesBuilt - copiesBefore, 0, PoolCopiesAllowed);
     }
 
