@@ -43,43 +43,46 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRuntimeAware, IDis
         sweepPost = static r => r.Lambda > 0f;
         rayPost = static r => r.Lambda > 0f;
         InitEvents();
-        ReserveSolverRecords();
     }
 
     // The solver keeps a record for each touching pair of shapes and for each body's island, and keeps the
     // ones it no longer needs for reuse; its pair table grows by shards, and every body has a set of the
-    // contacts it is in, grown the first time it touches more things at once than ever before (a car in a
-    // pile-up). A busy arena reaches new peaks of each now and then for minutes, a small allocation inside
-    // the step each time. The world starts with spare bodies (moving and fixed) whose sets have held a few
-    // contacts, those contacts back in the pool, the table sized and islands waiting in theirs. Handing a
-    // contact back costs the solver about 10 µs, so the reserve is what the busiest match needs (measured:
-    // no allocation in 3,000 steps once warm), not more: about 10 ms and 1.3 MB when the world is made.
-    const int SpareMovingReserve = 96, SpareFixedReserve = 160, IslandReserve = 256, ContactsPerBody = 4;
+    // contacts it is in, grown the first time it touches anything and whenever it touches more things at
+    // once than ever before (a car in a pile-up). A busy arena reaches new peaks of each now and then for
+    // minutes, a small allocation inside the step each time (about 0.5 B a step in a match).
+    const int NeighboursPerSpare = 4;
 
     /// <summary>
-    /// Makes the reserve: one step of the still empty world takes the contacts into the bodies' sets, taking
-    /// away the fixed body they touch hands them all back, and taking away the island bodies their islands.
+    /// Makes spare bodies until <paramref name="moving"/> moving and <paramref name="fixedBodies"/> fixed
+    /// ones wait, each with sets that have held contacts with a few others, as many islands in the solver's pool
+    /// and its contact records and pair table to match, so that the steps of the scene that follows take
+    /// from them (a scene that knows its worst case calls this as it is built). It needs one step of a world
+    /// with no moving body in it: false, and nothing done, while a rigid body is enabled. Handing a contact
+    /// back costs the solver about 10 µs: a reserve of 450 bodies takes about 20 ms.
     /// </summary>
-    void ReserveSolverRecords()
+    public bool ReserveSpareBodies(int moving, int fixedBodies)
     {
-        var spares = new RigidBody[SpareMovingReserve + SpareFixedReserve];
+        if (bodies.Count > 0) return false;
+        int newMoving = Math.Max(0, moving - spareMovingBodies.Count);
+        int newFixed = Math.Max(0, fixedBodies - spareStaticBodies.Count);
+        var spares = new RigidBody[newMoving + newFixed];
+        var islandMakers = new RigidBody[newMoving];
         for (int i = 0; i < spares.Length; i++) spares[i] = world.CreateRigidBody();
-        var islands = new RigidBody[IslandReserve];
-        for (int i = 0; i < islands.Length; i++) islands[i] = world.CreateRigidBody();
-        var fixedBody = world.CreateRigidBody();
-        fixedBody.MotionType = MotionType.Static;
-        var (next, _) = World.RequestId(2 * SpareMovingReserve * ContactsPerBody);
-        foreach (var body in spares)
-            for (int k = 0; k < ContactsPerBody; k++, next += 2)
-                world.GetOrCreateArbiter(next, next + 1, body, fixedBody, out _);
+        for (int i = 0; i < islandMakers.Length; i++) islandMakers[i] = world.CreateRigidBody();
+        // Each spare touches the next few (the contacts' sets and its list of the bodies it touches grow
+        // with them) while all are moving; made fixed, they part again, which hands the contacts back to the
+        // solver's pool; taking away the island makers hands their islands back to theirs.
+        var (next, _) = World.RequestId(Math.Max(1, 2 * spares.Length * NeighboursPerSpare));
+        for (int i = 0; i < spares.Length; i++)
+            for (int k = 1; k <= NeighboursPerSpare && spares.Length > NeighboursPerSpare; k++, next += 2)
+                world.GetOrCreateArbiter(next, next + 1, spares[i], spares[(i + k) % spares.Length], out _);
         world.Step(1f / 60f, multiThread: false);
-        world.Remove(fixedBody);
-        foreach (var body in islands) world.Remove(body);
+        foreach (var body in islandMakers) world.Remove(body);
         for (int i = 0; i < spares.Length; i++)
         {
             var body = spares[i];
             body.MotionType = MotionType.Static;
-            if (i >= SpareMovingReserve)
+            if (i >= newMoving)
             {
                 spareStaticBodies.Push(body);
                 continue;
@@ -87,6 +90,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRuntimeAware, IDis
             body.BeginCollide += onBeginCollide;
             spareMovingBodies.Push(body);
         }
+        return true;
     }
 
     /// <summary>World gravity, m/s².</summary>
