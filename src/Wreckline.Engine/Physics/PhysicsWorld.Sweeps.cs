@@ -43,16 +43,19 @@ public sealed partial class PhysicsWorld
         var bounds = new JBoundingBox(Vector3.Min(sweepOrigin, end) - pad, Vector3.Max(sweepOrigin, end) + pad);
         candidates.Clear();
         world.DynamicTree.Query(candidates, bounds);
+        // One pass: a candidate without a closed form (rare: capsules, meshes) drops what was found so far.
         foreach (var proxy in candidates)
         {
-            if (QueryPre(proxy) && !IsClosedForm(proxy))
+            if (!QueryPre(proxy)) continue;
+            if (!IsClosedForm(proxy))
             {
                 candidates.Clear();
+                sweepDistance = float.PositiveInfinity;
+                sweepProxy = null;
                 return false;
             }
+            SweepClosedForm((ColliderShape)proxy);
         }
-        foreach (var proxy in candidates)
-            if (QueryPre(proxy)) SweepClosedForm((ColliderShape)proxy);
         candidates.Clear();
         return true;
     }
