@@ -28,10 +28,16 @@ public static class RenderBench
         "stress_1080", "main_menu_1080", "arena_selection_1080", "match_1080", "match_day_1080",
     };
 
-    /// <summary>A returning player's settings, so the menus show no first-run dialogs; "_1080" scenes fill the screen.</summary>
-    static string SettingsJson(bool fullScreen) => fullScreen
-        ? """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200},"Fullscreen":{"i":1}}"""
-        : """{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200}}""";
+    /// <summary>
+    /// A returning player's settings who has claimed today's reward already, so the menus show no dialog on
+    /// top (the daily calendar would otherwise cover the main menu); "_1080" scenes fill the screen.
+    /// </summary>
+    static string SettingsJson(bool fullScreen)
+    {
+        string claimed = DateTime.Now.ToString(Game.Progression.DailyRewardManager.ClaimDateFormat, System.Globalization.CultureInfo.InvariantCulture);
+        string screen = fullScreen ? ""","Fullscreen":{"i":1}""" : "";
+        return $$"""{"PrivacyPolicy":{"i":1},"Totorial":{"i":1},"UserName":{"s":"Ace"},"Coins":{"i":200},"LastClaimDate":{"s":"{{claimed}}"}{{screen}}}""";
+    }
 
     /// <summary>
     /// Measures the scenes named in <paramref name="only"/>, or all of them, each in a process of its own:

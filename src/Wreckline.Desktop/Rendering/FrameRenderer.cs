@@ -37,6 +37,12 @@ internal sealed class FrameRenderer : IDisposable
     public Action? DrawOnTop { get; set; }
 
     /// <summary>False when a screenshot was asked for and could not be written. <paramref name="perf"/> times the phases.</summary>
+    /// <summary>
+    /// A replay started its match over in a fresh runtime (a seek back): the old match's meshes are let go at
+    /// once, so seeking back and forth never holds more than one match's geometry.
+    /// </summary>
+    public void SceneReplaced() => scene.ReleaseBuiltMeshes();
+
     public bool Draw(EngineRuntime runtime, string? screenshot, PerfRecorder? perf = null)
     {
         var registry = runtime.Service<RenderRegistry>();

@@ -27,6 +27,9 @@ internal sealed class InstanceBatches
         public Material Look = null!;
         public Matrix4x4[] Models = new Matrix4x4[16];
         public int Count;
+
+        /// <summary>The lamps that reach any of the copies, one bit each.</summary>
+        public int Lamps;
     }
 
     readonly Dictionary<Key, Batch> batches = new();
@@ -35,7 +38,8 @@ internal sealed class InstanceBatches
     public static bool Suits(in RMesh gpu, Material look, float radius)
         => gpu.TriangleCount <= MaxTriangles && radius <= MaxRadius && look.color.a >= 0.999f;
 
-    public void Add(in RMesh gpu, Material look, in Matrix4x4 model)
+    /// <summary>Adds a copy lit by the lamps of <paramref name="lamps"/>; the batch is lit by every lamp that reaches one of its copies.</summary>
+    public void Add(in RMesh gpu, Material look, in Matrix4x4 model, int lamps)
     {
         var key = new Key(gpu.VaoId, look.color, look.emission, look.texture, look.textureScale, look.unlit);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new Batch();
@@ -43,8 +47,10 @@ internal sealed class InstanceBatches
         {
             batch.Gpu = gpu;
             batch.Look = look;
+            batch.Lamps = 0;
             filled.Add(batch);
         }
+        batch.Lamps |= lamps;
         if (batch.Count == batch.Models.Length) Array.Resize(ref batch.Models, batch.Count * 2);
         batch.Models[batch.Count++] = model;
     }
@@ -54,9 +60,9 @@ internal sealed class InstanceBatches
     {
         foreach (var batch in filled)
         {
-            if (batch.Count >= MinCopies) scene.DrawInstanced(batch.Gpu, batch.Look, batch.Models, batch.Count);
+            if (batch.Count >= MinCopies) scene.DrawInstanced(batch.Gpu, batch.Look, batch.Models, batch.Count, batch.Lamps);
             else
-                for (int i = 0; i < batch.Count; i++) scene.DrawMesh(batch.Gpu, batch.Look, batch.Models[i]);
+                for (int i = 0; i < batch.Count; i++) scene.DrawMesh(batch.Gpu, batch.Look, batch.Models[i], batch.Lamps);
             batch.Count = 0;
             batch.Look = null!;
         }

@@ -66,6 +66,19 @@ internal sealed class MeshCache : IDisposable
         stale.Clear();
     }
 
+    /// <summary>Lets go of every built mesh now (the scene was replaced wholesale: a replay started over).</summary>
+    public void ReleaseBuilt()
+    {
+        foreach (var (mesh, entry) in entries)
+            if (!mesh.IsPrimitive) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            if (entries[mesh].Gpu.VaoId != 0) Raylib.UnloadMesh(entries[mesh].Gpu);
+            entries.Remove(mesh);
+        }
+        stale.Clear();
+    }
+
     static RMesh Upload(Mesh mesh)
     {
         if (mesh.IsPrimitive)

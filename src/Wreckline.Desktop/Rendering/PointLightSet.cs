@@ -11,7 +11,6 @@ namespace Wreckline.Desktop.Rendering;
 internal sealed class PointLightSet
 {
     const int Max = LitShader.MaxPointLights;
-    const int AllLights = (1 << Max) - 1;
 
     readonly Vector3[] world = new Vector3[Max];
     readonly Vector3[] positions = new Vector3[Max];
@@ -20,9 +19,8 @@ internal sealed class PointLightSet
     readonly float[] distances = new float[Max];
     readonly Vector3[] chosenPositions = new Vector3[Max];
     readonly Vector3[] chosenColors = new Vector3[Max];
-    readonly float[] chosenRanges = new float[Max];
+    readonly float[] chosenReaches = new float[Max];
     int count;
-    int uploaded = -1;
 
     public int Count => count;
 
@@ -64,20 +62,14 @@ internal sealed class PointLightSet
         return mask;
     }
 
-    /// <summary>Gives the shader every kept light: the frame's start, and what passes and see-through surfaces draw with.</summary>
-    public void UploadAll(LitShader shader) => Upload(shader, AllLights);
+    /// <summary>Every kept light, one bit each.</summary>
+    public int All => (1 << count) - 1;
 
-    /// <summary>Gives the shader the lights that reach the sphere, unless it already has just those.</summary>
-    public void UploadReaching(LitShader shader, Vector3 center, float radius)
+    /// <summary>Gives a program the kept lights of <paramref name="mask"/>, unless it already holds just those.</summary>
+    public void Use(LitShader shader, int mask)
     {
-        int mask = Reaching(center, radius);
-        if (mask != uploaded) Upload(shader, mask);
-    }
-
-    /// <summary>Call after <see cref="UploadReaching"/> draws, so later draws on the same shader see every light again.</summary>
-    public void RestoreAll(LitShader shader)
-    {
-        if (uploaded != (AllLights & ((1 << count) - 1))) Upload(shader, AllLights);
+        mask &= All;
+        if (shader.TakesLamps && shader.UploadedLamps != mask) Upload(shader, mask);
     }
 
     void Upload(LitShader shader, int mask)
@@ -88,7 +80,7 @@ internal sealed class PointLightSet
             if ((mask & (1 << i)) == 0) continue;
             chosenPositions[n] = positions[i];
             chosenColors[n] = colors[i];
-            chosenRanges[n] = ranges[i];
+            chosenReaches[n] = 1f / ranges[i];
             n++;
         }
         shader.Set(shader.PointCount, n);
@@ -96,8 +88,8 @@ internal sealed class PointLightSet
         {
             shader.Set(shader.PointPosition, chosenPositions, n);
             shader.Set(shader.PointColor, chosenColors, n);
-            shader.Set(shader.PointRange, chosenRanges, n);
+            shader.Set(shader.PointReach, chosenReaches, n);
         }
-        uploaded = mask & ((1 << count) - 1);
+        shader.UploadedLamps = mask;
     }
 }

@@ -8,8 +8,9 @@ namespace Wreckline.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: the camera's view of every enabled mesh renderer, lit by the scene's sun, its nearest point
-/// lights (each opaque mesh only by those that reach it) and the ambient light, opaque surfaces first and see-through ones after them. Objects wholly outside
-/// the view are skipped.
+/// lights (each mesh only by those that reach it) and the ambient light, opaque surfaces first and see-through
+/// ones after them. Objects wholly outside the view are skipped. On a software rasteriser the sun and the
+/// ambient light are worked out per corner (<see cref="Shading"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -18,48 +19,101 @@ internal sealed class SceneRenderer : IDisposable
     readonly ProceduralTextures textures = new();
     readonly PointLightSet pointLights = new();
     readonly List<IScenePass> passes = new();
-    readonly LitSurface plain, instanced;
+    readonly LitSurface lit, litCopies;
+
+    // On a software rasteriser, what meshes no lamp reaches are drawn with (null on a GPU: one program for all).
+    readonly LitSurface? dark, darkCopies;
+    readonly LitSurface[] surfaces;
     readonly InstanceBatches copies = new();
     int[] blendOrder = new int[64];
     float[] blendKeys = new float[64];
     DrawItem[] opaque = new DrawItem[256];
     float[] opaqueKeys = new float[256];
 
-    public SceneRenderer()
+    /// <param name="perVertex">Light per corner where it looks the same (a software rasteriser); null decides by the
+    /// renderer's name, or by <c>WRECKLINE_SHADING</c> ("pixel" or "vertex") when set.</param>
+    public SceneRenderer(bool? perVertex = null)
     {
-        plain = new LitSurface(new LitShader(), textures);
-        instanced = new LitSurface(new LitShader(instanced: true), textures);
-        if (!plain.Shader.IsValid || !instanced.Shader.IsValid) Engine.Core.Log.Error("The lighting shader did not compile: drawing unlit.");
+        if (perVertex ?? PerVertexByDefault())
+        {
+            lit = new LitSurface(new LitShader(Shading.PerVertexWithLamps), textures);
+            litCopies = new LitSurface(new LitShader(Shading.PerVertexWithLamps, instanced: true), textures);
+            dark = new LitSurface(new LitShader(Shading.PerVertex), textures);
+            darkCopies = new LitSurface(new LitShader(Shading.PerVertex, instanced: true), textures);
+            surfaces = [lit, litCopies, dark, darkCopies];
+            if (surfaces.All(s => s.Shader.IsValid))
+            {
+                Engine.Core.Log.Info("Lighting per corner, the lamps per pixel.");
+                return;
+            }
+            Engine.Core.Log.Warning("The per-corner lighting programs did not compile: lighting every pixel.");
+            foreach (var surface in surfaces) surface.Dispose();
+            dark = darkCopies = null;
+        }
+        lit = new LitSurface(new LitShader(Shading.PerPixel), textures);
+        litCopies = new LitSurface(new LitShader(Shading.PerPixel, instanced: true), textures);
+        surfaces = [lit, litCopies];
+        if (!lit.Shader.IsValid || !litCopies.Shader.IsValid) Engine.Core.Log.Error("The lighting shader did not compile: drawing unlit.");
     }
+
+    /// <summary>
+    /// On a software rasteriser every pixel's instructions are paid on the CPU: the sun and the sky light go to
+    /// the corners there (it took a third off the main menu's CPU a frame). A GPU lights each pixel.
+    /// </summary>
+    static bool PerVertexByDefault() => Environment.GetEnvironmentVariable("WRECKLINE_SHADING")?.ToLowerInvariant() switch
+    {
+        "pixel" => false,
+        "vertex" => true,
+        _ => Antialiasing.IsSoftware(NativeGl.RendererName()),
+    };
 
     /// <summary>Adds a kind of drawing to every frame's 3D view, after the meshes; the scene renderer disposes it.</summary>
     public void AddPass(IScenePass pass) => passes.Add(pass);
 
-    /// <summary>The lit shader, for passes that draw with it.</summary>
-    public LitShader Shader => plain.Shader;
+    /// <summary>The lit shader that takes every lamp, for passes that draw with it.</summary>
+    public LitShader Shader => lit.Shader;
+
+    /// <summary>The scene was replaced wholesale: the old one's uploaded meshes go now, not after they sit unused for a while.</summary>
+    public void ReleaseBuiltMeshes() => meshes.ReleaseBuilt();
 
     /// <summary>The uploaded copy of a mesh (null for one without triangles), for passes that draw game meshes.</summary>
     public bool TryGetMesh(Engine.Rendering.Mesh mesh, out Raylib_cs.Mesh gpu) => meshes.TryGet(mesh, out gpu);
 
-    /// <summary>Draws a mesh with a material's look at a model matrix made by <see cref="WorldMirror.Model"/>, counted.</summary>
-    public void DrawMesh(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, in Matrix4x4 model)
+    /// <summary>Draws a mesh with a material's look at a model matrix made by <see cref="WorldMirror.Model"/>, lit by every lamp kept, counted.</summary>
+    public void DrawMesh(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, in Matrix4x4 model) => DrawMesh(gpu, look, model, pointLights.All);
+
+    /// <summary>Draws a mesh lit by the kept lamps of <paramref name="lamps"/> (one bit each), counted.</summary>
+    public void DrawMesh(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, in Matrix4x4 model, int lamps)
     {
-        plain.Apply(look);
-        Raylib.DrawMesh(gpu, plain.Material, model);
+        var surface = Surface(look, ref lamps, copies: false);
+        pointLights.Use(surface.Shader, lamps);
+        surface.Apply(look);
+        Raylib.DrawMesh(gpu, surface.Material, model);
         RenderStats.Add(1, gpu.TriangleCount);
     }
 
-    /// <summary>Draws <paramref name="count"/> copies of a mesh with one look in one draw, counted.</summary>
-    public void DrawInstanced(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, Matrix4x4[] models, int count)
+    /// <summary>Draws <paramref name="count"/> copies of a mesh with one look in one draw, lit by the lamps of <paramref name="lamps"/>, counted.</summary>
+    public void DrawInstanced(in Raylib_cs.Mesh gpu, Engine.Rendering.Material look, Matrix4x4[] models, int count, int lamps)
     {
-        if (!instanced.Shader.IsValid)
+        var surface = Surface(look, ref lamps, copies: true);
+        if (!surface.Shader.IsValid)
         {
-            for (int i = 0; i < count; i++) DrawMesh(gpu, look, models[i]);
+            for (int i = 0; i < count; i++) DrawMesh(gpu, look, models[i], lamps);
             return;
         }
-        instanced.Apply(look);
-        Raylib.DrawMeshInstanced(gpu, instanced.Material, models, count);
+        pointLights.Use(surface.Shader, lamps);
+        surface.Apply(look);
+        Raylib.DrawMeshInstanced(gpu, surface.Material, models, count);
         RenderStats.Add(1, (long)gpu.TriangleCount * count);
+    }
+
+    /// <summary>The program for a draw: on a software rasteriser the one without the lamps' loop when none reaches it (or it is unlit).</summary>
+    LitSurface Surface(Engine.Rendering.Material look, ref int lamps, bool copies)
+    {
+        lamps &= pointLights.All;
+        if (look.unlit) lamps = 0;
+        if (dark is null || lamps != 0) return copies ? litCopies : lit;
+        return copies ? darkCopies! : dark;
     }
 
     public void Draw(Camera camera, RenderRegistry registry)
@@ -69,10 +123,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = new Camera3D(WorldMirror.Point(eye), WorldMirror.Point(eye + forward), WorldMirror.Point(camera.transform.up),
             camera.fieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(camera.nearClipPlane, 0.001f), Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
-        SetLights(registry, eye, plain.Shader);
-        SetLights(registry, eye, instanced.Shader);
-        plain.ForgetUploads();
-        instanced.ForgetUploads();
+        SetLights(registry, eye);
         var volume = ViewVolume.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
         Rlgl.DrawRenderBatchActive();
         RenderStats.Flushed();
@@ -80,14 +131,16 @@ internal sealed class SceneRenderer : IDisposable
         var sceneView = new SceneView(camera, registry, volume, eye);
         groups.Update(registry);
         DrawOpaque(registry, volume, eye);
+        pointLights.Use(lit.Shader, pointLights.All);
         foreach (var pass in passes) pass.DrawOpaque(sceneView, this);
         DrawBlended(registry, volume, eye);
+        pointLights.Use(lit.Shader, pointLights.All);
         foreach (var pass in passes) pass.DrawBlended(sceneView, this);
         Raylib.EndMode3D();
         meshes.EndFrame();
     }
 
-    void SetLights(RenderRegistry registry, Vector3 eye, LitShader shader)
+    void SetLights(RenderRegistry registry, Vector3 eye)
     {
         var settings = registry.Settings;
         Light? sun = null;
@@ -100,15 +153,22 @@ internal sealed class SceneRenderer : IDisposable
             }
             else pointLights.Add(light, eye);
         }
-        shader.Set(shader.SunDirection, sun is null ? -Vector3.UnitY : WorldMirror.Point(sun.transform.forward));
-        shader.Set(shader.SunColor, sun is null ? Vector3.Zero : sun.color.Rgb() * sun.intensity);
-        shader.Set(shader.Ambient, settings.ambientLight.Rgb());
-        pointLights.UploadAll(shader);
-        shader.Set(shader.ViewPosition, WorldMirror.Point(eye));
-        shader.Set(shader.FogOn, settings.fog ? 1 : 0);
-        shader.Set(shader.FogColor, settings.fogColor.Rgb());
-        shader.Set(shader.FogStart, settings.fogStart);
-        shader.Set(shader.FogEnd, settings.fogEnd);
+        foreach (var surface in surfaces)
+        {
+            // Another frame may have left other values in the programs: each draw's are uploaded afresh.
+            surface.ForgetUploads();
+            var shader = surface.Shader;
+            shader.UploadedLamps = -1;
+            shader.Set(shader.SunDirection, sun is null ? -Vector3.UnitY : WorldMirror.Point(sun.transform.forward));
+            shader.Set(shader.SunColor, sun is null ? Vector3.Zero : sun.color.Rgb() * sun.intensity);
+            shader.Set(shader.Ambient, settings.ambientLight.Rgb());
+            shader.Set(shader.ViewPosition, WorldMirror.Point(eye));
+            shader.Set(shader.FogOn, settings.fog ? 1 : 0);
+            shader.Set(shader.FogColor, settings.fogColor.Rgb());
+            shader.Set(shader.FogStart, settings.fogStart);
+            shader.Set(shader.FogEnd, settings.fogEnd);
+        }
+        pointLights.Use(lit.Shader, pointLights.All);
     }
 
     /// <summary>
@@ -134,17 +194,16 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < count; i++)
         {
             ref readonly var item = ref opaque[i];
-            if (InstanceBatches.Suits(item.Gpu, item.Look, item.Radius)) copies.Add(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+            if (InstanceBatches.Suits(item.Gpu, item.Look, item.Radius))
+                copies.Add(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale), pointLights.Reaching(item.Center, item.Radius));
         }
         copies.Draw(this);
         for (int i = 0; i < count; i++)
         {
             ref readonly var item = ref opaque[i];
             if (InstanceBatches.Suits(item.Gpu, item.Look, item.Radius)) continue;
-            pointLights.UploadReaching(plain.Shader, item.Center, item.Radius);
-            DrawMesh(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+            DrawMesh(item.Gpu, item.Look, WorldMirror.Model(item.Position, item.Rotation, item.Scale), pointLights.Reaching(item.Center, item.Radius));
         }
-        pointLights.RestoreAll(plain.Shader);
         // Let go of this frame's renderers, so one destroyed later is not kept alive here.
         Array.Clear(opaque, 0, count);
     }
@@ -221,7 +280,7 @@ internal sealed class SceneRenderer : IDisposable
     void Draw(MeshRenderer renderer, RenderRegistry registry, in ViewVolume volume)
     {
         if (TryPlace(renderer, renderer.mesh, renderer.material, registry, volume, out var item))
-            DrawMesh(item.Gpu, renderer.material, WorldMirror.Model(item.Position, item.Rotation, item.Scale));
+            DrawMesh(item.Gpu, renderer.material, WorldMirror.Model(item.Position, item.Rotation, item.Scale), pointLights.Reaching(item.Center, item.Radius));
     }
 
     public void Dispose()
@@ -229,7 +288,6 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var pass in passes) pass.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        plain.Dispose();
-        instanced.Dispose();
+        foreach (var surface in surfaces) surface.Dispose();
     }
 }

@@ -34,6 +34,9 @@ public sealed class ReplayTimeline(ReplayFile file, bool headless = false) : IDi
         return starts;
     }
 
+    /// <summary>Raised after the match was started over in a fresh runtime (the view lets go of what it drew of the old one).</summary>
+    public event Action? Restarted;
+
     /// <summary>A runtime of its own, the match's saved state in memory, the arena loaded before frame 0.</summary>
     public void Restart()
     {
@@ -43,6 +46,7 @@ public sealed class ReplayTimeline(ReplayFile file, bool headless = false) : IDi
         player = new ReplayPlayer(file);
         player.Start(Runtime);
         budget = 0;
+        Restarted?.Invoke();
     }
 
     /// <summary>Heads for the frame at <paramref name="seconds"/> of the recording (clamped to it).</summary>

@@ -39,13 +39,14 @@ public static class ReplayVerifier
         return Verify(file);
     }
 
-    public static Verdict Verify(ReplayFile file)
+    /// <param name="prepare">Changes the replay's runtime before the match is built (tests: answers that come at other times).</param>
+    public static Verdict Verify(ReplayFile file, Action<EngineRuntime>? prepare = null)
     {
         bool echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
         try
         {
-            return Play(file);
+            return Play(file, prepare);
         }
         finally
         {
@@ -53,11 +54,12 @@ public static class ReplayVerifier
         }
     }
 
-    static Verdict Play(ReplayFile file)
+    static Verdict Play(ReplayFile file, Action<EngineRuntime>? prepare)
     {
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
         GameStartup.Register(runtime);
+        prepare?.Invoke(runtime);
         var player = new ReplayPlayer(file);
         var wall = Stopwatch.StartNew();
         player.Start(runtime);
@@ -66,15 +68,19 @@ public static class ReplayVerifier
         while (player.Step(runtime)) { }
         double game = runtime.Time.UnscaledNowDouble - start, seconds = wall.Elapsed.TotalSeconds;
         var replayed = MatchReplay.ReplayedOutcome;
+        var checks = replayed is not null ? MatchReplay.ReplayedChecks : MatchReplay.Recorder?.Checks ?? [];
+        string? drift = StateChecks.FirstDifference(file.Checks, checks);
         var inv = CultureInfo.InvariantCulture;
         string pace = string.Format(inv, "{0} frames, {1:0.0} s of game time in {2:0.00} s ({3:0}x real time)",
             file.FrameCount, game, seconds, seconds > 0 ? game / seconds : 0);
         var recorded = file.Outcome;
+        string driftLine = drift is null ? "" : "\n  " + drift;
         if (replayed is null)
-            return new Verdict(false, $"Replay does not match: the match never ended in the recorded frames (recorded: {recorded.Summary()}); {pace}.\n", null, game, seconds, build);
+            return new Verdict(false, $"Replay does not match: the match never ended in the recorded frames (recorded: {recorded.Summary()}); {pace}.{driftLine}\n", null, game, seconds, build);
         var differences = replayed.DifferencesFrom(recorded);
+        if (drift is not null) differences.Insert(0, drift);
         if (differences.Count > 0)
             return new Verdict(false, $"Replay does not match the record ({pace}):\n  " + string.Join("\n  ", differences) + "\n", replayed, game, seconds, build);
-        return new Verdict(true, $"Replay matches: {replayed.Summary()}, the same final positions; {pace}.\n{replayed.Places()}", replayed, game, seconds, build);
+        return new Verdict(true, $"Replay matches: {replayed.Summary()}, the same final positions and the same state in each of {checks.Count} seconds; {pace}.\n{replayed.Places()}", replayed, game, seconds, build);
     }
 }

@@ -80,6 +80,7 @@ internal static class ReplayViewer
 
     static bool Watch(ReplayView view, FrameRenderer renderer, Options options)
     {
+        view.Restarted += renderer.SceneReplaced;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var size = options.WindowSize ?? (view.File.Header.Width, view.File.Header.Height);
         Raylib.SetWindowSize(size.Item1, size.Item2);
@@ -125,6 +126,12 @@ internal static class ReplayViewer
 
         public ReplayFile File => file;
         public EngineRuntime Runtime => timeline.Runtime;
+
+        public event Action? Restarted
+        {
+            add => timeline.Restarted += value;
+            remove => timeline.Restarted -= value;
+        }
         public ReplayViewCamera Camera { get; } = new();
         public bool Playing { get; private set; } = true;
         public bool Quit { get; private set; }

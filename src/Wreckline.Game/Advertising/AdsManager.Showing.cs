@@ -201,7 +201,8 @@ public sealed partial class AdsManager
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused && !(AdBG && AdBG!.activeSelf)) ShowAppOpen(false);
+        // Not over a fight: an ad that answers in real time would freeze a match on a frame its replay cannot know.
+        if (!paused && !(AdBG && AdBG!.activeSelf) && !Replay.MatchReplay.FightUnderWay) ShowAppOpen(false);
     }
 
     public void ShowAppOpen(bool isInter)

@@ -78,7 +78,10 @@ public sealed class GameCenterManager : Behaviour
     {
         Log.Info("📋 Dummy Leaderboard:");
         // The stand-in table is drawn and kept to itself: neither its names nor its scores are shown anywhere.
-        foreach (var _ in fakeNames) GameRandom.Range(DummyScoreMin, DummyScoreMax);
+        // Its draws are its own: whether the score file could be read must not move the match's random stream,
+        // or a match would not replay the same on another machine's leaderboard.
+        var own = new Random(fakeNames.Count);
+        foreach (var _ in fakeNames) own.Next(DummyScoreMin, DummyScoreMax);
         Log.Info("🏅 Your Rank: Unranked");
     }
 

@@ -5,14 +5,16 @@ namespace Wreckline.Game.Replay;
 
 /// <summary>
 /// Keeps a match's frames of input while it runs (at the engine's input seam, so keys, on-screen buttons,
-/// pad and camera drags are all in it) and, when an end panel comes up, writes the recording with how the
-/// match ended. In a replay it keeps nothing and only notes how the replay ended, on the same frame.
-/// A recording that cannot be written is a warning in the log: the game goes on.
+/// pad and camera drags are all in it) and a state check each second; when an end panel comes up, it has the
+/// recording written (off the frame) with how the match ended. In a replay it keeps no input and notes its
+/// own checks and how the replay ended, on the same frames. A recording that cannot be written is a warning
+/// in the log: the game goes on.
 /// </summary>
 public sealed class MatchRecorder : Behaviour, IFrameInputTap
 {
     static readonly ByteBuffer shared = new();
     readonly InputFrameCodec codec = new();
+    readonly StateChecks checks = new();
     ReplayHeader? header;
     int recorded, lateFrames;
     bool ended;
@@ -21,6 +23,9 @@ public sealed class MatchRecorder : Behaviour, IFrameInputTap
     public int FramesRecorded => recorded;
 
     public bool IsRecording => header is not null && !ended;
+
+    /// <summary>Recording or replaying, and no end panel up yet.</summary>
+    public bool FightUnderWay => (header is not null || MatchReplay.Playing is not null) && !ended;
 
     internal void Record(ReplayHeader start)
     {
@@ -47,12 +52,20 @@ public sealed class MatchRecorder : Behaviour, IFrameInputTap
     {
         int frame = lateFrames++;
         if (ended || RefrenceManager.Instance is not { } referee) return;
+        checks.AfterFrame(frame, referee);
         var outcome = MatchOutcome.Capture(referee, frame);
         if (outcome is null) return;
         ended = true;
-        if (MatchReplay.Playing is not null) MatchReplay.ReplayedOutcome = outcome;
+        if (MatchReplay.Playing is not null)
+        {
+            MatchReplay.ReplayedChecks = checks.Taken;
+            MatchReplay.ReplayedOutcome = outcome;
+        }
         else if (header is not null) Save(outcome);
     }
+
+    /// <summary>The state checks taken so far (a replay's are compared with the record's as it plays).</summary>
+    public IReadOnlyList<StateCheck> Checks => checks.Taken;
 
     protected override void OnDestroy() => StopTap();
 
@@ -65,16 +78,10 @@ public sealed class MatchRecorder : Behaviour, IFrameInputTap
     void Save(MatchOutcome outcome)
     {
         StopTap();
-        var file = new ReplayFile { Header = header!, FrameCount = recorded, Frames = shared.Span.ToArray(), Outcome = outcome };
         string? folder = ReplayStore.Folder;
         if (folder is null) return;
-        try
-        {
-            MatchReplay.LastSaved = ReplayStore.Save(file, folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The match's replay could not be saved: {e.Message}");
-        }
+        var file = new ReplayFile { Header = header!, FrameCount = recorded, Frames = shared.Span.ToArray(), Outcome = outcome, Checks = [.. checks.Taken] };
+        // Packing, hashing and forcing the file to disk take a few milliseconds: off the frame the end panel comes up on.
+        ReplayStore.SaveInBackground(file, folder, path => MatchReplay.LastSaved = path);
     }
 }

@@ -15,6 +15,7 @@ public static class MatchReplay
     {
         Playing = null;
         ReplayedOutcome = null;
+        ReplayedChecks = [];
         LastSaved = null;
         Recorder = null;
         RecordingEnabled = true;
@@ -32,6 +33,15 @@ public static class MatchReplay
 
     /// <summary>How the replay being played ended, once it has.</summary>
     public static MatchOutcome? ReplayedOutcome { get; internal set; }
+
+    /// <summary>The state checks of the replay being played, up to its end.</summary>
+    public static IReadOnlyList<StateCheck> ReplayedChecks { get; internal set; } = [];
+
+    /// <summary>
+    /// True while a recorded or replayed match is being fought (from its build to its end panel): nothing that
+    /// answers in real time (a full-screen ad, say) may then cover it, since a replay could not put it on the same frame.
+    /// </summary>
+    public static bool FightUnderWay => Recorder is { } recorder && recorder && recorder.FightUnderWay;
 
     /// <summary>The file the last finished match was written to (the end panels' REPLAY plays it).</summary>
     public static string? LastSaved { get; internal set; }

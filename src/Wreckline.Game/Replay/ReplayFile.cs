@@ -16,7 +16,8 @@ public sealed class ReplayFile
 {
     public const string Extension = ".wlreplay";
     const uint Magic = 0x50524C57; // "WLRP"
-    const ushort Version = 1;
+    // 2: the state checks after the frames.
+    const ushort Version = 2;
     const int Prefix = 4 + 2 + 32;
 
     public ReplayHeader Header { get; init; } = new();
@@ -25,6 +26,9 @@ public sealed class ReplayFile
     /// <summary>The frames as <see cref="InputFrameCodec"/> wrote them.</summary>
     public byte[] Frames { get; init; } = [];
     public MatchOutcome Outcome { get; init; } = new("", 0, 0, []);
+
+    /// <summary>The match's state hashed after each second of game time, up to its end.</summary>
+    public IReadOnlyList<StateCheck> Checks { get; init; } = [];
 
     public byte[] ToBytes()
     {
@@ -46,8 +50,11 @@ public sealed class ReplayFile
     {
         if (file.Length < Prefix || BitConverter.ToUInt32(file, 0) != Magic)
             throw new ReplayFileException("This is not a Wreckline replay.");
-        if (BitConverter.ToUInt16(file, 4) != Version)
-            throw new ReplayFileException($"This replay is in another format (version {BitConverter.ToUInt16(file, 4)}); this build plays version {Version}.");
+        ushort version = BitConverter.ToUInt16(file, 4);
+        if (version < Version)
+            throw new ReplayFileException($"This replay is in an older format (version {version}, without state checks) that this build no longer plays; it plays version {Version}.");
+        if (version != Version)
+            throw new ReplayFileException($"This replay is in another format (version {version}); this build plays version {Version}.");
         var packed = file.AsSpan(Prefix);
         if (!SHA256.HashData(packed).AsSpan().SequenceEqual(file.AsSpan(6, 32)))
             throw new ReplayFileException("This replay is damaged: its contents do not match their checksum.");
@@ -124,6 +131,13 @@ public sealed class ReplayFile
         w.Write(FrameCount);
         w.Write(Frames.Length);
         w.Write(Frames);
+        w.Write(Checks.Count);
+        foreach (var check in Checks)
+        {
+            w.Write(check.Second);
+            w.Write(check.Frame);
+            w.Write(check.Hash);
+        }
     }
 
     static void WriteBaseline(BinaryWriter w, InputFrame b)
@@ -184,7 +198,10 @@ public sealed class ReplayFile
         int length = Count(r.ReadInt32(), 256 << 20);
         byte[] frames = r.ReadBytes(length);
         if (frames.Length != length) throw new EndOfStreamException("the input is cut short");
-        return new ReplayFile { Header = h, FrameCount = frameCount, Frames = frames, Outcome = new MatchOutcome(result, kills, endFrame, cars) };
+        int checkCount = Count(r.ReadInt32(), 1 << 24);
+        var checks = new StateCheck[checkCount];
+        for (int i = 0; i < checkCount; i++) checks[i] = new StateCheck(r.ReadInt32(), r.ReadInt32(), r.ReadUInt64());
+        return new ReplayFile { Header = h, FrameCount = frameCount, Frames = frames, Outcome = new MatchOutcome(result, kills, endFrame, cars), Checks = checks };
     }
 
     static void ReadBaseline(BinaryReader r, InputFrame b)

@@ -48,6 +48,7 @@ public sealed class ReplayPlayer
         Frame = 0;
         MatchReplay.Playing = File;
         MatchReplay.ReplayedOutcome = null;
+        MatchReplay.ReplayedChecks = [];
         runtime.LoadSceneNow((h.Night ? GameScenes.ArenaNight : GameScenes.ArenaDay).buildIndex);
     }
 

@@ -26,6 +26,31 @@ public static class ReplayStore
         return path;
     }
 
+    /// <summary>
+    /// Writes a replay as <see cref="Save"/> does, on a worker thread; <paramref name="saved"/> then runs on the
+    /// main thread with the path. A write that fails is a warning in the log; the game goes on.
+    /// </summary>
+    public static void SaveInBackground(ReplayFile file, string folder, Action<string> saved)
+    {
+        var runtime = EngineRuntime.Current;
+        var main = runtime.MainThreadQueue;
+        // A runtime that ends waits for its writes: it holds this service, disposed on the way out.
+        runtime.Service<ReplayWrites>();
+        ReplayWrites.Queue(() =>
+        {
+            try
+            {
+                string path = Save(file, folder);
+                main.Enqueue(() => saved(path));
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong, a replay that cannot be kept never stops the game.
+                Log.Warning($"The match's replay could not be saved: {e.Message}");
+            }
+        });
+    }
+
     /// <summary>The replay files, newest first (their names sort by the time they were recorded).</summary>
     public static List<string> Files(string folder)
     {

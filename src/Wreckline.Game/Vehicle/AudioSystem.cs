@@ -55,10 +55,21 @@ public sealed class AudioSystem : Behaviour
         if (limiter && engine.pitch > maxPitch - 0.05f) engine.pitch -= 0.2f;
     }
 
-    /// <summary>Whether the gear-shift sound is still playing.</summary>
-    public bool IsGearSoundPlaying => GearSound is not null && GearSound.isPlaying;
+    double gearSoundEnds = double.NegativeInfinity;
 
-    public void PlayGearSound() => GearSound?.Play();
+    /// <summary>
+    /// Whether the gear-shift sound is still playing, on the game's clock: the gearbox waits for it, and a
+    /// sound device plays at its own pace (the window's pulls it in buffers whenever it likes, a headless run
+    /// has none), so the match must not ask the device or a replay would shift on another step.
+    /// </summary>
+    public bool IsGearSoundPlaying => GearSound is not null && Time.NowDouble < gearSoundEnds;
+
+    public void PlayGearSound()
+    {
+        if (GearSound is not { } sound) return;
+        sound.Play();
+        if (sound.clip is { } clip) gearSoundEnds = Time.NowDouble + clip.length / Math.Clamp(sound.pitch, 0.01f, 4f);
+    }
 
     /// <summary>The engine sound's volume (the gearbox drops it to half at every shift).</summary>
     public float engineVolume

@@ -2,7 +2,10 @@ using Wreckline.Desktop.Autoplay;
 using Wreckline.Desktop.Hosting;
 using Wreckline.Desktop.Replay;
 using Wreckline.Desktop.Scenarios;
+using Wreckline.Engine.Audio;
 using Wreckline.Engine.Core;
+using Wreckline.Engine.Packages.AdNetworks;
+using Wreckline.Engine.Packages.Leaderboard;
 using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Storage;
 using Wreckline.Desktop.Tests.Support;
@@ -53,11 +56,11 @@ public sealed class RecordedMatchTests : IDisposable
         using var game = GameProcess.Start(new[] { "--script", script,
             "--data-dir", dataDir, "--seed", "7", "--today", "2027-01-04" },
             // Ads in test mode probe no connection; with no consent form, nothing covers the menu the script clicks.
-            // Their answers come at once, as in the headless replay: an answer that lands after a real-time
-            // wait can pause the game on a different frame in the window than in the replay.
+            // Their answers take the window's real-time wait (the headless replay's come at once), so they land
+            // mid-fight on frames the replay never sees: the match must not care.
             environment: new Dictionary<string, string>
             {
-                ["WRECKLINE_ADS_TEST_MODE"] = "1", ["WRECKLINE_CONSENT"] = "none", ["WRECKLINE_AD_LATENCY"] = "0",
+                ["WRECKLINE_ADS_TEST_MODE"] = "1", ["WRECKLINE_CONSENT"] = "none", ["WRECKLINE_AD_LATENCY"] = "0.8",
             });
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
@@ -71,8 +74,57 @@ public sealed class RecordedMatchTests : IDisposable
         string path = Assert.Single(ReplayStore.Files(Path.Combine(dataDir, ReplayStore.FolderName)));
         var deltas = ReplayPlayer.FrameTimes(ReplayFile.Load(path));
         Assert.True(deltas.Distinct().Count() > 10, "the window's frame times were all alike: this was not a real-time run");
+        var file = ReplayFile.Load(path);
+        Assert.NotEmpty(file.Checks);
         var verdict = ReplayVerifier.Verify(path);
         Assert.True(verdict.Matches, verdict.Report);
+    }
+
+    /// <summary>
+    /// What answers the game in its own time (the ad networks after their wait, the sound device when it
+    /// pulls, the score file a leaderboard reads) differs between a player's run and its replay: played again
+    /// with any of them answering otherwise, the match is the same in every second.
+    /// </summary>
+    [Theory]
+    [InlineData("ads answer after 0.8 s, as in the window")]
+    [InlineData("ads answer after 2.9 s")]
+    [InlineData("a sound device that never pulls")]
+    [InlineData("a leaderboard with scores on it")]
+    public void An_answer_arriving_at_another_time_cannot_change_the_replayed_match(string answer)
+    {
+        var file = ReplayFile.Load(PlayOneMatch(60, 0.2, 0, seed: 5));
+        Action<EngineRuntime> otherwise = answer switch
+        {
+            "ads answer after 0.8 s, as in the window" => r => r.Service<AdInventory>().LatencySeconds = 0.8f,
+            "ads answer after 2.9 s" => r => r.Service<AdInventory>().LatencySeconds = 2.9f,
+            "a sound device that never pulls" => r => r.Service<AudioMixer>().OutputAttached = true,
+            _ => r => WithScores(r.Service<LocalLeaderboardService>()),
+        };
+
+        var verdict = ReplayVerifier.Verify(file, otherwise);
+
+        Assert.True(verdict.Matches, $"{answer}: {verdict.Report}");
+    }
+
+    void WithScores(LocalLeaderboardService board)
+    {
+        board.UseFile(Path.Combine(dataDir, "scores-of-another.json"));
+        board.Authenticate("Ace", _ => { });
+        board.ReportScore(4200, Wreckline.Game.BuildSettings.Current.leaderboardID, _ => { });
+    }
+
+    /// <summary>A replay that drifts (its random stream one draw off, as an unrecorded draw would leave it) says from which second of the match its state differs.</summary>
+    [Fact]
+    public void A_replay_that_drifts_names_the_first_second_whose_state_differs()
+    {
+        var file = ReplayFile.Load(PlayOneMatch(60, 0, 0, seed: 6));
+        var r = file.Header.Random;
+        file.Header.Random = r with { PlaySamples = r.PlaySamples + 1 };
+
+        var verdict = ReplayVerifier.Verify(file);
+
+        Assert.False(verdict.Matches);
+        Assert.Matches(@"the state first differs at second \d+ of the match", verdict.Report);
     }
 
     static string RepositoryFolder()

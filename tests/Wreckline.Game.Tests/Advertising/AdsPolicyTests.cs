@@ -234,13 +234,21 @@ public sealed class AdsPolicyTests
         Assert.Equal(AdFormat.AppOpen, rig.Overlay.FullScreen?.Format);
     }
 
-    [Fact]
-    public void No_app_open_ad_while_the_ad_background_covers_the_screen()
+    /// <summary>
+    /// Nor over a fight: it would freeze the match for as long as it stood, on frames that depend on when the
+    /// networks answered, which a replay of the match cannot know.
+    /// </summary>
+    [Theory]
+    [InlineData("the ad background covers the screen")]
+    [InlineData("a recorded match is being fought")]
+    public void No_app_open_ad_on_returning_while(string what)
     {
         using var rig = new AdsRig().Started();
         rig.Max.LoadAppOpenAd();
         rig.Step(3);
-        rig.Manager.AdBG!.SetActive(true);
+        if (what == "the ad background covers the screen") rig.Manager.AdBG!.SetActive(true);
+        else Wreckline.Game.Replay.MatchReplay.MatchStarting(0, "SCRAPYARD", night: false);
+        rig.Step();
         Resume(rig);
         Assert.Null(rig.Overlay.FullScreen);
     }

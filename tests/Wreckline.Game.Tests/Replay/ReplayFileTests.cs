@@ -73,7 +73,34 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(file.Frames, back.Frames);
         Assert.Equal(file.Outcome.Cars, back.Outcome.Cars);
         Assert.Equal((file.Outcome.Result, file.Outcome.Kills, file.Outcome.EndFrame), (back.Outcome.Result, back.Outcome.Kills, back.Outcome.EndFrame));
+        Assert.Equal(file.Checks, back.Checks);
         back.CheckBuild();
+    }
+
+    public static TheoryData<string, StateCheck[], StateCheck[], string?> CheckPairs => new()
+    {
+        { "the same", [new(1, 60, 7), new(2, 120, 8)], [new(1, 60, 7), new(2, 120, 8)], null },
+        { "a hash apart in the second second", [new(1, 60, 7), new(2, 120, 8), new(3, 180, 9)], [new(1, 60, 7), new(2, 120, 5), new(3, 180, 6)],
+            "the state first differs at second 2 of the match (recorded on frame 120, replayed second 2 on frame 120)" },
+        { "a second reached on another frame", [new(1, 60, 7)], [new(1, 61, 7)],
+            "the state first differs at second 1 of the match (recorded on frame 60, replayed second 1 on frame 61)" },
+        { "the replay ended early", [new(1, 60, 7), new(2, 120, 8)], [new(1, 60, 7)],
+            "the state checks stop agreeing at second 2: recorded 2 seconds, replayed 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CheckPairs))]
+    public void The_first_second_whose_state_differs_is_named(string what, StateCheck[] recorded, StateCheck[] replayed, string? expected)
+        => Assert.True(StateChecks.FirstDifference(recorded, replayed) == expected, $"{what}: {StateChecks.FirstDifference(recorded, replayed)}");
+
+    /// <summary>The game quits on the frame after the end panel: the replay written in the background is on disk, whole, when the runtime has ended.</summary>
+    [Fact]
+    public void A_replay_written_in_the_background_is_on_disk_once_the_runtime_ends()
+    {
+        using (var runtime = new Engine.Core.EngineRuntime())
+            ReplayStore.SaveInBackground(Sample(), folder, _ => { });
+        var kept = Assert.Single(ReplayStore.Files(folder));
+        Assert.Equal(Sample().Checks, ReplayFile.Load(kept).Checks);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> Damage => new()
@@ -82,7 +109,8 @@ public sealed class ReplayFileTests : IDisposable
         { "cut short", b => b[..(b.Length / 2)], "This replay is damaged: its contents do not match their checksum." },
         { "empty", _ => [], "This is not a Wreckline replay." },
         { "some other file", _ => "{\"Coins\": 10}"u8.ToArray(), "This is not a Wreckline replay." },
-        { "a later format", b => { b[4] = 9; return b; }, "This replay is in another format (version 9); this build plays version 1." },
+        { "a later format", b => { b[4] = 9; return b; }, "This replay is in another format (version 9); this build plays version 2." },
+        { "the first format, without state checks", b => { b[4] = 1; return b; }, "This replay is in an older format (version 1, without state checks) that this build no longer plays; it plays version 2." },
     };
 
     [Theory]
@@ -154,7 +182,7 @@ public sealed class ReplayFileTests : IDisposable
         header.Baseline.Keys[(int)KeyCode.W] = true;
         header.Baseline.PointerPosition = new Vector2(640, 360);
         var outcome = new MatchOutcome("win", 4, 1999, [new("PlayerCar0", new Vector3(1.5f, 0.8f, -3.25f)), new("Opponent3", new Vector3(-10, 0.9f, 22))]);
-        return new ReplayFile { Header = header, FrameCount = 3, Frames = [0, 0, 1, 0, 0, 128, 60], Outcome = outcome };
+        return new ReplayFile { Header = header, FrameCount = 3, Frames = [0, 0, 1, 0, 0, 128, 60], Outcome = outcome, Checks = [new(1, 61, 0xFEEDFACE12345678), new(2, 121, 3)] };
     }
 
     sealed record Sent(InputFrame Input, float Delta, bool Paused, int Width, int Height);
