@@ -22,9 +22,17 @@ namespace Wreckline.Content.Scenes;
 /// </summary>
 public static class ArenaScene
 {
+    /// <summary>
+    /// The physics world's spare bodies for a match: the cars, loose props and wrecks, every projectile the
+    /// pools keep (rockets and bullets of eleven armed cars), and the arena's fixed colliders, with room over.
+    /// </summary>
+    const int MovingBodies = 256, FixedBodies = 192;
+
     public static void Build(bool night)
     {
         int arena = SaveData.IndexInRange(SaveData.Keys.CurrentArena, SaveData.CurrentArena, ArenaLayouts.All.Length);
+        // Made before anything of the match exists: a match then reaches no new peak inside the solver.
+        Engine.Physics.Physics.ReserveSpareBodies(MovingBodies, FixedBodies);
         SceneKit.Open(ArenaLighting.For(ArenaLayouts.All[arena], night));
         MatchReplay.MatchStarting(arena, ArenaLayouts.All[arena].Name, night);
         var referee = new GameObject("RefrenceManager").AddComponent<RefrenceManager>();

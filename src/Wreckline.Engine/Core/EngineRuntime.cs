@@ -273,6 +273,18 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    internal void Invoke<T>(Action<T> action, T state)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception e)
+        {
+            ReportException(null, e);
+        }
+    }
+
     internal void Invoke(SendOrPostCallback callback, object? state)
     {
         try

@@ -55,6 +55,9 @@ public static class Physics
         => World.OverlapSphere(position, radius, results, layerMask, queryTriggerInteraction);
 
     /// <summary>Stops (or restarts) contacts between two layers.</summary>
+    /// <inheritdoc cref="PhysicsWorld.ReserveSpareBodies"/>
+    public static bool ReserveSpareBodies(int moving, int fixedBodies) => World.ReserveSpareBodies(moving, fixedBodies);
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.Matrix.SetCollides(layer1, layer2, !ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !World.Matrix.Collides(layer1, layer2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.DataStructures;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -41,20 +42,28 @@ public sealed partial class PhysicsWorld
         var end = sweepOrigin + sweepDir * sweepReach;
         var pad = new Vector3(sweepRadius);
         var bounds = new JBoundingBox(Vector3.Min(sweepOrigin, end) - pad, Vector3.Max(sweepOrigin, end) + pad);
-        candidates.Clear();
-        world.DynamicTree.Query(candidates, bounds);
-        foreach (var proxy in candidates)
+        var sink = new ShortSweepSink(this);
+        world.DynamicTree.Query(ref sink, bounds);
+        if (!sink.needsGeneral) return true;
+        sweepDistance = float.PositiveInfinity;
+        sweepProxy = null;
+        return false;
+    }
+
+    /// <summary>
+    /// Sweeps each candidate as the tree finds it, with no list between: a candidate without a closed form
+    /// (rare: capsules, meshes) stops the sweeping, and the caller drops what was found and runs the full search.
+    /// </summary>
+    struct ShortSweepSink(PhysicsWorld owner) : ISink<IDynamicTreeProxy>
+    {
+        public bool needsGeneral;
+
+        public void Add(in IDynamicTreeProxy proxy)
         {
-            if (QueryPre(proxy) && !IsClosedForm(proxy))
-            {
-                candidates.Clear();
-                return false;
-            }
+            if (needsGeneral || !owner.QueryPre(proxy)) return;
+            if (IsClosedForm(proxy)) owner.SweepClosedForm((ColliderShape)proxy);
+            else needsGeneral = true;
         }
-        foreach (var proxy in candidates)
-            if (QueryPre(proxy)) SweepClosedForm((ColliderShape)proxy);
-        candidates.Clear();
-        return true;
     }
 
     static bool IsClosedForm(IDynamicTreeProxy proxy) =>

@@ -45,6 +45,54 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRuntimeAware, IDis
         InitEvents();
     }
 
+    // The solver keeps a record for each touching pair of shapes and for each body's island, and keeps the
+    // ones it no longer needs for reuse; its pair table grows by shards, and every body has a set of the
+    // contacts it is in, grown the first time it touches anything and whenever it touches more things at
+    // once than ever before (a car in a pile-up). A busy arena reaches new peaks of each now and then for
+    // minutes, a small allocation inside the step each time (about 0.5 B a step in a match).
+    const int NeighboursPerSpare = 4;
+
+    /// <summary>
+    /// Makes spare bodies until <paramref name="moving"/> moving and <paramref name="fixedBodies"/> fixed
+    /// ones wait, each with sets that have held contacts with a few others, as many islands in the solver's pool
+    /// and its contact records and pair table to match, so that the steps of the scene that follows take
+    /// from them (a scene that knows its worst case calls this as it is built). It needs one step of a world
+    /// with no moving body in it: false, and nothing done, while a rigid body is enabled. Handing a contact
+    /// back costs the solver about 10 µs: a reserve of 450 bodies takes about 20 ms.
+    /// </summary>
+    public bool ReserveSpareBodies(int moving, int fixedBodies)
+    {
+        if (bodies.Count > 0) return false;
+        int newMoving = Math.Max(0, moving - spareMovingBodies.Count);
+        int newFixed = Math.Max(0, fixedBodies - spareStaticBodies.Count);
+        var spares = new RigidBody[newMoving + newFixed];
+        var islandMakers = new RigidBody[newMoving];
+        for (int i = 0; i < spares.Length; i++) spares[i] = world.CreateRigidBody();
+        for (int i = 0; i < islandMakers.Length; i++) islandMakers[i] = world.CreateRigidBody();
+        // Each spare touches the next few (the contacts' sets and its list of the bodies it touches grow
+        // with them) while all are moving; made fixed, they part again, which hands the contacts back to the
+        // solver's pool; taking away the island makers hands their islands back to theirs.
+        var (next, _) = World.RequestId(Math.Max(1, 2 * spares.Length * NeighboursPerSpare));
+        for (int i = 0; i < spares.Length; i++)
+            for (int k = 1; k <= NeighboursPerSpare && spares.Length > NeighboursPerSpare; k++, next += 2)
+                world.GetOrCreateArbiter(next, next + 1, spares[i], spares[(i + k) % spares.Length], out _);
+        world.Step(1f / 60f, multiThread: false);
+        foreach (var body in islandMakers) world.Remove(body);
+        for (int i = 0; i < spares.Length; i++)
+        {
+            var body = spares[i];
+            body.MotionType = MotionType.Static;
+            if (i >= newMoving)
+            {
+                spareStaticBodies.Push(body);
+                continue;
+            }
+            body.BeginCollide += onBeginCollide;
+            spareMovingBodies.Push(body);
+        }
+        return true;
+    }
+
     /// <summary>World gravity, m/s².</summary>
     public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
 

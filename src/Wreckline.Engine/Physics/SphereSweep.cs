@@ -24,15 +24,18 @@ internal static class SphereSweep
         // Skip ahead to just short of where the cast enters the box grown by the radius: a miss ends here, and
         // solving from that near point keeps the quadratics below well conditioned on long casts with a thin
         // radius. Stopping short keeps the new start clearly outside every piece despite rounding.
-        if (!EnterGrownBox(half + new Vector3(radius), origin, dir, out float enter) || enter > maxDistance)
+        if (!EnterGrownBox(half + new Vector3(radius), origin, dir, out float enter, out int entering) || enter > maxDistance)
             return false;
         float skipped = MathF.Max(0f, enter - (radius + 0.01f));
         var start = origin;
         origin += dir * skipped;
 
         // The swept volume is the box rounded by the radius: faces, edge cylinders and corner spheres. The
-        // start is outside it, so the first entry is the smallest valid first root over all the pieces.
-        float best = float.PositiveInfinity;
+        // start is outside it, so the first entry is the smallest valid first root over all the pieces. The
+        // rounded box lies inside the grown one, so where the cast enters the grown box through the flat part
+        // of a face, that face is the first entry and no other piece is looked at (a wheel on the ground).
+        float best = Face(half, origin, dir, radius, entering);
+        if (float.IsFinite(best)) return Finish(half, start, dir, best + skipped, maxDistance, out distance, out point, out normal);
         for (int axis = 0; axis < 3; axis++) best = MathF.Min(best, Face(half, origin, dir, radius, axis));
         for (int axis = 0; axis < 3; axis++)
             for (int corner = 0; corner < 4; corner++)
@@ -43,9 +46,15 @@ internal static class SphereSweep
                 (corner & 4) == 0 ? -half.Z : half.Z);
             best = MathF.Min(best, Ball(c, origin, dir, radius));
         }
-        best += skipped;
-        if (!(best <= maxDistance)) return false;
+        return Finish(half, start, dir, best + skipped, maxDistance, out distance, out point, out normal);
+    }
 
+    static bool Finish(Vector3 half, Vector3 start, Vector3 dir, float best, float maxDistance,
+        out float distance, out Vector3 point, out Vector3 normal)
+    {
+        distance = 0f;
+        point = normal = default;
+        if (!(best <= maxDistance)) return false;
         var centre = start + dir * best;
         point = Vector3.Clamp(centre, -half, half);
         var outward = centre - point;
@@ -73,10 +82,14 @@ internal static class SphereSweep
         return true;
     }
 
-    /// <summary>Where a cast from outside enters the box of <paramref name="grown"/> half extents (0 if it starts inside it).</summary>
-    static bool EnterGrownBox(Vector3 grown, Vector3 origin, Vector3 dir, out float enter)
+    /// <summary>
+    /// Where a cast from outside enters the box of <paramref name="grown"/> half extents (0 if it starts inside
+    /// it), and the axis of the face it enters through.
+    /// </summary>
+    static bool EnterGrownBox(Vector3 grown, Vector3 origin, Vector3 dir, out float enter, out int entering)
     {
         enter = 0f;
+        entering = 0;
         float leave = float.PositiveInfinity;
         for (int axis = 0; axis < 3; axis++)
         {
@@ -88,7 +101,11 @@ internal static class SphereSweep
             }
             float near = (-h - o) / d, far = (h - o) / d;
             if (near > far) (near, far) = (far, near);
-            enter = MathF.Max(enter, near);
+            if (near > enter)
+            {
+                enter = near;
+                entering = axis;
+            }
             leave = MathF.Min(leave, far);
             if (enter > leave) return false;
         }

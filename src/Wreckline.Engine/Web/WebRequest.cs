@@ -118,33 +118,38 @@ public sealed class WebRequest : IEnumerator
 
     async Task Run(Uri address)
     {
-        WebTransport.Outcome outcome;
+        var outcome = await Exchange(address, Method == MethodHead, maxBodyBytes, timeout, abort.Token).ConfigureAwait(false);
+        var done = mainThread;
+        if (done is null) Finish(outcome);
+        else done.Enqueue(() => Finish(outcome));
+    }
+
+    /// <summary>One exchange on a worker thread, every failure turned into its outcome.</summary>
+    internal static async Task<WebTransport.Outcome> Exchange(Uri address, bool head, int maxBodyBytes, float timeout, CancellationToken abort)
+    {
         try
         {
             using var timer = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
-            using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, abort.Token);
-            outcome = await WebTransport.Exchange(address, Method == MethodHead, maxBodyBytes, linked.Token).ConfigureAwait(false);
+            using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, abort);
+            return await WebTransport.Exchange(address, head, maxBodyBytes, linked.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (abort.IsCancellationRequested)
         {
-            outcome = new(WebRequestResult.ConnectionError, "Request aborted", 0, "");
+            return new(WebRequestResult.ConnectionError, "Request aborted", 0, "");
         }
         catch (OperationCanceledException)
         {
-            outcome = new(WebRequestResult.ConnectionError, "Request timeout", 0, "");
+            return new(WebRequestResult.ConnectionError, "Request timeout", 0, "");
         }
         catch (InvalidDataException e)
         {
-            outcome = new(WebRequestResult.DataProcessingError, e.Message, 0, "");
+            return new(WebRequestResult.DataProcessingError, e.Message, 0, "");
         }
         catch (Exception e)
         {
             // Refused, unreachable, reset, bad certificate: the player's game carries on either way.
-            outcome = new(WebRequestResult.ConnectionError, Describe(e), 0, "");
+            return new(WebRequestResult.ConnectionError, Describe(e), 0, "");
         }
-        var done = mainThread;
-        if (done is null) Finish(outcome);
-        else done.Enqueue(() => Finish(outcome));
     }
 
     /// <summary>The exception's own message, with the inner one when the outer only points to it (TLS failures).</summary>

@@ -102,11 +102,14 @@ public sealed partial class ADMaxAdsCaller
     void Banner_OnAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
         if (TierOf(adIds.Banners, adUnitId) is not { } tier) return;
-        PriceWaterfall.Fall(PriceWaterfall.MediationBanner, tier, (next, _) =>
+        PriceWaterfall.Fall(PriceWaterfall.MediationBanner, tier, loadBannerTier ??= (next, _) =>
         {
             if (!BannerLoaded(next)) LoadBanner(adIds.Banners.Of(next));
         });
     }
+
+    // The waterfall's next steps, made once: a banner falls a tier at most refreshes.
+    Action<AdsPriceType, float>? loadBannerTier, loadBigBannerTier, loadAppOpenTier;
 
     bool BannerLoaded(AdsPriceType tier) => tier switch
     {
@@ -118,15 +121,17 @@ public sealed partial class ADMaxAdsCaller
     public override void ShowBannerads()
     {
         var ids = adIds.Banners;
-        if (isHighBannerLoaded) ShowBannerTier(AdsPriceType.High, ids.HighAdID, () => isHighBannerLoaded = false);
-        else if (isMedBannerLoaded) ShowBannerTier(AdsPriceType.Mid, ids.MidAdID, () => isMedBannerLoaded = false);
-        else if (isLowBannerLoaded) ShowBannerTier(AdsPriceType.Low, ids.LowAdID, () => isLowBannerLoaded = false);
+        if (isHighBannerLoaded) ShowBannerTier(AdsPriceType.High, ids.HighAdID);
+        else if (isMedBannerLoaded) ShowBannerTier(AdsPriceType.Mid, ids.MidAdID);
+        else if (isLowBannerLoaded) ShowBannerTier(AdsPriceType.Low, ids.LowAdID);
     }
 
-    void ShowBannerTier(AdsPriceType tier, string id, Action clearFlag)
+    void ShowBannerTier(AdsPriceType tier, string id)
     {
         MediationSdk.ShowBanner(id);
-        clearFlag();
+        if (tier == AdsPriceType.High) isHighBannerLoaded = false;
+        else if (tier == AdsPriceType.Mid) isMedBannerLoaded = false;
+        else isLowBannerLoaded = false;
         bannerPriceType = tier;
         isBannerShowing = true;
     }
@@ -170,7 +175,7 @@ public sealed partial class ADMaxAdsCaller
     void BigBanner_OnAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
         if (TierOf(adIds.BigBanners, adUnitId) is not { } tier) return;
-        PriceWaterfall.Fall(PriceWaterfall.MediationMediumRectangle, tier, (next, _) =>
+        PriceWaterfall.Fall(PriceWaterfall.MediationMediumRectangle, tier, loadBigBannerTier ??= (next, _) =>
         {
             if (!BigBannerLoaded(next)) LoadBigBanner(adIds.BigBanners.Of(next));
         });
@@ -369,7 +374,7 @@ public sealed partial class ADMaxAdsCaller
     void AppOpen_OnAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo)
     {
         if (TierOf(adIds.AppOpen, adUnitId) is not { } tier) return;
-        PriceWaterfall.Fall(PriceWaterfall.MediationAppOpen, tier, (next, _) => loadAppOpen(adIds.AppOpen.Of(next)));
+        PriceWaterfall.Fall(PriceWaterfall.MediationAppOpen, tier, loadAppOpenTier ??= (next, _) => loadAppOpen(adIds.AppOpen.Of(next)));
     }
 
     public override void ShowAppOPenAd()

@@ -30,25 +30,31 @@ public sealed partial class Admob
 
     // ---- banners ----
 
-    public override void LoadBannerads() => LoadRequestBannerads(adIds.BannerAdsPosition.ToString());
+    public override void LoadBannerads() => LoadRequestBannerads(adIds.BannerAdsPosition);
 
     /// <summary>Starts the banner waterfall for a position given by its <see cref="BannerPosition"/> name.</summary>
     public void LoadRequestBannerads(string name)
     {
+        if (Enum.TryParse(name, out BannerPosition position) && Enum.IsDefined(position)) LoadRequestBannerads(position);
+    }
+
+    /// <summary>Starts the banner waterfall for a position.</summary>
+    public void LoadRequestBannerads(BannerPosition position)
+    {
         if (!isInitialize || !CanLoadAds()) return;
         var adaptive = AdSize.GetLandscapeAnchoredAdaptiveBannerAdSizeWithWidth(AdSize.FullWidth);
-        (AdSize size, AdPosition anchor)? layout = name switch
+        (AdSize size, AdPosition anchor)? layout = position switch
         {
-            nameof(BannerPosition.TopSmartBanner) => (AdSize.SmartBanner, AdPosition.Top),
-            nameof(BannerPosition.BottomSmartBanner) => (AdSize.SmartBanner, AdPosition.Bottom),
-            nameof(BannerPosition.TopCenter) => (AdSize.Banner, AdPosition.Top),
-            nameof(BannerPosition.TopRight) => (AdSize.Banner, AdPosition.TopRight),
-            nameof(BannerPosition.TopLeft) => (AdSize.Banner, AdPosition.TopLeft),
-            nameof(BannerPosition.BottomCenter) => (AdSize.Banner, AdPosition.Bottom),
-            nameof(BannerPosition.BottomRight) => (AdSize.Banner, AdPosition.BottomRight),
-            nameof(BannerPosition.BottomLeft) => (AdSize.Banner, AdPosition.BottomLeft),
-            nameof(BannerPosition.AdaptiveTop) => (adaptive, AdPosition.Top),
-            nameof(BannerPosition.AdaptiveBottom) => (adaptive, AdPosition.BottomLeft),
+            BannerPosition.TopSmartBanner => (AdSize.SmartBanner, AdPosition.Top),
+            BannerPosition.BottomSmartBanner => (AdSize.SmartBanner, AdPosition.Bottom),
+            BannerPosition.TopCenter => (AdSize.Banner, AdPosition.Top),
+            BannerPosition.TopRight => (AdSize.Banner, AdPosition.TopRight),
+            BannerPosition.TopLeft => (AdSize.Banner, AdPosition.TopLeft),
+            BannerPosition.BottomCenter => (AdSize.Banner, AdPosition.Bottom),
+            BannerPosition.BottomRight => (AdSize.Banner, AdPosition.BottomRight),
+            BannerPosition.BottomLeft => (AdSize.Banner, AdPosition.BottomLeft),
+            BannerPosition.AdaptiveTop => (adaptive, AdPosition.Top),
+            BannerPosition.AdaptiveBottom => (adaptive, AdPosition.BottomLeft),
             _ => null,
         };
         if (layout is not { } chosen) return;
@@ -69,17 +75,38 @@ public sealed partial class Admob
     public void HandleBannerOnAdFailedHighPrices() => BannerFell(AdsPriceType.High);
     public void HandleBannerOnAdFailedMediumPrices() => BannerFell(AdsPriceType.Mid);
 
-    void BannerFell(AdsPriceType tier) => PriceWaterfall.Fall(PriceWaterfall.PrimaryBanner, tier, (next, _) => RequestBanner(next));
+    void BannerFell(AdsPriceType tier) => PriceWaterfall.Fall(PriceWaterfall.PrimaryBanner, tier, requestBanner ??= (next, _) => RequestBanner(next));
 
+    Action<AdsPriceType, float>? requestBanner, requestMediumRectangle;
+
+    /// <summary>
+    /// Loads the tier's banner: its view is loaded again when it is for the same unit, size and place, as
+    /// the network allows, so that a banner every refresh makes no view, handlers or request.
+    /// </summary>
     void RequestBanner(AdsPriceType tier)
     {
         int t = (int)tier;
         if (!CanLoadAds()) return;
         if (adIds.Banners.Of(tier).Length == 0 || bannerLoaded[t]) return;
-        bannerViews[t]?.Destroy();
+        string unit = UnitFor(adIds.Banners, tier, TestBannerID);
         bannerLoaded[t] = false;
-        var view = new BannerView(UnitFor(adIds.Banners, tier, TestBannerID), BannerTempadSize, BannerTemppos);
-        bannerViews[t] = view;
+        var view = bannerViews[t];
+        if (view is null || !SameView(view, unit, BannerTempadSize, BannerTemppos))
+        {
+            view?.Destroy();
+            view = bannerViews[t] = NewBannerView(tier, unit);
+        }
+        view.LoadAd(SharedRequest);
+        view.Hide();
+    }
+
+    static bool SameView(BannerView view, string unit, AdSize size, AdPosition position)
+        => view.UnitId == unit && view.Size == size && view.Position == position;
+
+    BannerView NewBannerView(AdsPriceType tier, string unit)
+    {
+        int t = (int)tier;
+        var view = new BannerView(unit, BannerTempadSize, BannerTemppos);
         view.OnBannerAdLoaded += () => bannerLoaded[t] = true;
         view.OnBannerAdLoadFailed += _ =>
         {
@@ -87,8 +114,7 @@ public sealed partial class Admob
             BannerFell(tier);
         };
         view.OnAdPaid += value => OnPaid(value, "Banner");
-        view.LoadAd(CreateRequest());
-        view.Hide();
+        return view;
     }
 
     public override void ShowBannerads()
@@ -148,16 +174,29 @@ public sealed partial class Admob
     public void HandleOnMediumBannerAdFailedToLoadMediumPrices() => MediumRectangleFell(AdsPriceType.Mid);
 
     void MediumRectangleFell(AdsPriceType tier)
-        => PriceWaterfall.Fall(PriceWaterfall.PrimaryMediumRectangle, tier, (next, _) => RequestMediumRectangle(next));
+        => PriceWaterfall.Fall(PriceWaterfall.PrimaryMediumRectangle, tier, requestMediumRectangle ??= (next, _) => RequestMediumRectangle(next));
 
     void RequestMediumRectangle(AdsPriceType tier)
     {
         int t = (int)tier;
         if (!CanLoadAds()) return;
         if (adIds.BigBanners.Of(tier).Length == 0 || mrecLoaded[t]) return;
+        string unit = UnitFor(adIds.BigBanners, tier, TestMediumRectangleID);
+        if (mrecViews[t] is { } held && SameView(held, unit, MediumRectangleTempadSize, MediumRectangleTemppos))
+        {
+            held.LoadAd(SharedRequest);
+            held.Hide();
+            return;
+        }
         mrecViews[t]?.Destroy();
-        var view = new BannerView(UnitFor(adIds.BigBanners, tier, TestMediumRectangleID), MediumRectangleTempadSize, MediumRectangleTemppos);
-        mrecViews[t] = view;
+        var view = mrecViews[t] = NewMediumRectangleView(tier, unit);
+        view.LoadAd(SharedRequest);
+        view.Hide();
+    }
+
+    BannerView NewMediumRectangleView(AdsPriceType tier, string unit)
+    {
+        var view = new BannerView(unit, MediumRectangleTempadSize, MediumRectangleTemppos);
         view.OnBannerAdLoaded += tier switch
         {
             AdsPriceType.High => HandleOnMediumBannerAdLoadedHighPrices,
@@ -166,8 +205,7 @@ public sealed partial class Admob
         };
         view.OnBannerAdLoadFailed += _ => MediumRectangleFell(tier);
         view.OnAdPaid += value => OnPaid(value, "BigBanner");
-        view.LoadAd(CreateRequest());
-        view.Hide();
+        return view;
     }
 
     public override void ShowMediumRectangleads()

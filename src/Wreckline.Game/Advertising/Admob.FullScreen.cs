@@ -47,8 +47,13 @@ public sealed partial class Admob
             interstitials[t] = null;
         }
         interRequested[t] = true;
-        InterstitialAd.Load(UnitFor(adIds.Interstitials, tier, TestInterstitalID), CreateRequest(), (ad, error) => OnInterstitialLoaded(tier, ad, error));
+        RequestInterstitial(tier);
     }
+
+    // The answer's closure lives here, apart from the checks above: a closure over a method's argument is
+    // made as the method starts, and the load passes call those checks with nothing to load most times.
+    void RequestInterstitial(AdsPriceType tier)
+        => InterstitialAd.Load(UnitFor(adIds.Interstitials, tier, TestInterstitalID), SharedRequest, (ad, error) => OnInterstitialLoaded(tier, ad, error));
 
     void OnInterstitialLoaded(AdsPriceType tier, InterstitialAd? ad, AdError? error)
     {
@@ -154,8 +159,11 @@ public sealed partial class Admob
             held.Destroy();
             rewardedAds[t] = null;
         }
-        RewardedAd.Load(UnitFor(adIds.RewardedAds, tier, TestRewardedID), CreateRequest(), (ad, error) => OnRewardedLoaded(tier, ad, error));
+        RequestRewarded(tier);
     }
+
+    void RequestRewarded(AdsPriceType tier)
+        => RewardedAd.Load(UnitFor(adIds.RewardedAds, tier, TestRewardedID), SharedRequest, (ad, error) => OnRewardedLoaded(tier, ad, error));
 
     void OnRewardedLoaded(AdsPriceType tier, RewardedAd? ad, AdError? error)
     {
@@ -230,7 +238,7 @@ public sealed partial class Admob
             }
             rewardedInterstitialAd = null;
         }
-        RewardedInterstitialAd.Load(isTestAds ? TestRewardedInterstitialID : interRVID, CreateRequest(), (ad, error) =>
+        RewardedInterstitialAd.Load(isTestAds ? TestRewardedInterstitialID : interRVID, SharedRequest, (ad, error) =>
         {
             if (error is not null || ad is null) return;
             rewardedInterstitialAd = ad;
@@ -286,13 +294,16 @@ public sealed partial class Admob
             appOpenAds[t]?.Destroy();
             appOpenAds[t] = null;
             isAppOPenRequested = true;
-            AppOpenAd.Load(UnitFor(adIds.AppOpen, tier, TestAppOpenID), CreateRequest(), (ad, error) => OnAppOpenLoaded(tier, ad, error));
+            RequestAppOpen(tier);
         }
         catch (Exception)
         {
             // An app-open request that throws is simply not made.
         }
     }
+
+    void RequestAppOpen(AdsPriceType tier)
+        => AppOpenAd.Load(UnitFor(adIds.AppOpen, tier, TestAppOpenID), SharedRequest, (ad, error) => OnAppOpenLoaded(tier, ad, error));
 
     void OnAppOpenLoaded(AdsPriceType tier, AppOpenAd? ad, AdError? error)
     {

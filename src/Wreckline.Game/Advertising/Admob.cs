@@ -149,7 +149,12 @@ public sealed partial class Admob : AdsCaller
 
     // ---- shared ----
 
-    /// <summary>Every request asks for non-personalised ads with restricted data processing, whatever the consent.</summary>
+    /// <summary>
+    /// Every request asks for non-personalised ads with restricted data processing, whatever the consent:
+    /// always the same request, made once.
+    /// </summary>
+    static readonly AdRequest SharedRequest = CreateRequest();
+
     static AdRequest CreateRequest()
     {
         var request = new AdRequest();

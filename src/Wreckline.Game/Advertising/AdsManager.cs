@@ -161,11 +161,12 @@ public sealed partial class AdsManager : Behaviour
             isInternetWorking = true;
             yield break;
         }
+        // One probe for the run, sent again after each answer: a check every second makes no request object.
+        var probe = new WebProbe(connectivityProbeUrl, WebRequest.MethodGet);
         while (true)
         {
-            var request = WebRequest.Get(connectivityProbeUrl);
-            yield return request.Send();
-            isInternetWorking = request.Error is null;
+            yield return probe.Send();
+            isInternetWorking = probe.Error is null;
             if (isInternetWorking) probeBackoff.Succeeded();
             probeWait.Seconds = isInternetWorking ? 1f : (float)probeBackoff.Failed();
             yield return probeWait;

@@ -47,13 +47,19 @@ public static class PriceWaterfall
     {
         var step = After(rule, failed);
         if (step.End != WaterfallEnd.Nothing) end?.Invoke();
-        if (step.Next is null) return;
-        void Move()
-        {
-            if (step.RetryHigh) retryHigh?.Invoke();
-            request(step.Next.Value, step.Delay);
-        }
-        if (rule.OnMainThread) MainThreadExecutor.ExecuteInUpdate(Move);
-        else Move();
+        if (step.Next is not { } next) return;
+        if (rule.OnMainThread) MoveLater(step, next, request, retryHigh);
+        else Move(step, next, request, retryHigh);
+    }
+
+    // The closure lives in its own method: one over a method's arguments is made as that method starts, so a
+    // fall made at once (banners, at most refreshes) would pay for it too.
+    static void MoveLater(WaterfallStep step, AdsPriceType next, Action<AdsPriceType, float> request, Action? retryHigh)
+        => MainThreadExecutor.ExecuteInUpdate(() => Move(step, next, request, retryHigh));
+
+    static void Move(WaterfallStep step, AdsPriceType next, Action<AdsPriceType, float> request, Action? retryHigh)
+    {
+        if (step.RetryHigh) retryHigh?.Invoke();
+        request(next, step.Delay);
     }
 }

@@ -1,9 +1,11 @@
 namespace Wreckline.Game.Advertising;
 
-/// <summary>The revenue of one paid ad event.</summary>
-public sealed class RevinueData
+/// <summary>The revenue of one paid ad event (a value: a banner pays at every refresh).</summary>
+public struct RevinueData
 {
     /// <summary>In units of the currency, not micros.</summary>
+    public RevinueData() { }
+
     public double revenue;
     public string countryCode = "";
     public string networkName = "";

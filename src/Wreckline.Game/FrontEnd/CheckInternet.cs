@@ -24,11 +24,12 @@ public sealed class CheckInternet : Behaviour
 
     IEnumerator Loop()
     {
+        // One probe for the screen's whole life, sent again after each answer: no request made per check.
+        var probe = new WebProbe(endpoint);
         while (true)
         {
-            var request = WebRequest.Head(endpoint);
-            yield return request.Send();
-            Apply(request.Result);
+            yield return probe.Send();
+            Apply(probe.Result);
             yield return interval;
         }
     }

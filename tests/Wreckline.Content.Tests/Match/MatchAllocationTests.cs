@@ -14,20 +14,21 @@ using Wreckline.Game.Progression;
 namespace Wreckline.Content.Tests.Match;
 
 /// <summary>
-/// A warm match allocates nothing: the busiest arena by night, ten armed opponents that never wreck,
-/// the player weaving through them, hundreds of whole frames (each one physics step) counted on the main
-/// thread once the projectile pools have filled.
+/// A warm match allocates nothing: the busiest arena by night, ten armed opponents that never wreck, the
+/// player weaving through them, hundreds of whole frames (each one physics step) counted on the main thread
+/// once the projectile pools have filled.
 /// </summary>
 public sealed class MatchAllocationTests
 {
     const int WarmUpFrames = 4000, MeasuredFrames = 400;
 
     /// <summary>
-    /// Jitter's own contact and pair sets still resize now and then once warm (0.2–0.5 bytes a step on
-    /// average in the benchmark): that is the solver's, not the game's, and bounded here so that it cannot
-    /// grow unnoticed either.
+    /// The solver's own step: the arena reserves its bodies, so its sets and pools have what a match needs,
+    /// and in most runs it allocates nothing. Two bodies' islands merging into a group larger than either
+    /// had been can still grow one set (192 B, measured about once in 3,000 steps in some runs and never in
+    /// others); one such growth is allowed, no more.
     /// </summary>
-    const long SolverBytesAllowed = 8 * 1024;
+    const long SolverBytesAllowed = 192;
 
     /// <summary>
     /// A projectile pool may still reach a new peak of live copies in a fight that never thins out (every
@@ -37,7 +38,7 @@ public sealed class MatchAllocationTests
     const int PoolCopiesAllowed = 3;
 
     [Fact]
-    public void A_warm_match_frame_allocates_nothing_but_the_solvers_sets_and_new_pool_peaks()
+    public void A_warm_match_frame_allocates_nothing_but_new_pool_peaks_and_a_rare_solver_set()
     {
         Log.EchoToConsole = false;
         using var host = new HeadlessHost(frameTime: 0.02f);

@@ -110,17 +110,25 @@ public sealed class AdInventory : IRuntimeAware, IFrameSystem
     internal long DrawRevenueMicros(AdUnitTier tier) => (long)((1000 + random.Next(0, 19000)) * (3 - (int)tier) / 3.0);
 
     /// <summary>Runs an answer of the network on the main thread after the simulated latency.</summary>
-    internal void Answer(Action answer)
+    internal void Answer(Action answer) => Answer(RunAction, answer);
+
+    static readonly Action<object?> RunAction = static a => ((Action)a!)();
+
+    /// <summary>
+    /// As <see cref="Answer(Action)"/>, with the answer's details in <paramref name="state"/>: a network that
+    /// keeps one delegate and reuses its records answers every request without a closure.
+    /// </summary>
+    internal void Answer(Action<object?> answer, object? state)
     {
         var time = runtime?.Time;
         if (time is null) return;
-        if (LatencySeconds > 0f) answers.Add((answer, time.RealtimeDouble + LatencySeconds, 0));
-        else answers.Add((answer, 0d, time.FrameCount + 1));
+        if (LatencySeconds > 0f) answers.Add((answer, state, time.RealtimeDouble + LatencySeconds, 0));
+        else answers.Add((answer, state, 0d, time.FrameCount + 1));
     }
 
     // The network's answers waiting for their latency: kept in a list the frame walks, rather than an
     // awaited wait each, so that a request costs nothing beyond its answer.
-    readonly List<(Action answer, double due, int frame)> answers = new(64);
+    readonly List<(Action<object?> answer, object? state, double due, int frame)> answers = new(64);
     EngineRuntime? runtime;
 
     void IRuntimeAware.Attach(EngineRuntime runtime)
@@ -133,11 +141,11 @@ public sealed class AdInventory : IRuntimeAware, IFrameSystem
     {
         for (int i = 0; i < answers.Count; i++)
         {
-            var (answer, due, frame) = answers[i];
+            var (answer, state, due, frame) = answers[i];
             bool ready = frame > 0 ? time.FrameCount >= frame : time.RealtimeDouble + GameTime.DueSlack >= due;
             if (!ready) continue;
             answers.RemoveAt(i--);
-            runtime!.Invoke(answer);
+            runtime!.Invoke(answer, state);
         }
     }
 

@@ -16,15 +16,59 @@ public static class MediationSdk
     public const string NetworkName = "Mediation network";
     const string CountryCode = "US";
 
+    // Units are keyed by format and id together, as a pair: a key made as text would be a new string on
+    // every readiness question, and the game asks several each load pass.
     sealed class State
     {
         public readonly MediationEvents Events = new();
-        public readonly HashSet<string> Ready = new(StringComparer.Ordinal);
-        public readonly HashSet<string> Loading = new(StringComparer.Ordinal);
-        public readonly Dictionary<string, AdPlacement?> Views = new(StringComparer.Ordinal);
+        public readonly HashSet<(Format, string)> Ready = new();
+        public readonly HashSet<(Format, string)> Loading = new();
+        public readonly Dictionary<(Format, string), AdPlacement?> Views = new();
+        // A destroyed banner or medium rectangle waits hidden for the same unit's next load, as the network
+        // keeps its ad views, so that a banner every refresh builds no view.
+        public readonly Dictionary<(Format, string), AdPlacement> Parked = new();
+        public readonly Stack<PendingAnswer> SpareAnswers = new();
         public bool Initialized, Initializing;
         public string SdkKey = "", UserId = "";
         public int Creatives;
+    }
+
+    /// <summary>A load waiting for the inventory's answer: one kept record per load in flight, no closure.</summary>
+    sealed class PendingAnswer
+    {
+        public State state = null!;
+        public Format format;
+        public string id = "";
+        public bool fills, view;
+        public Vector2 anchor, size;
+    }
+
+    static readonly Action<object?> AnswerLoad = static p => Answered((PendingAnswer)p!);
+
+    static readonly ErrorInfo NoFill = new(204, "No fill");
+    static readonly SdkConfiguration Configuration = new(CountryCode);
+
+    static void Ask(State state, Format format, string id, bool fills, bool view, Vector2 anchor = default, Vector2 size = default)
+    {
+        var p = state.SpareAnswers.Count > 0 ? state.SpareAnswers.Pop() : new PendingAnswer();
+        p.state = state;
+        p.format = format;
+        p.id = id;
+        p.fills = fills;
+        p.view = view;
+        p.anchor = anchor;
+        p.size = size;
+        AdInventory.Current.Answer(AnswerLoad, p);
+    }
+
+    static void Answered(PendingAnswer p)
+    {
+        var (state, format, id, fills) = (p.state, p.format, p.id, p.fills);
+        if (p.view) ViewAnswered(state, format, id, fills, p.anchor, p.size);
+        else FullScreenAnswered(state, format, id, fills);
+        p.state = null!;
+        p.id = "";
+        state.SpareAnswers.Push(p);
     }
 
     static State S => EngineRuntime.Current.Service<State>();
@@ -46,13 +90,13 @@ public static class MediationSdk
         AdInventory.Current.Answer(() =>
         {
             state.Initialized = true;
-            state.Events.SdkInitialized(new SdkConfiguration(CountryCode));
+            state.Events.SdkInitialized(Configuration);
         });
     }
 
     public static bool IsInitialized() => S.Initialized;
 
-    public static SdkConfiguration GetSdkConfiguration() => new(CountryCode);
+    public static SdkConfiguration GetSdkConfiguration() => Configuration;
 
     // ---- interstitials, rewarded and app-open ads ----
 
@@ -68,7 +112,7 @@ public static class MediationSdk
     public static void LoadAppOpenAd(string adUnitId) => LoadFullScreen(Format.AppOpen, adUnitId);
     public static void ShowAppOpenAd(string adUnitId) => ShowFullScreen(Format.AppOpen, adUnitId);
 
-    static string Key(Format format, string id) => $"{(int)format}:{id}";
+    static (Format, string) Key(Format format, string id) => (format, id);
 
     static AdFormat ToAdFormat(Format format) => format switch
     {
@@ -95,26 +139,28 @@ public static class MediationSdk
     {
         var state = S;
         if (!state.Initialized) return;
-        string key = Key(format, id);
+        var key = Key(format, id);
         if (state.Ready.Contains(key) || !state.Loading.Add(key)) return;
-        bool fills = AdInventory.Current.Fills(ToAdFormat(format), id);
-        AdInventory.Current.Answer(() =>
+        Ask(state, format, id, AdInventory.Current.Fills(ToAdFormat(format), id), view: false);
+    }
+
+    static void FullScreenAnswered(State state, Format format, string id, bool fills)
+    {
+        var key = Key(format, id);
+        state.Loading.Remove(key);
+        if (fills)
         {
-            state.Loading.Remove(key);
-            if (fills)
-            {
-                state.Ready.Add(key);
-                state.Events.Loaded(format, id, Info(format, id));
-            }
-            else state.Events.LoadFailed(format, id, new ErrorInfo(204, "No fill"));
-        });
+            state.Ready.Add(key);
+            state.Events.Loaded(format, id, Info(format, id));
+        }
+        else state.Events.LoadFailed(format, id, NoFill);
     }
 
     static void ShowFullScreen(Format format, string id)
     {
         var state = S;
         var inventory = AdInventory.Current;
-        string key = Key(format, id);
+        var key = Key(format, id);
         var info = Info(format, id);
         if (!state.Ready.Remove(key) || inventory.ShowFails())
         {
@@ -167,23 +213,27 @@ public static class MediationSdk
     {
         var state = S;
         if (!state.Initialized) return;
-        string key = Key(format, id);
+        var key = Key(format, id);
         DestroyView(format, id);
         state.Views[key] = null;
-        var inventory = AdInventory.Current;
-        bool fills = inventory.Fills(ToAdFormat(format), id);
-        inventory.Answer(() =>
+        Ask(state, format, id, AdInventory.Current.Fills(ToAdFormat(format), id), view: true, anchor, size);
+    }
+
+    static void ViewAnswered(State state, Format format, string id, bool fills, Vector2 anchor, Vector2 size)
+    {
+        var key = Key(format, id);
+        if (!state.Views.ContainsKey(key)) return; // destroyed while loading
+        if (!fills)
         {
-            if (!state.Views.ContainsKey(key)) return; // destroyed while loading
-            if (!fills)
-            {
-                state.Views.Remove(key);
-                state.Events.LoadFailed(format, id, new ErrorInfo(204, "No fill"));
-                return;
-            }
-            state.Views[key] = AdOverlay.Current.CreatePlacement(NetworkName, ToAdFormat(format), inventory.TierOf(id), anchor, size, 200 + state.Creatives++);
-            state.Events.Loaded(format, id, Info(format, id));
-        });
+            state.Views.Remove(key);
+            state.Events.LoadFailed(format, id, NoFill);
+            return;
+        }
+        state.Views[key] = state.Parked.Remove(key, out var kept) && kept.Anchor == anchor && kept.Size == size && !kept.IsDestroyed
+            ? kept
+            : AdOverlay.Current.CreatePlacement(NetworkName, ToAdFormat(format), AdInventory.Current.TierOf(id), anchor, size, 200 + state.Creatives++);
+        if (kept is not null && state.Views[key] != kept) kept.Destroy();
+        state.Events.Loaded(format, id, Info(format, id));
     }
 
     static void ShowView(Format format, string id)
@@ -198,9 +248,11 @@ public static class MediationSdk
     static void DestroyView(Format format, string id)
     {
         var state = S;
-        string key = Key(format, id);
-        if (!state.Views.Remove(key, out var view)) return;
-        view?.Destroy();
+        var key = Key(format, id);
+        if (!state.Views.Remove(key, out var view) || view is null) return;
+        view.Hide();
+        if (state.Parked.Remove(key, out var older) && older != view) older.Destroy();
+        state.Parked[key] = view;
     }
 
     static Vector2 BannerAnchor(MediationBannerPosition position) => position switch

@@ -1,7 +1,7 @@
 namespace Wreckline.Engine.Packages.MediationAds;
 
-/// <summary>What the mediation network says about the ad behind an event.</summary>
-public sealed record AdInfo(string AdUnitIdentifier, string AdFormat, string NetworkName, double Revenue);
+/// <summary>What the mediation network says about the ad behind an event (a value: every paid event has its own).</summary>
+public readonly record struct AdInfo(string AdUnitIdentifier, string AdFormat, string NetworkName, double Revenue);
 
 /// <summary>Why the mediation network could not load or display an ad.</summary>
 public sealed record ErrorInfo(int Code, string Message);

@@ -16,19 +16,29 @@ public sealed class BannerView
     bool wantsVisible = true;
     bool destroyed;
     bool paid;
+    bool filled;
+
+    // Loads waiting for the inventory, in the order asked: a view is loaded again at every refresh.
+    readonly Queue<bool> pendingFills = new(2);
+    readonly Action<object?> answer;
 
     public BannerView(string unitId, AdSize size, AdPosition position)
     {
         this.unitId = unitId;
         this.size = size;
         this.position = position;
+        answer = _ => Answered();
     }
+
+    static readonly AdError NoFill = new(AdError.NoFill, "No fill.");
+
+    public string UnitId => unitId;
 
     public event Action? OnBannerAdLoaded;
     public event Action<AdError>? OnBannerAdLoadFailed;
     public event Action<AdValue>? OnAdPaid;
 
-    public bool IsLoaded => placement is not null;
+    public bool IsLoaded => placement is not null && filled;
     public bool IsVisible => placement?.IsVisible ?? false;
     public AdPosition Position => position;
     public AdSize Size => size;
@@ -37,21 +47,31 @@ public sealed class BannerView
     {
         if (destroyed) return;
         var inventory = AdInventory.Current;
-        var format = size == AdSize.MediumRectangle ? AdFormat.MediumRectangle : AdFormat.Banner;
-        bool fills = inventory.Fills(format, unitId);
-        inventory.Answer(() =>
+        pendingFills.Enqueue(inventory.Fills(Format, unitId));
+        inventory.Answer(answer, null);
+    }
+
+    AdFormat Format => size == AdSize.MediumRectangle ? AdFormat.MediumRectangle : AdFormat.Banner;
+
+    /// <summary>A load's answer: a view loaded again keeps its place on screen and pays again when next seen.</summary>
+    void Answered()
+    {
+        bool fills = pendingFills.Count > 0 && pendingFills.Dequeue();
+        if (destroyed) return;
+        if (!fills)
         {
-            if (destroyed) return;
-            if (!fills)
-            {
-                OnBannerAdLoadFailed?.Invoke(new AdError(AdError.NoFill, "No fill."));
-                return;
-            }
-            placement ??= AdOverlay.Current.CreatePlacement(PrimaryAdsSdk.NetworkName, format, inventory.TierOf(unitId),
-                Anchor(position), size.CanvasSize(1920f), PrimaryAdsSdk.NextCreative());
-            OnBannerAdLoaded?.Invoke();
-            Apply();
-        });
+            // The last ad leaves the screen; its place is kept for the next load that fills.
+            filled = false;
+            placement?.Hide();
+            OnBannerAdLoadFailed?.Invoke(NoFill);
+            return;
+        }
+        placement ??= AdOverlay.Current.CreatePlacement(PrimaryAdsSdk.NetworkName, Format, AdInventory.Current.TierOf(unitId),
+            Anchor(position), size.CanvasSize(1920f), PrimaryAdsSdk.NextCreative());
+        paid = false;
+        filled = true;
+        OnBannerAdLoaded?.Invoke();
+        Apply();
     }
 
     public void Show()
@@ -79,7 +99,7 @@ public sealed class BannerView
 
     void Apply()
     {
-        if (placement is null || destroyed) return;
+        if (placement is null || destroyed || !filled) return;
         if (!wantsVisible)
         {
             placement.Hide();

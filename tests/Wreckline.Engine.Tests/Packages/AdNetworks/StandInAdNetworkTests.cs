@@ -4,6 +4,7 @@ using Wreckline.Engine.Hosting;
 using Wreckline.Engine.Packages.AdNetworks;
 using Wreckline.Engine.Packages.Consent;
 using Wreckline.Engine.Packages.MediationAds;
+using Wreckline.Engine.Packages.PrimaryAds;
 
 namespace Wreckline.Engine.Tests.Packages.AdNetworks;
 
@@ -116,5 +117,58 @@ public sealed class StandInAdNetworkTests : IDisposable
         host.Step(2);
         Assert.Equal(status, ConsentInformation.ConsentStatus);
         Assert.Equal(canRequest, ConsentInformation.CanRequestAds());
+    }
+
+    /// <summary>
+    /// A banner view is loaded again at every refresh: a load that fills shows it and pays again once seen;
+    /// one without fill takes the old ad off the screen, and showing the view then shows nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, true, 2, 0)]
+    [InlineData(0f, false, 1, 1)]
+    public void A_banner_loaded_again_pays_again_once_seen_or_leaves_the_screen_without_fill(float reloadFill, bool shown, int paidEvents, int failures)
+    {
+        var inventory = AdInventory.Current;
+        inventory.SetFillRate(1f);
+        var view = new BannerView("banner-unit", AdSize.Banner, AdPosition.Bottom);
+        int paid = 0, failed = 0;
+        view.OnAdPaid += _ => paid++;
+        view.OnBannerAdLoadFailed += _ => failed++;
+        view.LoadAd(new AdRequest());
+        host.Step(2);
+        Assert.True(view.IsVisible);
+
+        inventory.SetFillRate(reloadFill);
+        view.Hide();
+        view.LoadAd(new AdRequest());
+        host.Step(2);
+        view.Show();
+
+        Assert.Equal(shown, view.IsVisible);
+        Assert.Equal(shown, view.IsLoaded);
+        Assert.Equal(paidEvents, paid);
+        Assert.Equal(failures, failed);
+    }
+
+    /// <summary>The mediation network's banner, destroyed and created again, comes back hidden until shown and pays again.</summary>
+    [Fact]
+    public void A_mediation_banner_made_again_after_its_destruction_waits_to_be_shown_and_pays_again()
+    {
+        AdInventory.Current.SetFillRate(1f);
+        int paid = 0;
+        MediationSdk.Events.OnBannerAdRevenuePaidEvent += (_, _) => paid++;
+        MediationSdk.InitializeSdk();
+        host.Step(2);
+        for (int round = 1; round <= 2; round++)
+        {
+            MediationSdk.CreateBanner("mediation-banner", MediationBannerPosition.BottomCenter);
+            host.Step(2);
+            Assert.False(MediationSdk.IsViewVisible("mediation-banner"));
+            MediationSdk.ShowBanner("mediation-banner");
+            Assert.True(MediationSdk.IsViewVisible("mediation-banner"));
+            Assert.Equal(round, paid);
+            MediationSdk.DestroyBanner("mediation-banner");
+            Assert.False(MediationSdk.IsViewVisible("mediation-banner"));
+        }
     }
 }
