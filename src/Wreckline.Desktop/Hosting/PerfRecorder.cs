@@ -41,6 +41,15 @@ public sealed class PerfRecorder
     TimeSpan cpuStart;
     long firstCounted;
     double firstFrameSeconds;
+    // WRECKLINE_FRAME_DUMP names a CSV that gets one row per counted frame (times, phases, draws, collections),
+    // so the slow frames can be lined up with what they drew.
+    readonly string? dumpPath = Environment.GetEnvironmentVariable("WRECKLINE_FRAME_DUMP");
+    readonly List<FrameRow>? rows;
+    FrameRow current;
+
+    public PerfRecorder() { if (!string.IsNullOrEmpty(dumpPath)) rows = new(4096); }
+
+    record struct FrameRow(double Ms, double Update, double Scene, double Interface, double Present, int Calls, long Tris, float Scale, int Gen0, int Gen2);
 
     /// <summary>When set, only frames that begin while it holds are counted (autoplay counts its fights).</summary>
     public Func<bool>? CountWhile { get; set; }
@@ -55,7 +64,7 @@ public sealed class PerfRecorder
             cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             firstCounted = now;
         }
-        else if (seen > 1 && !skipped) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+        else if (seen > 1 && !skipped) AddFrame(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
         seen++;
         frameStart = now;
         phaseStart = now;
@@ -68,7 +77,18 @@ public sealed class PerfRecorder
     {
         long now = Stopwatch.GetTimestamp();
         if (skipped) return;
-        if (seen > 1) phaseTotals[(int)phase] += Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
+        if (seen > 1)
+        {
+            double ms = Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
+            phaseTotals[(int)phase] += ms;
+            if (rows != null) current = phase switch
+            {
+                FramePhase.Update => current with { Update = ms },
+                FramePhase.Scene => current with { Scene = ms },
+                FramePhase.Interface => current with { Interface = ms },
+                _ => current with { Present = ms },
+            };
+        }
         phaseStart = now;
     }
 
@@ -77,6 +97,7 @@ public sealed class PerfRecorder
         if (seen <= 1 || skipped) return;
         drawCalls += calls;
         triangles += tris;
+        if (rows != null) current = current with { Calls = calls, Tris = tris, Scale = renderScale };
         scaleTotal += renderScale;
     }
 
@@ -84,7 +105,8 @@ public sealed class PerfRecorder
     public PerfSummary Summarize()
     {
         long end = Stopwatch.GetTimestamp();
-        if (seen > 1 && !skipped) frameMs.Add(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
+        if (seen > 1 && !skipped) AddFrame(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
+        WriteDump();
         int n = frameMs.Count;
         double cpu = seen > 1 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds : 0;
         var sorted = frameMs.ToArray();
@@ -95,6 +117,27 @@ public sealed class PerfRecorder
         return new PerfSummary(n, seconds, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99),
             n == 0 ? 0 : sorted.Average(), Mean(phaseTotals[0]), Mean(phaseTotals[1]), Mean(phaseTotals[2]), Mean(phaseTotals[3]),
             CpuPerFrame(cpu, n), Mean(drawCalls), Mean(triangles), firstFrameSeconds) { RenderScale = n == 0 ? 1 : Mean(scaleTotal) };
+    }
+
+    void AddFrame(double ms)
+    {
+        frameMs.Add(ms);
+        if (rows == null) return;
+        rows.Add(current with { Ms = ms, Gen0 = GC.CollectionCount(0), Gen2 = GC.CollectionCount(2) });
+        current = default;
+    }
+
+    void WriteDump()
+    {
+        if (rows == null || dumpPath == null) return;
+        var c = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder("frame,ms,update,scene,interface,present,calls,tris,scale,gen0,gen2\n");
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            sb.Append(c, $"{i},{r.Ms:F3},{r.Update:F3},{r.Scene:F3},{r.Interface:F3},{r.Present:F3},{r.Calls},{r.Tris},{r.Scale:F2},{r.Gen0},{r.Gen2}\n");
+        }
+        File.WriteAllText(dumpPath, sb.ToString());
     }
 
     /// <summary>The process's CPU time can only be read for the whole run: with a gate it is spread over every frame.</summary>

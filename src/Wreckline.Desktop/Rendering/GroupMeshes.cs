@@ -32,7 +32,14 @@ internal sealed class GroupMeshes
         public readonly HashSet<Transform> Moving = new(ReferenceEqualityComparer.Instance);
     }
 
-    readonly record struct SurfaceKey(string? Texture, float TextureScale, bool Unlit, Color Emission);
+    readonly record struct SurfaceKey(string? Texture, float TextureScale, bool Unlit, Color Emission, int CellX, int CellZ);
+
+    /// <summary>
+    /// A group wider than this (an arena's static dressing) is merged per square cell of this side, so each
+    /// cell is culled by the view on its own and only the cells a lamp reaches pay the lamps' loop; a car
+    /// stays one mesh per surface kind.
+    /// </summary>
+    public const float CellSize = 24f;
 
     sealed class Builder
     {
@@ -144,10 +151,13 @@ internal sealed class GroupMeshes
     void Merge(RenderGroup group, List<MeshRenderer> renderers, in Matrix4x4 worldToGroup, List<Part> parts)
     {
         builders.Clear();
+        bool cells = Spread(renderers, worldToGroup) > CellSize;
         foreach (var renderer in renderers)
         {
             var look = renderer.material;
-            var key = new SurfaceKey(look.texture, look.texture is null ? 0f : look.textureScale, look.unlit, look.emission);
+            var at = Vector3.Transform(renderer.transform.position, worldToGroup);
+            int cx = cells ? (int)MathF.Floor(at.X / CellSize) : 0, cz = cells ? (int)MathF.Floor(at.Z / CellSize) : 0;
+            var key = new SurfaceKey(look.texture, look.texture is null ? 0f : look.textureScale, look.unlit, look.emission, cx, cz);
             if (!builders.TryGetValue(key, out var b)) builders[key] = b = new Builder();
             Append(b, renderer, renderer.transform.localToWorldMatrix * worldToGroup);
         }
@@ -159,6 +169,21 @@ internal sealed class GroupMeshes
             var look = new Material(Color.white) { texture = key.Texture, textureScale = key.TextureScale == 0f ? 1f : key.TextureScale, unlit = key.Unlit, emission = key.Emission };
             parts.Add(new Part(mesh, look));
         }
+    }
+
+    /// <summary>The widest side of the box around the renderers' origins, in the group's frame.</summary>
+    static float Spread(List<MeshRenderer> renderers, in Matrix4x4 worldToGroup)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var renderer in renderers)
+        {
+            var at = Vector3.Transform(renderer.transform.position, worldToGroup);
+            min = Vector3.Min(min, at);
+            max = Vector3.Max(max, at);
+        }
+        var size = max - min;
+        return MathF.Max(size.X, size.Z);
     }
 
     static void Append(Builder b, MeshRenderer renderer, in Matrix4x4 toGroup)

@@ -73,5 +73,31 @@ public sealed class GroupMeshesTests
         Assert.Equal(PrimitiveVertexCount(), groups.PartsOf(group).Single().Mesh.Vertices.Length);
     }
 
+    [Theory]
+    // A car-sized group stays one mesh; an arena's dressing is cut into cells, either side of the origin.
+    [InlineData(new[] { -1f, 1f }, 1)]
+    [InlineData(new[] { -30f, -1f, 1f, 30f }, 4)]
+    [InlineData(new[] { -1f, -0.5f, 40f }, 2)]
+    public void A_wide_group_is_merged_per_cell_so_each_cell_is_culled_and_lit_alone(float[] xs, int meshes)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Yard");
+        var group = root.AddComponent<RenderGroup>();
+        foreach (float x in xs) Part(root.transform, $"Crate {x}", new Vector3(x, 0f, 0f), Color.white);
+        var registry = host.Runtime.Service<RenderRegistry>();
+        var groups = new GroupMeshes();
+
+        groups.Update(registry);
+
+        var parts = groups.PartsOf(group);
+        Assert.Equal(meshes, parts.Count);
+        Assert.Equal(xs.Length * PrimitiveVertexCount(), parts.Sum(p => p.Mesh.Vertices.Length));
+        foreach (var part in parts)
+        {
+            var bounds = part.Mesh.ComputeBounds();
+            Assert.True(bounds.max.X - bounds.min.X <= GroupMeshes.CellSize + 1f, "a cell's mesh holds only what lies in that cell");
+        }
+    }
+
     static int PrimitiveVertexCount() => PrimitiveGeometry.Build(PrimitiveShape.Box).Vertices.Length;
 }
