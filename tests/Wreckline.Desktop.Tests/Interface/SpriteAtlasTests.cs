@@ -65,11 +65,7 @@ public sealed class SpriteAtlasTests
     /// <summary>A still screen of the sheet's layered sprites, one of them translucent, on whole pixels (canvas units in threes).</summary>
     static void BuildScene()
     {
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.3f, 0.35f, 0.4f);
-        EngineRuntime.Current.Service<RenderRegistry>().Settings.drawSky = false;
-        GameSprites.EnsureInstalled();
-        var canvas = UiBuilder.CreateCanvas("UI").transform;
+        var canvas = StillCanvas();
         UiBuilder.CreateImage("Panel", canvas, "panel", Color.white).Place(Anchors.TopLeft, 60f, 60f, 900f, 600f);
         UiBuilder.CreateImage("Button", canvas, "button", Palette.Green).Place(Anchors.TopLeft, 1020f, 60f, 480f, 150f);
         UiBuilder.CreateImage("Round", canvas, UiStyle.RoundButtonSprite, Palette.Blue.WithAlpha(0.85f)).Place(Anchors.TopLeft, 1020f, 300f, 240f, 240f);
@@ -105,11 +101,18 @@ public sealed class SpriteAtlasTests
 
     static void BuildLargePanel()
     {
+        var canvas = StillCanvas();
+        UiBuilder.CreateImage("Panel", canvas, "panel", Color.white).Place(Anchors.TopLeft, 60f, 60f, 1800f, 960f);
+    }
+
+    /// <summary>A plain backdrop with no sky and the game's sprites, and a canvas to lay pictures on.</summary>
+    static Transform StillCanvas()
+    {
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.backgroundColor = new Color(0.3f, 0.35f, 0.4f);
         EngineRuntime.Current.Service<RenderRegistry>().Settings.drawSky = false;
         GameSprites.EnsureInstalled();
         var canvas = UiBuilder.CreateCanvas("UI").transform;
-        UiBuilder.CreateImage("Panel", canvas, "panel", Color.white).Place(Anchors.TopLeft, 60f, 60f, 1800f, 960f);
+        return canvas;
     }
 }
