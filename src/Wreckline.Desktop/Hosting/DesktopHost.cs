@@ -54,6 +54,8 @@ public static class DesktopHost
         // The display is asked on a worker while the runtime is made; its answer is awaited before the
         // platform is installed, as before.
         var display = Task.Run(DisplayProbe.CanOpenX11);
+        // The settings are read on this thread before the window can open; the reader is woken beside it.
+        SettingsReaderWarmup.Start();
         var runtime = new EngineRuntime(headless: false);
         StartupTrace.Mark("runtime made");
         GameWindow? window = null;
@@ -72,6 +74,7 @@ public static class DesktopHost
                 plan = GameWindow.Plan(settings, WindowSettings.FrameRateCap(options.Fps, runtime.Service<DisplaySettings>()));
                 if (settings.FilePath is { } settingsFile)
                     Interface.InterfaceFonts.CacheFolder = Interface.FontAtlasCache.In(Path.GetDirectoryName(settingsFile)!);
+                Interface.InterfaceFonts.ReadAhead();
                 return beside ? 0 : Open() ?? Finish();
             }, beside ? () => Open() ?? 0 : null, () => CollectStartGarbage(clips));
             if (code == 0 && beside) code = Finish();

@@ -50,6 +50,32 @@ internal sealed unsafe class InterfaceFonts : IDisposable
     /// <summary>Where rasterised sizes are kept between starts (the data folder's cache folder); null keeps none.</summary>
     public static string? CacheFolder { get; set; }
 
+    static Task<ReadFont?>? readAhead;
+
+    /// <summary>
+    /// Reads the font file and works out its digest on a worker, while the window opens: the first label
+    /// would otherwise wait about 7 ms for them (the digest's code is compiled on its first run). The next
+    /// fonts made take what it read.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        if (CacheFolder is not null) readAhead ??= Task.Run(ReadFontFile);
+    }
+
+    static ReadFont? ReadFontFile()
+    {
+        if (FindFontFile() is not { } found) return null;
+        try
+        {
+            var bytes = File.ReadAllBytes(found);
+            return new ReadFont(found, bytes, FontAtlasFile.FontDigest(bytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>The font file found, its bytes and their digest.</summary>
+    sealed record ReadFont(string Path, byte[] Bytes, byte[] Digest);
+
     public InterfaceFonts()
     {
         Array.Fill(glyphIndex, (short)-1);
@@ -145,6 +171,8 @@ internal sealed unsafe class InterfaceFonts : IDisposable
     {
         if (prepared) return;
         prepared = true;
+        if (fontFile is null && Interlocked.Exchange(ref readAhead, null)?.Result is { } read)
+            (path, fontFile, fontDigest) = (read.Path, read.Bytes, read.Digest);
         path ??= FindFontFile();
         if (fontFile is null && path is not null)
         {

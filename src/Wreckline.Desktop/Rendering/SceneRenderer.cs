@@ -19,11 +19,13 @@ internal sealed class SceneRenderer : IDisposable
     readonly ProceduralTextures textures = new();
     readonly PointLightSet pointLights = new();
     readonly List<IScenePass> passes = new();
-    readonly LitSurface lit, litCopies;
 
-    // On a software rasteriser, what meshes no lamp reaches are drawn with (null on a GPU: one program for all).
-    readonly LitSurface? dark, darkCopies;
-    readonly LitSurface[] surfaces;
+    // The lit programs, each made the first time a draw needs it: a screen uses one or two of the four (the
+    // menus only the one without the lamps), and each costs a compile at start. Lamps, lamps instanced, then
+    // on a software rasteriser what meshes no lamp reaches are drawn with, single and instanced.
+    readonly LitSurface?[] surfaces = new LitSurface?[4];
+    bool perVertex;
+    FrameLight frameLight;
     readonly InstanceBatches copies = new();
     int[] blendOrder = new int[64];
     float[] blendKeys = new float[64];
@@ -34,26 +36,8 @@ internal sealed class SceneRenderer : IDisposable
     /// renderer's name, or by <c>WRECKLINE_SHADING</c> ("pixel" or "vertex") when set.</param>
     public SceneRenderer(bool? perVertex = null)
     {
-        if (perVertex ?? PerVertexByDefault())
-        {
-            lit = new LitSurface(new LitShader(Shading.PerVertexWithLamps), textures);
-            litCopies = new LitSurface(new LitShader(Shading.PerVertexWithLamps, instanced: true), textures);
-            dark = new LitSurface(new LitShader(Shading.PerVertex), textures);
-            darkCopies = new LitSurface(new LitShader(Shading.PerVertex, instanced: true), textures);
-            surfaces = [lit, litCopies, dark, darkCopies];
-            if (surfaces.All(s => s.Shader.IsValid))
-            {
-                Engine.Core.Log.Info("Lighting per corner, the lamps per pixel.");
-                return;
-            }
-            Engine.Core.Log.Warning("The per-corner lighting programs did not compile: lighting every pixel.");
-            foreach (var surface in surfaces) surface.Dispose();
-            dark = darkCopies = null;
-        }
-        lit = new LitSurface(new LitShader(Shading.PerPixel), textures);
-        litCopies = new LitSurface(new LitShader(Shading.PerPixel, instanced: true), textures);
-        surfaces = [lit, litCopies];
-        if (!lit.Shader.IsValid || !litCopies.Shader.IsValid) Engine.Core.Log.Error("The lighting shader did not compile: drawing unlit.");
+        this.perVertex = perVertex ?? PerVertexByDefault();
+        if (this.perVertex) Engine.Core.Log.Info("Lighting per corner, the lamps per pixel.");
     }
 
     /// <summary>
@@ -71,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
     public void AddPass(IScenePass pass) => passes.Add(pass);
 
     /// <summary>The lit shader that takes every lamp, for passes that draw with it.</summary>
-    public LitShader Shader => lit.Shader;
+    public LitShader Shader => Made(0).Shader;
 
     /// <summary>The scene was replaced wholesale: the old one's uploaded meshes go now, not after they sit unused for a while.</summary>
     public void ReleaseBuiltMeshes() => meshes.ReleaseBuilt();
@@ -112,8 +96,36 @@ internal sealed class SceneRenderer : IDisposable
     {
         lamps &= pointLights.All;
         if (look.unlit) lamps = 0;
-        if (dark is null || lamps != 0) return copies ? litCopies : lit;
-        return copies ? darkCopies! : dark;
+        return Made((perVertex && lamps == 0 ? 2 : 0) + (copies ? 1 : 0));
+    }
+
+    /// <summary>The program in slot <paramref name="slot"/>, compiled now if no draw needed it before, with this frame's light.</summary>
+    LitSurface Made(int slot)
+    {
+        if (surfaces[slot] is { } made) return made;
+        bool instanced = (slot & 1) != 0;
+        var shading = !perVertex ? Shading.PerPixel : slot < 2 ? Shading.PerVertexWithLamps : Shading.PerVertex;
+        var surface = new LitSurface(new LitShader(shading, instanced), textures);
+        if (!surface.Shader.IsValid && perVertex)
+        {
+            Engine.Core.Log.Warning("The per-corner lighting programs did not compile: lighting every pixel.");
+            surface.Dispose();
+            ForgetPrograms();
+            perVertex = false;
+            return Made(slot & 1);
+        }
+        if (!surface.Shader.IsValid) Engine.Core.Log.Error("The lighting shader did not compile: drawing unlit.");
+        Prepare(surface, frameLight);
+        return surfaces[slot] = surface;
+    }
+
+    void ForgetPrograms()
+    {
+        for (int i = 0; i < surfaces.Length; i++)
+        {
+            surfaces[i]?.Dispose();
+            surfaces[i] = null;
+        }
     }
 
     public void Draw(Camera camera, RenderRegistry registry)
@@ -131,10 +143,8 @@ internal sealed class SceneRenderer : IDisposable
         var sceneView = new SceneView(camera, registry, volume, eye);
         groups.Update(registry);
         DrawOpaque(registry, volume, eye);
-        pointLights.Use(lit.Shader, pointLights.All);
         foreach (var pass in passes) pass.DrawOpaque(sceneView, this);
         DrawBlended(registry, volume, eye);
-        pointLights.Use(lit.Shader, pointLights.All);
         foreach (var pass in passes) pass.DrawBlended(sceneView, this);
         Raylib.EndMode3D();
         meshes.EndFrame();
@@ -153,23 +163,33 @@ internal sealed class SceneRenderer : IDisposable
             }
             else pointLights.Add(light, eye);
         }
+        frameLight = new FrameLight(sun is null ? -Vector3.UnitY : WorldMirror.Point(sun.transform.forward),
+            sun is null ? Vector3.Zero : sun.color.Rgb() * sun.intensity, settings.ambientLight.Rgb(), WorldMirror.Point(eye),
+            settings.fog, settings.fogColor.Rgb(), settings.fogStart, settings.fogEnd);
         foreach (var surface in surfaces)
-        {
-            // Another frame may have left other values in the programs: each draw's are uploaded afresh.
-            surface.ForgetUploads();
-            var shader = surface.Shader;
-            shader.UploadedLamps = -1;
-            shader.Set(shader.SunDirection, sun is null ? -Vector3.UnitY : WorldMirror.Point(sun.transform.forward));
-            shader.Set(shader.SunColor, sun is null ? Vector3.Zero : sun.color.Rgb() * sun.intensity);
-            shader.Set(shader.Ambient, settings.ambientLight.Rgb());
-            shader.Set(shader.ViewPosition, WorldMirror.Point(eye));
-            shader.Set(shader.FogOn, settings.fog ? 1 : 0);
-            shader.Set(shader.FogColor, settings.fogColor.Rgb());
-            shader.Set(shader.FogStart, settings.fogStart);
-            shader.Set(shader.FogEnd, settings.fogEnd);
-        }
-        pointLights.Use(lit.Shader, pointLights.All);
+            if (surface is not null) Prepare(surface, frameLight);
     }
+
+    /// <summary>The frame's sun, sky light, eye and fog for one program.</summary>
+    static void Prepare(LitSurface surface, in FrameLight light)
+    {
+        // Another frame may have left other values in the programs: each draw's are uploaded afresh.
+        surface.ForgetUploads();
+        var shader = surface.Shader;
+        shader.UploadedLamps = -1;
+        shader.Set(shader.SunDirection, light.SunDirection);
+        shader.Set(shader.SunColor, light.SunColor);
+        shader.Set(shader.Ambient, light.Ambient);
+        shader.Set(shader.ViewPosition, light.ViewPosition);
+        shader.Set(shader.FogOn, light.Fog ? 1 : 0);
+        shader.Set(shader.FogColor, light.FogColor);
+        shader.Set(shader.FogStart, light.FogStart);
+        shader.Set(shader.FogEnd, light.FogEnd);
+    }
+
+    /// <summary>What every lit program is given once a frame.</summary>
+    readonly record struct FrameLight(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 ViewPosition,
+        bool Fog, Vector3 FogColor, float FogStart, float FogEnd);
 
     /// <summary>
     /// Opaque surfaces nearest first: the rasteriser skips shading whatever a nearer surface already hides, and
@@ -288,6 +308,6 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var pass in passes) pass.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        foreach (var surface in surfaces) surface.Dispose();
+        ForgetPrograms();
     }
 }

@@ -82,7 +82,9 @@ public class LitShadingTests : IDisposable
         Environment.SetEnvironmentVariable(ShadingVariable, shading);
         try
         {
-            WindowRun.AssertRan(new Options { Frames = 3, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Lit", BuildLampYard));
+            // The first frame: each program is compiled in it, when a draw first needs it, and must draw with
+            // the frame's sun, lamps and fog from that very draw.
+            WindowRun.AssertRan(new Options { Frames = 1, Screenshot = shot, DataDir = folder }, r => r.Register(0, "Lit", BuildLampYard));
         }
         finally
         {
