@@ -26,6 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly LitSurface?[] surfaces = new LitSurface?[4];
     bool perVertex;
     FrameLight frameLight;
+    const int ProgramsMadeByFrame = 3;
+    int framesDrawn;
     readonly InstanceBatches copies = new();
     int[] blendOrder = new int[64];
     float[] blendKeys = new float[64];
@@ -119,6 +121,19 @@ internal sealed class SceneRenderer : IDisposable
         return surfaces[slot] = surface;
     }
 
+    /// <summary>
+    /// The programs the first screen did not need are made on an early menu frame, so none is compiled in the
+    /// middle of a fight (a program first needed by a crowd of copies there would cost that frame its link).
+    /// </summary>
+    void MakeEveryProgram()
+    {
+        for (int slot = 0; slot < surfaces.Length; slot++)
+        {
+            if (!perVertex && slot >= 2) break;
+            Made(slot);
+        }
+    }
+
     void ForgetPrograms()
     {
         for (int i = 0; i < surfaces.Length; i++)
@@ -136,6 +151,7 @@ internal sealed class SceneRenderer : IDisposable
             camera.fieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(camera.nearClipPlane, 0.001f), Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
         SetLights(registry, eye);
+        if (++framesDrawn == ProgramsMadeByFrame) MakeEveryProgram();
         var volume = ViewVolume.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
         Rlgl.DrawRenderBatchActive();
         RenderStats.Flushed();
